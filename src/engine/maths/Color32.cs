@@ -1,0 +1,16 @@
+namespace Tarvo.Engine;
+
+/// <summary>A colour in one byte per channel, as textures and vertices keep it.</summary>
+[Serializable]
+public record struct Color32(byte r, byte g, byte b, byte a = 255)
+{
+    public byte r = r;
+    public byte g = g;
+    public byte b = b;
+    public byte a = a;
+
+    public static implicit operator Color32(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+    public static implicit operator Color(Color32 c) => new(c.r / 255f, c.g / 255f, c.b / 255f, c.a / 255f);
+
+    private static byte ToByte(float channel) => (byte)(Maths.Clamp01(channel) * 255f + 0.5f);
+}

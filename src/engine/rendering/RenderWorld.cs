@@ -1,0 +1,43 @@
+namespace Tarvo.Engine;
+
+/// <summary>Everything that can be seen, and the list of draws that shows it.</summary>
+public sealed class RenderWorld
+{
+    private readonly List<Camera> _cameras = [];
+    private readonly List<Light> _lights = [];
+    private readonly List<Renderer> _renderers = [];
+    private readonly List<DrawRequest> _immediate = [];
+    private readonly List<DrawRequest> _overlay = [];
+
+    internal RenderWorld()
+    {
+    }
+
+    public Sky Sky { get; set; } = new();
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    internal Camera? MainCamera => _cameras.Find(static camera => camera.SceneObject.Tag == Camera.MainTag);
+
+    /// <summary>Draws something in the world, in this frame only.</summary>
+    public void Draw(in DrawRequest request) => _immediate.Add(request);
+
+    /// <summary>
+    /// Draws something over every camera's picture, in this frame only and in the order of the calls. Its space is
+    /// the screen's: pixels from the bottom-left corner, with no depth and no light.
+    /// </summary>
+    public void DrawOverlay(in DrawRequest request) => _overlay.Add(request);
+
+    internal void Add(Camera camera) => _cameras.Add(camera);
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+    internal void Add(Light light) => _lights.Add(light);
+    internal void Remove(Light light) => _lights.Remove(light);
+    internal void Add(Renderer renderer) => _renderers.Add(renderer);
+    internal void Remove(Renderer renderer) => _renderers.Remove(renderer);
+
+    internal void BuildDrawList()
+    {
+        _immediate.Clear();
+        _overlay.Clear();
+    }
+}

@@ -1,0 +1,98 @@
+using System.Reflection;
+
+namespace Tarvo.Engine;
+
+/// <summary>How values of one type are treated when authored data is copied or walked.</summary>
+internal enum CopyKind
+{
+    /// <summary>Numbers, strings, plain structs and immutable library values: taken as they are.</summary>
+    Plain,
+
+    /// <summary>An engine object: shared, unless it lies in the tree that is being cloned.</summary>
+    Reference,
+
+    /// <summary>Bound anew when its target was copied, otherwise shared.</summary>
+    Callback,
+
+    Array,
+    List,
+    Dictionary,
+
+    /// <summary>Marked serializable: constructed anew, then given copies of the authored fields.</summary>
+    Authored,
+
+    /// <summary>Any other type of ours: every field is copied.</summary>
+    Whole,
+
+    /// <summary>Any other library class: the clone keeps what its own constructor made.</summary>
+    Skipped,
+}
+
+/// <summary>What reflection has to say about one type, worked out once.</summary>
+internal sealed class TypePlan
+{
+    public const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static readonly Dictionary<Type, TypePlan> s_plans = [];
+
+    private TypePlan(Type type)
+    {
+        Kind = KindOf(type);
+        Fields = Kind switch
+        {
+            CopyKind.Authored or CopyKind.Reference => [.. AllFields(type).Where(IsAuthored)],
+            CopyKind.Whole => [.. AllFields(type)],
+            _ => [],
+        };
+        DeepFields = [.. Fields.Where(field => !IsPlain(field.FieldType))];
+        HasPlainElements = Kind switch
+        {
+            CopyKind.Array => IsPlain(type.GetElementType()!),
+            CopyKind.List => IsPlain(type.GenericTypeArguments[0]),
+            _ => false,
+        };
+    }
+
+    public CopyKind Kind { get; }
+
+    /// <summary>The fields that a copy receives.</summary>
+    public FieldInfo[] Fields { get; }
+
+    /// <summary>Those of <see cref="Fields"/> that can lead to references or hooks.</summary>
+    public FieldInfo[] DeepFields { get; }
+
+    public bool HasPlainElements { get; }
+
+    public static TypePlan For(Type type) => s_plans.TryGetValue(type, out var plan) ? plan : s_plans[type] = new(type);
+
+    private static CopyKind KindOf(Type type)
+    {
+        var generic = type.IsGenericType ? type.GetGenericTypeDefinition() : null;
+        return type switch
+        {
+            _ when IsPlain(type) || type.IsAssignableTo(typeof(MemberInfo)) => CopyKind.Plain,
+            _ when type.IsAssignableTo(typeof(EngineObject)) => CopyKind.Reference,
+            _ when type.IsAssignableTo(typeof(Delegate)) => CopyKind.Callback,
+            _ when type.IsArray => CopyKind.Array,
+            _ when generic == typeof(List<>) => CopyKind.List,
+            _ when generic == typeof(Dictionary<,>) => CopyKind.Dictionary,
+            _ when IsLibraryType(type) => type.IsValueType ? CopyKind.Whole : CopyKind.Skipped,
+            _ when type.IsDefined(typeof(SerializableAttribute), inherit: false) => CopyKind.Authored,
+            _ => CopyKind.Whole,
+        };
+    }
+
+    private static bool IsPlain(Type type) =>
+        type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(BigInteger)
+        || (type.IsValueType && !type.IsAssignableTo(typeof(ISerializationHooks))
+            && AllFields(type).All(field => IsPlain(field.FieldType)));
+
+    private static bool IsLibraryType(Type type) => type.Namespace?.StartsWith("System", StringComparison.Ordinal) ?? false;
+
+    private static bool IsAuthored(FieldInfo field) => field.IsPublic
+        ? !field.IsDefined(typeof(NonSerializedAttribute))
+        : field.IsDefined(typeof(SerializedAttribute));
+
+    private static IEnumerable<FieldInfo> AllFields(Type? type) =>
+        type is null ? [] : type.GetFields(AnyInstance | BindingFlags.DeclaredOnly).Concat(AllFields(type.BaseType));
+}
