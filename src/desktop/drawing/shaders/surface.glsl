@@ -16,10 +16,10 @@ vec3 ambientOn(vec3 normal)
     return mix(uAmbientBelow, uAmbientAbove, normal.y * 0.5 + 0.5);
 }
 
-// The sun fills what the ambient light leaves, so a sunlit face shows its own colour instead of burning out.
+// Capped, so that under a strong sun a face keeps its own colour instead of burning out.
 vec3 sunOn(vec3 normal, vec3 ambient)
 {
-    return uSunColor * max(1.14 - ambient, 0.0) * max(dot(normal, uToSun), 0.0);
+    return min(uSunColor * max(dot(normal, uToSun), 0.0), max(1.15 - ambient, 0.0));
 }
 #endif
 
