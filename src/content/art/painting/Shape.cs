@@ -1,4 +1,4 @@
-namespace Vromfest.Content;
+namespace Vromfest.Content.Art;
 
 /// <summary>
 /// A flat shape, known by the distance to its edge: negative inside. Combine shapes with <c>|</c> (either),
