@@ -41,12 +41,12 @@ public sealed class SoundStream
         }
     }
 
-    internal void Start(long id, SoundClip clip, double startSeconds, VoiceSettings settings)
+    internal void Start(long id, SoundClip clip, VoiceSettings settings)
     {
         lock (_gate)
         {
             if (MakeRoom())
-                _voices.Add(new Voice(id, clip, startSeconds, settings));
+                _voices.Add(new Voice(id, clip, settings));
         }
     }
 

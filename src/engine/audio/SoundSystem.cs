@@ -84,7 +84,7 @@ public sealed class SoundSystem : RuntimeSystem, IDisposable
             if (sound.IsSent)
                 _stream.Adjust(sound.Id, sound.Settings);
             else
-                _stream.Start(sound.Id, sound.Clip, sound.Time, sound.Settings);
+                _stream.Start(sound.Id, sound.Clip, sound.Settings);
             sound.IsSent = true;
         }
     }

@@ -4,12 +4,12 @@ namespace Tarvo.Engine.Audio;
 internal readonly record struct VoiceSettings(float Gain, float Pitch, bool Loops);
 
 /// <summary>One clip being mixed into a <see cref="SoundStream"/>.</summary>
-internal struct Voice(long id, SoundClip clip, double startSeconds, VoiceSettings settings)
+internal struct Voice(long id, SoundClip clip, VoiceSettings settings)
 {
     // Any change of loudness takes a few milliseconds, because a step would be heard as a click.
     private const float GainStep = 1f / (0.005f * SoundStream.SampleRate);
 
-    private double _position = startSeconds * clip.SampleRate;
+    private double _position;
     private float _gain = settings.Gain;
 
     public long Id { get; } = id;
