@@ -29,8 +29,13 @@ public sealed partial class Animator : AnimationDriver
         }
     }
 
-    /// <summary>Multiplies the speed of every state and cross-fade.</summary>
-    [field: Serialized] public float Speed { get; set; } = 1f;
+    /// <summary>Multiplies the speed of every state and cross-fade. A value that is not finite is ignored.</summary>
+    [field: Serialized]
+    public float Speed
+    {
+        get;
+        set => field = float.IsFinite(value) ? value : field;
+    } = 1f;
 
     /// <summary>
     /// Whether states, weights and parameters outlast a deactivation of the object. Otherwise the machine starts
