@@ -38,7 +38,7 @@ public sealed class GraphData
 
     public ArrayIndexer<ColumnInfo> ColumnInfos => new(columnInfos, writable: true);
 
-    /// <summary>Has no effect: the game records nothing, and a table holds only the rows it was authored with.</summary>
+    /// <summary>Has no effect: the game records nothing, and a table holds only its authored rows.</summary>
     public void AddRow(float[] rowData)
     {
     }

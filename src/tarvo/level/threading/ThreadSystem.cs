@@ -46,7 +46,7 @@ public static partial class ThreadSystem
     private static void StartThread(string name, ThreadPriority priority, ThreadStart loop) =>
         new Thread(loop) { Name = name, Priority = priority, IsBackground = true }.Start();
 
-    private static void RunLogged(Action action, string handlerName)
+    private static void RunLogged(Action action, string handler)
     {
         try
         {
@@ -54,7 +54,7 @@ public static partial class ThreadSystem
         }
         catch (Exception exception)
         {
-            Report($"{handlerName} Error! there is an exception while executing an action on {handlerName}!", exception);
+            Report($"{handler} Error! there is an exception while executing an action on {handler}!", exception);
         }
     }
 }
