@@ -1,6 +1,6 @@
-using static Vromfest.Content.Shape;
+using static Vromfest.Content.Art.Shape;
 
-namespace Vromfest.Content;
+namespace Vromfest.Content.Art;
 
 /// <summary>White pictures for particles to tint. Each is one unit across.</summary>
 public static class ParticleSprites

@@ -1,6 +1,6 @@
-using static Vromfest.Content.Shape;
+using static Vromfest.Content.Art.Shape;
 
-namespace Vromfest.Content;
+namespace Vromfest.Content.Art;
 
 /// <summary>
 /// The skins of the widgets: white and grey, to be tinted, and sliced where they have a border. Sizes here are in the

@@ -1,4 +1,4 @@
-namespace Vromfest.Content;
+namespace Vromfest.Content.Art;
 
 /// <summary>A colour that changes from one height to another. A plain colour converts to it.</summary>
 public readonly record struct Paint(Color Bottom, Color Top, float BottomY, float TopY)

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Premultiplied = System.Numerics.Vector4;
 
-namespace Vromfest.Content;
+namespace Vromfest.Content.Art;
 
 /// <summary>Paints antialiased shapes into pixels. The origin is the middle of the picture and y is up.</summary>
 /// <param name="width">In pixels.</param>

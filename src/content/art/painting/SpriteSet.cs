@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Vromfest.Content;
+namespace Vromfest.Content.Art;
 
 /// <summary>
 /// A family of painted sprites. Each is painted when the process first needs it, and packed into a run's atlas when

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Tarvo.Engine;
 
-/// <summary>Collects upright rectangles of a texture, in the xy plane and facing -z, and makes a mesh of them.</summary>
+/// <summary>Collects rectangles of a texture, in the xy plane and facing -z, and makes a mesh of them.</summary>
 public sealed class QuadBuffer
 {
     private readonly List<Vector3> _vertices = [];
@@ -25,6 +25,16 @@ public sealed class QuadBuffer
     {
         foreach (var quad in text.Quads)
             Add(quad.Rect, quad.Uv, quad.Color, quad.FieldEdge);
+    }
+
+    /// <summary>Adds a text somewhere in space.</summary>
+    public void Add(TextLayout text, in Matrix4x4 place, Color tint)
+    {
+        var first = _vertices.Count;
+        foreach (var quad in text.Quads)
+            Add(quad.Rect, quad.Uv, quad.Tinted(tint), quad.FieldEdge);
+        foreach (ref var vertex in CollectionsMarshal.AsSpan(_vertices)[first..])
+            vertex = place.MultiplyPoint(vertex);
     }
 
     /// <summary>Replaces the mesh's content with the quads, and empties this for the next ones.</summary>
