@@ -1,4 +1,5 @@
 using Tarvo.Engine.UI;
+using Vromfest.Content.Art;
 
 namespace Vromfest.Content.UI;
 
