@@ -29,10 +29,10 @@ public sealed class ArtScene : DemoScene
         for (var i = 0; i < 6; i++)
         {
             var bike = new SceneObject("bike").Add(new SpriteRenderer { Sprite = Icons.Bike, FlipX = i >= 3 });
-            bike.Transform.Position = new Vector3(i - 2.5f, -5.3f, 0f);
+            bike.Transform.Position = new Vector3(i - 2.5f, -5.15f, 0f);
             bike.Transform.Rotation = Quaternion.Euler(0f, (i - 2.5f) * 16f, 0f);
             var style = ContactSheet.Outlined with { Size = 0.3f, Color = Palette.Bright(i + 1).Lighter() };
-            Incomes.Add(new SceneObject("income").Add(new TextRenderer { Text = $"${i * 2.5f + 1f:0.00}", Style = style }));
+            Incomes.Add(new SceneObject("income").Add(new TextRenderer { Text = $"${i * 1.5f + 1f:0.00}", Style = style }));
         }
     }
 
@@ -43,7 +43,7 @@ public sealed class ArtScene : DemoScene
             for (var i = 0; i < Incomes.Count; i++)
             {
                 var age = Maths.Repeat((float)Time.Now + (float)i / Incomes.Count, 1f);
-                Incomes[i].Transform.Position = new Vector3(i - 2.5f, -4.8f + age * 0.4f, 0f);
+                Incomes[i].Transform.Position = new Vector3(i - 2.5f, -4.65f + age * 0.4f, 0f);
                 Incomes[i].Tint = Color.White.WithAlpha(Maths.InverseLerp(1f, 0.6f, age));
             }
 

@@ -123,9 +123,8 @@ public sealed class TextLayoutTests : EngineTest
     [Fact]
     public void Any_text_in_any_box_gives_finite_quads_and_carets()
     {
-        var piece = Gen.OneOf(
-            Gen.OneOfConst("<color=", "red>", "#", ">", "</color>", "\n", " ", "等", "。", "word", "😀"),
-            Gen.Char.Select(character => character.ToString()));
+        string[] awkward = ["<color=", "red>", "#", ">", "</color>", "\n", " ", "等", "。", "word", "😀"];
+        var piece = Gen.OneOf(Gen.Int[0, awkward.Length - 1].Select(i => awkward[i]), Gen.Char.Select(c => $"{c}"));
         var style = s_style with { Wraps = true, ShrinksToFit = true, OutlineWidth = 9f };
 
         Gen.Select(piece.Array[0, 20], Gen.Int[-10, 400]).Sample((pieces, side) =>
