@@ -12,6 +12,7 @@ public sealed class TextRendererTests : EngineTest
         Text("A", 5f).Tint = Color.Red;
         Text("B", 9f).Color = Color.Blue;
         Text("hidden", 7f).SceneObject.SetActive(false);
+        Text("behind the camera", -5f);
 
         Sandbox.Step();
 
@@ -50,6 +51,7 @@ public sealed class TextRendererTests : EngineTest
     public void Changing_and_fading_texts_makes_no_garbage()
     {
         var (first, second) = (Text("$1.50", 5f), Text("$2.50", 6f));
+        Sandbox.Step(3);
 
         Assert.Equal(0, AllocatedBy(() =>
         {
