@@ -13,10 +13,9 @@ public sealed class ArtTests : EngineTest
         var (x, y, last) = ((int)rect.x, (int)rect.y, (int)rect.width - 1);
         var steps = Enumerable.Range(0, last + 1).ToArray();
         Assert.Contains(steps, i => page[x + i, y + last / 2].a == 255);
-        Assert.True(
-            steps.SelectMany(i => new[] { page[x + i, y], page[x + i, y + last], page[x, y + i], page[x + last, y + i] })
-                .All(pixel => pixel.a < 32),
-            sprite.Name);
+        var rim = steps.SelectMany(i =>
+            new[] { page[x + i, y], page[x + i, y + last], page[x, y + i], page[x + last, y + i] });
+        Assert.True(rim.All(pixel => pixel.a < 32), sprite.Name);
     });
 
     [Fact]

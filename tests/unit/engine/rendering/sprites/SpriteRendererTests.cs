@@ -2,7 +2,8 @@ namespace Vromfest.Tests.Rendering;
 
 public sealed class SpriteRendererTests : EngineTest
 {
-    private readonly Sprite _sprite = new(new PixelTexture(400, 200), new Rect(100f, 0f, 200f, 100f)) { Pivot = default };
+    private readonly Sprite _sprite =
+        new(new PixelTexture(400, 200), new Rect(100f, 0f, 200f, 100f)) { Pivot = default };
 
     public SpriteRendererTests() => new SceneObject("camera").Add(new Camera()).Transform.Position = Vector3.Back * 10f;
 
@@ -11,8 +12,8 @@ public sealed class SpriteRendererTests : EngineTest
     [Fact]
     public void A_sprite_is_a_quad_around_its_pivot_that_faces_the_viewer()
     {
-        Assert.Equal([new(0f, 0f, 0f), new(0f, 1f, 0f), new(2f, 1f, 0f), new Vector3(2f, 0f, 0f)], _sprite.Vertices.ToArray());
-        Assert.Equal([new(0.25f, 0f), new(0.25f, 0.5f), new(0.75f, 0.5f), new Vector2(0.75f, 0f)], _sprite.Uvs.ToArray());
+        Assert.Equal([Vector3.Zero, Vector3.Up, new(2f, 1f, 0f), new(2f, 0f, 0f)], _sprite.Vertices.ToArray());
+        Assert.Equal([new(0.25f, 0f), new(0.25f, 0.5f), new(0.75f, 0.5f), new(0.75f, 0f)], _sprite.Uvs.ToArray());
         Near.Equal(Vector3.Back, _sprite.Mesh.Normals[0]);
     }
 

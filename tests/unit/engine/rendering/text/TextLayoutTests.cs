@@ -103,7 +103,8 @@ public sealed class TextLayoutTests : EngineTest
         _layout.Arrange("HH", style, s_box);
 
         var quads = _layout.Quads.ToArray();
-        Assert.Equal([Color.Blue, Color.Blue, Color.Red, Color.Red, Color.White, Color.White], quads.Select(q => q.Color));
+        Color[] layers = [Color.Blue, Color.Blue, Color.Red, Color.Red, Color.White, Color.White];
+        Assert.Equal(layers, quads.Select(quad => quad.Color));
         var (shadow, outline, letter) = (InkBox(quads[0]), InkBox(quads[2]), InkBox(quads[4]));
         Near.Equal(new Vector3(10f, 10f, 0f), outline.extents - letter.extents, 2f);
         Near.Equal(style.ShadowOffset * 100f, (shadow.center - outline.center).XY, 0.01f);
@@ -117,7 +118,8 @@ public sealed class TextLayoutTests : EngineTest
         const string text = "Wave 1\n\n免费 lap";
         _layout.Arrange(text, s_style with { Alignment = TextAlignment.Center }, s_box);
 
-        Assert.All(Enumerable.Range(0, text.Length + 1), i => Assert.Equal(i, _layout.IndexAt(_layout.Caret(i).Center)));
+        for (var i = 0; i <= text.Length; i++)
+            Assert.Equal(i, _layout.IndexAt(_layout.Caret(i).Center));
     }
 
     [Fact]
