@@ -135,6 +135,12 @@ public sealed class Mesh : Asset
         Version++;
     }
 
+    /// <summary>
+    /// Gives each vertex the direction along its surface in which u grows; w is -1 where the uvs are mirrored.
+    /// Without normals and uvs there are no tangents.
+    /// </summary>
+    public void RecalculateTangents() => SetTangents(MeshTangents.Of(this));
+
     /// <summary>A copy that can be changed without touching this mesh.</summary>
     public Mesh Copy()
     {
