@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Tarvo.Engine.Audio;
 
 namespace Tarvo.Desktop;
 
 /// <summary>
 /// Plays a runtime in a window, in real time. Make it before the game boots, so that the game finds the true screen.
 /// </summary>
-public sealed class DesktopHost : IDisposable
+public sealed class DesktopHost
 {
     /// <summary>How often input is read while waiting for the next frame, so that quick events stay apart.</summary>
     private const double PollSeconds = 0.004;
@@ -14,7 +15,6 @@ public sealed class DesktopHost : IDisposable
     private readonly GameWindow _window;
     private readonly Runtime _runtime;
     private readonly InputReader _input;
-    private readonly QuitSignals _signals = new();
     private readonly Stopwatch _clock = new();
 
     public DesktopHost(GameWindow window, Runtime runtime)
@@ -24,6 +24,7 @@ public sealed class DesktopHost : IDisposable
         runtime.Device.ScreenSize = window.Size;
         if (Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) is var rate and > 0)
             runtime.Device.RefreshRate = rate;
+        runtime.Service<SoundSystem>().Connect(new SoundOutput());
     }
 
     private double Now => _clock.Elapsed.TotalSeconds;
@@ -32,11 +33,11 @@ public sealed class DesktopHost : IDisposable
         1d / (_runtime.Clock.TargetFrameRate > 0 ? _runtime.Clock.TargetFrameRate : _runtime.Device.RefreshRate);
 
     /// <summary>Runs frames until the window is closed or a signal says to stop, then raises quit.</summary>
-    public void Run()
+    public void Run(QuitSignals signals)
     {
         _clock.Restart();
         var (lastFrame, due) = (-FramePeriod, 0d);
-        while (!_window.CloseRequested && !_signals.Raised)
+        while (!_window.CloseRequested && !signals.Raised)
         {
             var now = Now;
             RunFrame(now - lastFrame);
@@ -47,8 +48,6 @@ public sealed class DesktopHost : IDisposable
         }
         _runtime.Quit();
     }
-
-    public void Dispose() => _signals.Dispose();
 
     private void RunFrame(double seconds)
     {

@@ -11,17 +11,16 @@ namespace Tarvo.Desktop;
 internal sealed unsafe class GpuTexture : IDisposable
 {
     /// <summary>Smaller copies than this would blend the neighbours in an atlas into one another.</summary>
-    private const int LastAtlasLevel = 3;
+    private const int LastAtlasLevel = 2;
 
     private const int RowsPerUpload = 16;
 
     private readonly GL _gl;
-    private readonly Texture _texture;
     private int _version = -1;
 
     public GpuTexture(GL gl, Texture texture)
     {
-        (_gl, _texture, Handle) = (gl, texture, gl.GenTexture());
+        (_gl, Handle) = (gl, gl.GenTexture());
         gl.BindTexture(TextureTarget.Texture2D, Handle);
         gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
             PixelFormat.Rgba, PixelType.UnsignedByte, null);
@@ -30,37 +29,35 @@ internal sealed unsafe class GpuTexture : IDisposable
         var wrap = texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge;
         // Blending two levels doubles the cost in software, and only shows on a tiled surface that runs away.
         var levelFilter = texture.Repeats ? GLEnum.LinearMipmapLinear : GLEnum.LinearMipmapNearest;
-        gl.SetSampling(HasLevels ? levelFilter : filter, filter, wrap);
+        gl.SetSampling(texture is PixelTexture { Smooth: true } ? levelFilter : filter, filter, wrap);
         if (!texture.Repeats)
         {
             gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxLevel, LastAtlasLevel);
             gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureLodBias, -0.5f);
         }
         if (texture is RenderTexture)
-            UploadRows(new Color32[texture.Width * texture.Height], 0, texture.Height);
+            UploadRows(new Color32[texture.Width * texture.Height], texture.Width, 0, texture.Height);
     }
 
     public uint Handle { get; }
 
-    private bool HasLevels => _texture is PixelTexture { Smooth: true };
-
-    public void Bind()
+    /// <summary>Binds this copy, bringing it up to date with the texture that it was made for.</summary>
+    public void Bind(Texture texture)
     {
         _gl.BindTexture(TextureTarget.Texture2D, Handle);
-        if (_texture is not PixelTexture source || source.Version == _version)
+        if (texture is not PixelTexture source || source.Version == _version)
             return;
         var (first, count) = source.RowsChangedSince(_version);
         _version = source.Version;
-        UploadRows(source.Pixels, first, count);
-        if (HasLevels)
+        UploadRows(source.Pixels, source.Width, first, count);
+        if (source.Smooth)
             _gl.GenerateMipmap(TextureTarget.Texture2D);
     }
 
     public void Dispose() => _gl.DeleteTexture(Handle);
 
-    private void UploadRows(ReadOnlySpan<Color32> pixels, int first, int count)
+    private void UploadRows(ReadOnlySpan<Color32> pixels, int width, int first, int count)
     {
-        var width = _texture.Width;
         var band = ArrayPool<Color32>.Shared.Rent(width * RowsPerUpload);
         for (var row = first; row < first + count; row += RowsPerUpload)
         {

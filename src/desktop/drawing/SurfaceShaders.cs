@@ -40,6 +40,8 @@ internal sealed class SurfaceShaders(GL gl)
         shader.Set("uColor", state.Material.Color);
         shader.Set("uBlend", new Vector2(blending == Blending.Opaque ? 1f : 0f, blending == Blending.Additive ? 0f : 1f));
         shader.Set("uHandedness", state.Mirrored ? -1f : 1f);
+        if (state.Texture is { } texture)
+            shader.Set("uTextureSize", texture.Size);
     }
 
     private void Begin((Matrix4x4, CameraView?, Sky?) scene)
@@ -67,7 +69,12 @@ internal sealed class SurfaceShaders(GL gl)
 
     private ShaderProgram Compile(SurfaceFeatures features)
     {
-        var defines = $"#define MAX_LAMPS {ViewLighting.MaxLamps}\n#define SHADOW_MAP_SIZE {ShadowView.MapSize}.0\n";
+        var defines = $"""
+            #define MAX_LAMPS {ViewLighting.MaxLamps}
+            #define SHADOW_MAP_SIZE {ShadowView.MapSize}.0
+            #define FIELD_RANGE {Mesh.FieldRange}.0
+
+            """;
         foreach (var feature in Enum.GetValues<SurfaceFeatures>())
         {
             if ((features & feature) != 0)

@@ -8,6 +8,9 @@ namespace Tarvo.Engine;
 /// </summary>
 public sealed class Mesh : Asset
 {
+    /// <summary>Over how many texels a distance field runs from 0 to 1. See <see cref="FieldEdges"/>.</summary>
+    public const int FieldRange = 20;
+
     private readonly List<Vector3> _vertices = [];
     private readonly List<Vector3> _normals = [];
     private readonly List<Vector4> _tangents = [];

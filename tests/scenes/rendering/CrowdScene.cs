@@ -16,8 +16,8 @@ public sealed class CrowdScene : DemoScene
 
     protected override void Build(Runtime runtime)
     {
-        Stage.Camera(new Vector3(0f, 58f, -62f), new Vector3(0f, 0f, 2f), fieldOfView: 58f);
-        Stage.Sun().ShadowDistance = 130f;
+        Stage.Camera(new Vector3(0f, 21f, -31f), new Vector3(0f, 0f, 1f), fieldOfView: 60f);
+        Stage.Sun();
         Stage.Floor(radius: 29f);
         Stage.Show(new SceneObject("maypole"), Maypole(), Color.White);
 

@@ -143,12 +143,15 @@ vec3 lampsOn(vec3 normal)
 
 #ifdef TEXTURED
 uniform sampler2D uTexture;
+uniform vec2 uTextureSize;
 
 vec4 texel()
 {
     vec4 value = texture(uTexture, vUv.xy);
 #ifdef FIELD
-    float perPixel = max(length(vec2(dFdx(value.a), dFdy(value.a))), 1e-4);
+    // From the uvs: the alpha's own slope is misleading in strokes that are only a pixel or two wide.
+    vec2 across = dFdx(vUv.xy) * uTextureSize, up = dFdy(vUv.xy) * uTextureSize;
+    float perPixel = max(sqrt(0.5 * (dot(across, across) + dot(up, up))) / FIELD_RANGE, 1e-4);
     float cover = clamp((value.a - vUv.z) / perPixel + 0.5, 0.0, 1.0);
     value = vUv.z > 0.0 ? vec4(cover) : value;
 #endif

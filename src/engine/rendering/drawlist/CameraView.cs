@@ -49,10 +49,12 @@ public sealed class CameraView
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
-            // A camera cannot read the texture that it is drawing.
-            if (!item.IsFor(Camera) || !frustum.Touches(item.Bounds) || (target is not null && item.State.Texture == target))
+            if (!item.IsFor(Camera) || !frustum.Touches(item.Bounds))
                 continue;
             item.Renderer?.InView = true;
+            // A camera cannot read the texture that it is drawing.
+            if (!item.IsDrawn || (target is not null && item.State.Texture == target))
+                continue;
             if (item.State.Material.Blending == Blending.Opaque)
                 Opaque.Merge(item.State, item.Instance);
             else

@@ -29,6 +29,11 @@ internal struct DrawItem
         Renderer = renderer;
     }
 
+    /// <summary>An item that draws nothing, and only finds out whether a renderer is in view.</summary>
+    public DrawItem(Renderer renderer, Bounds bounds) => (Renderer, Bounds, Layer) = (renderer, bounds, renderer.SceneObject.Layer);
+
+    public readonly bool IsDrawn => State.Mesh is not null;
+
     /// <summary>Whether a request has triangles to draw and a material to draw them with.</summary>
     public static bool IsDrawable(in DrawRequest request) =>
         request is { Mesh: { IsDestroyed: false } mesh, Material.IsDestroyed: false }

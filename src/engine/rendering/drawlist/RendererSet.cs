@@ -55,8 +55,9 @@ internal sealed class RendererSet
     private static void Collect(Renderer renderer, List<DrawItem> items)
     {
         renderer.InView = false;
-        if (renderer.CurrentMesh() is not { } mesh)
+        if (renderer.CurrentMesh() is not { IsDestroyed: false, VertexCount: > 0 } mesh)
             return;
+        var countBefore = items.Count;
         for (var submesh = 0; submesh < mesh.SubmeshCount; submesh++)
         {
             if (renderer.MaterialOf(submesh) is not { } material)
@@ -74,6 +75,8 @@ internal sealed class RendererSet
             if (DrawItem.IsDrawable(request))
                 items.Add(new DrawItem(request, renderer));
         }
+        if (items.Count == countBefore)
+            items.Add(new DrawItem(renderer, mesh.Bounds.TransformedBy(renderer.MeshToWorld)));
     }
 
     private static void SetVisible(Renderer renderer, bool visible)

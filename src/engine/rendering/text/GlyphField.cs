@@ -11,7 +11,7 @@ internal static class GlyphField
     public const float PixelsPerEm = 48f;
 
     // How far from the outline, in pixels, the field runs out.
-    private const int Spread = 10;
+    private const int Spread = Mesh.FieldRange / 2;
 
     /// <summary>The field's value that many ems outside the outline.</summary>
     public static float EdgeAt(float distance) => 0.5f - distance * PixelsPerEm / (2 * Spread);

@@ -33,11 +33,12 @@ internal static class SceneRunner
 
     private static int Watch(DemoScene scene, RunnerOptions options)
     {
+        using var signals = new QuitSignals();
         using var window = GameWindow.OpenForPlay(scene.Name, options.Size, reason => Fail(reason));
         using var sandbox = new Sandbox();
-        using var host = new DesktopHost(window, sandbox.Runtime);
+        var host = new DesktopHost(window, sandbox.Runtime);
         Start(scene, sandbox.Runtime);
-        host.Run();
+        host.Run(signals);
         return sandbox.Errors.Count == 0 ? 0 : Failed;
     }
 
