@@ -3,7 +3,9 @@ using Tarvo;
 
 namespace Vromfest.Benchmarks;
 
-/// <summary>One tick of each scheduler with a thousand live items, half of them timed. It must allocate nothing.</summary>
+/// <summary>
+/// One tick of each scheduler with a thousand live items, half of them timed. It must allocate nothing.
+/// </summary>
 [MemoryDiagnoser]
 public class SchedulerBenchmarks
 {

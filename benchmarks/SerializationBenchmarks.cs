@@ -28,7 +28,7 @@ public class SerializationBenchmarks
             _progress.bytes[$"text_{i}_key"] = Encoding.Unicode.GetBytes($"item set {i}");
         }
         for (var i = 0; i < 10; i++)
-            _progress.quantities[$"set_{i}"] = [.. Enumerable.Range(0, 4).Select(id => new Pair { key = id, quantity = i })];
+            _progress.quantities[$"set_{i}"] = [.. Enumerable.Range(0, 4).Select(id => new Pair { key = id })];
         (_binary, _json) = (WriteBinary(), WriteJson());
     }
 

@@ -12,7 +12,7 @@ internal sealed class ContactSheet
     public static Vector2 Size => new(540f, 960f);
 
     public static TextStyle Outlined =>
-        new() { OutlineColor = Palette.Ink, OutlineWidth = 0.1f, ShadowColor = Palette.Ink };
+        new() { OutlineColor = Palette.Ink, OutlineWidth = 0.08f, ShadowColor = Palette.Ink };
 
     private static TextStyle Plain => new() { Color = Palette.Ink, Size = 14f };
 
@@ -29,11 +29,11 @@ internal sealed class ContactSheet
 
     private void AddSizes()
     {
-        Text("$1.5K倍", Outlined with { Size = 120f, Color = Palette.Yellow }, new Rect(0f, 460f, 540f, 130f));
-        Text(ArtScene.Sample, Outlined with { Size = 38f }, new Rect(0f, 410f, 540f, 46f));
-        Text(ArtScene.Sample, Outlined with { Size = 20f }, new Rect(0f, 380f, 300f, 26f));
-        Text(ArtScene.Sample, Outlined with { Size = 14f }, new Rect(300f, 380f, 240f, 26f));
-        Text("Tap AVATAR ×2 … 1–3 ∞ ← → ↑ ★ déjà vu, 等级 免费 收入, missing: 龙", Plain, new Rect(0f, 354f, 540f, 24f));
+        Text("$1.5K倍", Outlined with { Size = 120f, Color = Palette.Yellow }, new Rect(0f, 455f, 540f, 130f));
+        Text(ArtScene.Sample, Outlined with { Size = 38f }, new Rect(0f, 404f, 540f, 46f));
+        Text(ArtScene.Sample, Outlined with { Size = 20f }, new Rect(0f, 376f, 300f, 26f));
+        Text(ArtScene.Sample, Outlined with { Size = 14f }, new Rect(300f, 376f, 240f, 26f));
+        Text("Tap AVATAR ×2 … 1–3 ∞ ← → ↑ ★ déjà vu, 等级 免费 收入, missing: 龙", Plain, new Rect(0f, 351f, 540f, 24f));
     }
 
     private void AddFlows()

@@ -12,7 +12,7 @@ public static partial class Icons
     private const float Size = 100f;
     private const float Pixels = 128f;
 
-    private static readonly SpriteSet s_set = new("icons", Pixels / Size, Pixels, edge: Palette.Ink);
+    private static readonly SpriteSet s_set = new("icons", Pixels / Size, Pixels);
 
     public static Sprite Check => Icon(p => p.Sign(Line(21, (-29, 1), (-10, -20), (29, 23))));
 
@@ -27,7 +27,7 @@ public static partial class Icons
     public static Sprite Pause => Icon(p => p.Sign(Box(19, 0, 23, 70, 8).Mirrored()));
 
     public static Sprite Restart => Icon(p => p.Sign(
-        (Arc(27, 85, 360, 16) | Polygon((0, 15), (19, 0), (0, -15)).Grown(4).Rotated(-12).Moved(3, 26)).Moved(0, -4)));
+        (Arc(27, 85, 352, 16) | Polygon((0, 15), (19, 0), (0, -15)).Grown(4).Rotated(-12).Moved(3, 26)).Moved(0, -4)));
 
     public static Sprite Home => Icon(p => p.Sign(
         (Polygon((-36, 4), (0, 35), (36, 4)).Grown(5) | Box(0, -14, 58, 44, 7)) - Box(0, -30, 19, 38, 8)));

@@ -18,7 +18,7 @@ public sealed class Shape(Func<Vector2, float> distance)
     {
         var scaled = new Vector2((p.x - x) / radiusX, (p.y - y) / radiusY);
         var slope = new Vector2(scaled.x / radiusX, scaled.y / radiusY).Length;
-        return slope == 0f ? -MathF.Min(radiusX, radiusY) : scaled.Length * (scaled.Length - 1f) / slope;
+        return (scaled.Length - 1f) * (scaled.Length < 1f ? MathF.Min(radiusX, radiusY) : scaled.Length / slope);
     });
 
     /// <summary>A box around a centre.</summary>

@@ -13,10 +13,9 @@ public sealed class ArtTests : EngineTest
         var (x, y, last) = ((int)rect.x, (int)rect.y, (int)rect.width - 1);
         var steps = Enumerable.Range(0, last + 1).ToArray();
         Assert.Contains(steps, i => page[x + i, y + last / 2].a == 255);
-        Assert.True(
-            steps.SelectMany(i => new[] { page[x + i, y], page[x + i, y + last], page[x, y + i], page[x + last, y + i] })
-                .All(pixel => pixel.a < 32),
-            sprite.Name);
+        var rim = steps.SelectMany(i =>
+            new[] { page[x + i, y], page[x + i, y + last], page[x, y + i], page[x + last, y + i] });
+        Assert.True(rim.All(pixel => pixel.a < 32), sprite.Name);
     });
 
     [Fact]
@@ -37,6 +36,17 @@ public sealed class ArtTests : EngineTest
         sprite => Assert.Same(Atlas.Shared.Texture, sprite.Texture));
 
     [Fact]
+    public void The_art_scene_shows_its_sheet_in_one_draw_and_floats_its_texts_without_garbage()
+    {
+        var scene = StartScene<ArtScene>();
+        Sandbox.Run(1.1);
+
+        Assert.Same(scene.Sheet, Assert.Single(Runtime.Rendering.DrawList.Overlay.Batches.ToArray()).State.Mesh);
+        Assert.All(scene.Incomes, income => Assert.True(income.IsVisible));
+        Assert.Equal(0, AllocatedBy(() => Sandbox.Step()));
+    }
+
+    [Fact]
     public void Painted_shapes_cover_their_true_area()
     {
         (Shape Shape, float Area)[] cases =
@@ -51,7 +61,7 @@ public sealed class ArtTests : EngineTest
         {
             var painter = new Painter(128, 128, scale: 2f);
             painter.Fill(shape, Color.Red);
-            Near.Equal(area, painter.ToPixels(Color.Red).Sum(pixel => pixel.a / 255f) / 4f, area * 0.01f);
+            Near.Equal(area, painter.ToPixels().Sum(pixel => pixel.a / 255f) / 4f, area * 0.01f);
         }
     }
 
@@ -62,9 +72,9 @@ public sealed class ArtTests : EngineTest
         var all = Shape.Circle(0, 0, 9);
 
         painter.Fill(all, Color.Red.WithAlpha(0.5f));
-        Near.Equal(Color.Red.WithAlpha(0.5f), painter.ToPixels(Color.Black)[0]);
+        Near.Equal(Color.Red.WithAlpha(0.5f), painter.ToPixels()[0]);
 
         painter.FillBehind(all, Color.Blue);
-        Near.Equal(new Color(0.5f, 0f, 0.5f), painter.ToPixels(Color.Black)[0]);
+        Near.Equal(new Color(0.5f, 0f, 0.5f), painter.ToPixels()[0]);
     }
 }

@@ -103,7 +103,8 @@ public sealed class TextLayoutTests : EngineTest
         _layout.Arrange("HH", style, s_box);
 
         var quads = _layout.Quads.ToArray();
-        Assert.Equal([Color.Blue, Color.Blue, Color.Red, Color.Red, Color.White, Color.White], quads.Select(q => q.Color));
+        Color[] layers = [Color.Blue, Color.Blue, Color.Red, Color.Red, Color.White, Color.White];
+        Assert.Equal(layers, quads.Select(quad => quad.Color));
         var (shadow, outline, letter) = (InkBox(quads[0]), InkBox(quads[2]), InkBox(quads[4]));
         Near.Equal(new Vector3(10f, 10f, 0f), outline.extents - letter.extents, 2f);
         Near.Equal(style.ShadowOffset * 100f, (shadow.center - outline.center).XY, 0.01f);
@@ -117,15 +118,15 @@ public sealed class TextLayoutTests : EngineTest
         const string text = "Wave 1\n\n免费 lap";
         _layout.Arrange(text, s_style with { Alignment = TextAlignment.Center }, s_box);
 
-        Assert.All(Enumerable.Range(0, text.Length + 1), i => Assert.Equal(i, _layout.IndexAt(_layout.Caret(i).Center)));
+        for (var i = 0; i <= text.Length; i++)
+            Assert.Equal(i, _layout.IndexAt(_layout.Caret(i).Center));
     }
 
     [Fact]
     public void Any_text_in_any_box_gives_finite_quads_and_carets()
     {
-        var piece = Gen.OneOf(
-            Gen.OneOfConst("<color=", "red>", "#", ">", "</color>", "\n", " ", "等", "。", "word", "😀"),
-            Gen.Char.Select(character => character.ToString()));
+        string[] awkward = ["<color=", "red>", "#", ">", "</color>", "\n", " ", "等", "。", "word", "😀"];
+        var piece = Gen.OneOf(Gen.Int[0, awkward.Length - 1].Select(i => awkward[i]), Gen.Char.Select(c => $"{c}"));
         var style = s_style with { Wraps = true, ShrinksToFit = true, OutlineWidth = 9f };
 
         Gen.Select(piece.Array[0, 20], Gen.Int[-10, 400]).Sample((pieces, side) =>

@@ -18,7 +18,8 @@ public class ActionManagerTests : EngineTest
             _manager.Update(step);
 
         Assert.Equal(
-            ["a 0.25", "routine 0.25", "a 0.25", "routine 0.25", "a 1", "a done", "routine 2.25", "routine 3.25"], _calls);
+            ["a 0.25", "routine 0.25", "a 0.25", "routine 0.25", "a 1", "a done", "routine 2.25", "routine 3.25"],
+            _calls);
         Assert.True(action.IsFinished());
     }
 

@@ -72,8 +72,8 @@ public class ReadingTests
         Gen.OneOf(Gen.Const(-5_000_000), Gen.Int, Gen.Int[-8_388_608, -1]).Sample(bits =>
         {
             var wideBits = ((long)bits << 29) | 1;
-            var (single, wide) = RoundTrip((BitConverter.Int32BitsToSingle(bits), BitConverter.Int64BitsToDouble(wideBits)));
-            Assert.Equal((bits, wideBits), (BitConverter.SingleToInt32Bits(single), BitConverter.DoubleToInt64Bits(wide)));
+            Assert.Equal(bits, BitConverter.SingleToInt32Bits(RoundTrip(BitConverter.Int32BitsToSingle(bits))));
+            Assert.Equal(wideBits, BitConverter.DoubleToInt64Bits(RoundTrip(BitConverter.Int64BitsToDouble(wideBits))));
         }, iter: 2000, threads: 1);
     }
 

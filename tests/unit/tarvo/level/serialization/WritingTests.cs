@@ -86,7 +86,8 @@ public class WritingTests : EngineTest
     public void Engine_values_references_and_maps_come_back()
     {
         var pose = new Pose(Vector3.Up, Quaternion.Euler(new Vector3(10f, 20f, 30f)));
-        var values = (pose, new Rect(1f, 2f, 3f, 4f), LayerMask.Of(3, 31), Matrix4x4.Identity, new GradientColorKey(Color.Red, 1f));
+        var key = new GradientColorKey(Color.Red, 1f);
+        var values = (pose, new Rect(1f, 2f, 3f, 4f), LayerMask.Of(3, 31), Matrix4x4.Identity, key);
         Assert.Equal(values, RoundTrip(values));
         Assert.Equal("bike", RoundTrip(new AssetReference("bike")).Key);
         Assert.Equal("bike", RoundTrip(new AssetReferenceTyped<Mesh>("bike")).Key);
