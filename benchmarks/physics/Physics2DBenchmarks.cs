@@ -5,7 +5,10 @@ using SolverVector = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Vromfest.Benchmarks;
 
-/// <summary>One step of 500 waking bodies in stacks on a floor: in the bare library, and as a whole engine frame.</summary>
+/// <summary>
+/// One step of 500 bodies, in the bare library and as a whole engine frame. They stand in stacks on a swaying floor,
+/// so that every one of them moves in every step.
+/// </summary>
 [MemoryDiagnoser]
 public class Physics2DBenchmarks
 {
@@ -17,7 +20,10 @@ public class Physics2DBenchmarks
     private readonly Collider2D[] _found = new Collider2D[50];
     private readonly CastHit2D[] _hits = new CastHit2D[1];
     private World _bare = null!;
+    private Body _bareFloor = null!;
     private Runtime _runtime = null!;
+    private Body2D _floor = null!;
+    private int _steps;
 
     /// <summary>A ball tops each stack of boxes.</summary>
     private static IEnumerable<(Vector2 Position, bool IsBall)> Layout =>
@@ -29,7 +35,7 @@ public class Physics2DBenchmarks
     public void BuildBare()
     {
         _bare = new World(new SolverVector(0f, -9.81f));
-        _bare.CreateRectangle(FloorWidth, 1f, 1f);
+        _bareFloor = _bare.CreateRectangle(FloorWidth, 1f, 1f, bodyType: BodyType.Kinematic);
         foreach (var (position, isBall) in Layout)
         {
             var body = _bare.CreateBody(new SolverVector(position.x, position.y), 0f, BodyType.Dynamic);
@@ -47,6 +53,7 @@ public class Physics2DBenchmarks
     public void BuildOurs()
     {
         BuildEmptyLevel();
+        _floor.Kind = BodyKind.Kinematic;
         foreach (var (position, isBall) in Layout)
         {
             var thing = new SceneObject("thing");
@@ -63,7 +70,7 @@ public class Physics2DBenchmarks
     {
         _runtime = new Runtime(Path.GetTempPath(), seed: 1);
         var floor = new SceneObject("floor");
-        floor.Add(new Body2D { Kind = BodyKind.Static });
+        _floor = floor.Add(new Body2D { Kind = BodyKind.Static });
         floor.Add(new BoxCollider2D { Size = new Vector2(FloorWidth, 1f) });
     }
 
@@ -71,10 +78,18 @@ public class Physics2DBenchmarks
     public void End() => _runtime?.Dispose();
 
     [Benchmark(Baseline = true)]
-    public void BareLibrary() => _bare.Step(Time.FixedDelta);
+    public void BareLibrary()
+    {
+        _bareFloor.LinearVelocity = new SolverVector(NextSway(), 0f);
+        _bare.Step(Time.FixedDelta);
+    }
 
     [Benchmark]
-    public void OurLayer() => _runtime.Step(Time.FixedDelta);
+    public void OurLayer()
+    {
+        _floor.Velocity = new Vector2(NextSway(), 0f);
+        _runtime.Step(Time.FixedDelta);
+    }
 
     [Benchmark]
     public void LevelWithoutMovingBodies() => _runtime.Step(Time.FixedDelta);
@@ -83,4 +98,6 @@ public class Physics2DBenchmarks
     public int OverlapAndCast() =>
         PhysicsWorld2D.Current.OverlapCircle(new Vector2(30f, 3f), 2f, default, _found)
         + PhysicsWorld2D.Current.CircleCast(new Vector2(60f, 10f), 0.5f, Vector2.Down, 10f, default, _hits);
+
+    private float NextSway() => 0.1f * MathF.Sin(++_steps * 0.01f);
 }
