@@ -11,7 +11,9 @@ public sealed class AsyncOperationGroup
     private bool _started;
     private bool _failed;
 
-    /// <summary>Raised when the group is started and every operation has reported; in <see cref="Start"/> if they have.</summary>
+    /// <summary>
+    /// Raised when the group is started and every operation has reported; in <see cref="Start"/> if they have.
+    /// </summary>
     public event Action<AsyncOperationGroup>? OnCompleted;
 
     /// <summary>The operations' mean progress from 0 to 1; 0 until the group is started.</summary>
@@ -57,7 +59,9 @@ public sealed class AsyncOperationGroup
     /// <summary>The same as <see cref="Start"/>.</summary>
     public void Execute() => Start();
 
-    /// <summary>Empties the group for reuse and stops listening to its operations. Status, error and subscribers stay.</summary>
+    /// <summary>
+    /// Empties the group for reuse and stops listening to its operations. Status, error and subscribers stay.
+    /// </summary>
     public void Destroy()
     {
         foreach (var operation in _operations)

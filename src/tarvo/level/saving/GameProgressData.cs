@@ -14,7 +14,9 @@ public class GameProgressData
 
     public BinarySerializationBase.Formatter formatter;
 
-    /// <summary>Seconds by which a save is delayed, so that a burst costs one write; 0 or less writes at once.</summary>
+    /// <summary>
+    /// Seconds by which a save is delayed, so that a burst costs one write; 0 or less writes at once.
+    /// </summary>
     public float cooldown;
 
     private readonly SaveFiles _files;
@@ -24,7 +26,9 @@ public class GameProgressData
     private RoutineManager.Routine _saveRoutine;
     private bool _isFailing;
 
-    /// <summary>Loads the progress from a path in the data folder, or starts afresh when nothing there is readable.</summary>
+    /// <summary>
+    /// Loads the progress from a path in the data folder, or starts afresh when nothing there is readable.
+    /// </summary>
     public GameProgressData(RoutineManager routineManager, Type dataType, string filePath)
     {
         _routineManager = routineManager;
@@ -46,7 +50,9 @@ public class GameProgressData
     /// <summary>True from a <see cref="SaveValue"/> until a write succeeds.</summary>
     public bool HasUnsavedChanges { get; private set; }
 
-    /// <summary>Calls back with the progress: at once, or in its turn when asked from inside another callback.</summary>
+    /// <summary>
+    /// Calls back with the progress: at once, or in its turn when asked from inside another callback.
+    /// </summary>
     public void RequestValue(Action<object> onReady)
     {
         (_listeners ??= []).Add(onReady);
@@ -55,7 +61,9 @@ public class GameProgressData
             FireWaitingListeners(_listeners);
     }
 
-    /// <summary>Holds the progress and writes it, now or when the cooldown ends. A pending write is never put off.</summary>
+    /// <summary>
+    /// Holds the progress and writes it, now or when the cooldown ends. A pending write is never put off.
+    /// </summary>
     public void SaveValue(object t)
     {
         _t = t;
@@ -80,7 +88,9 @@ public class GameProgressData
     {
     }
 
-    /// <summary>Makes fresh progress. It is called during construction, before a subclass's constructor has run.</summary>
+    /// <summary>
+    /// Makes fresh progress. It is called during construction, before a subclass's constructor has run.
+    /// </summary>
     protected virtual object CreateDefaultData() => BinaryDeserializer.NewInstance(DataType);
 
     private void FireWaitingListeners(List<Action<object>> listeners)

@@ -32,7 +32,9 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
         return value;
     }
 
-    /// <summary>Makes the bytes the save and the previous save the backup. Throws what the file system throws.</summary>
+    /// <summary>
+    /// Makes the bytes the save and the previous save the backup. Throws what the file system throws.
+    /// </summary>
     public void Write(byte[] bytes)
     {
         var temporary = SafeFile.WriteBeside(path, bytes);

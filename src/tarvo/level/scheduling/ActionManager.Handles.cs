@@ -2,7 +2,9 @@ namespace Tarvo;
 
 public sealed partial class ActionManager
 {
-    /// <summary>The handle of a timed action. A default or stale one reads as finished, so it never needs clearing.</summary>
+    /// <summary>
+    /// The handle of a timed action. A default or stale one reads as finished, so it never needs clearing.
+    /// </summary>
     public struct Action
     {
         private readonly int _index;
@@ -60,7 +62,9 @@ public sealed partial class ActionManager
         }
     }
 
-    /// <summary>The handle of a routine. A default or stale one reads as finished, so it never needs clearing.</summary>
+    /// <summary>
+    /// The handle of a routine. A default or stale one reads as finished, so it never needs clearing.
+    /// </summary>
     public struct Routine
     {
         private readonly int _index;

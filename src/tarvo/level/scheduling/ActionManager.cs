@@ -17,7 +17,9 @@ public sealed partial class ActionManager
 
     public delegate void ActionUpdate(UpdateParams update);
 
-    /// <summary><paramref name="completed"/> is true when the time ran out, false when the action was stopped.</summary>
+    /// <summary>
+    /// <paramref name="completed"/> is true when the time ran out, false when the action was stopped.
+    /// </summary>
     public delegate void ActionComplete(object? data, bool completed);
 
     /// <summary>The number of action slots, counting the free ones below the last that is live.</summary>
@@ -28,7 +30,9 @@ public sealed partial class ActionManager
 
     public int TotalCount => ActionCount + RoutineCount;
 
-    /// <summary>Starts an action of that many seconds. Nothing is called before the next update, whatever the time.</summary>
+    /// <summary>
+    /// Starts an action of that many seconds. Nothing is called before the next update, whatever the time.
+    /// </summary>
     public Action DoTimedAction(
         float time, ActionUpdate? updateProgress, ActionComplete? onFinish = null, object? data = null)
     {

@@ -2,7 +2,9 @@ namespace Tarvo;
 
 public sealed partial class RoutineManager
 {
-    /// <summary>The handle of a routine. A default or stale one reads as finished, so it never needs clearing.</summary>
+    /// <summary>
+    /// The handle of a routine. A default or stale one reads as finished, so it never needs clearing.
+    /// </summary>
     public readonly struct Routine
     {
         private readonly int _uniqueId;
@@ -22,7 +24,9 @@ public sealed partial class RoutineManager
 
         public float Progress => TryFind(out var routine) ? routine.Progress : 0f;
 
-        /// <summary>The finish callback. Once the routine is finished there is none, and setting it does nothing.</summary>
+        /// <summary>
+        /// The finish callback. Once the routine is finished there is none, and setting it does nothing.
+        /// </summary>
         public RoutineFinish? OnFinish
         {
             get => TryFindRunning(out var routine) ? routine.onFinish : null;

@@ -16,12 +16,16 @@ public sealed partial class RoutineManager
     /// <summary><paramref name="progress"/> runs from 0 to 1; without a duration it is the elapsed seconds.</summary>
     public delegate void RoutineUpdate(float progress, object? data);
 
-    /// <summary><paramref name="complete"/> is true when the time ran out, false when the routine was stopped.</summary>
+    /// <summary>
+    /// <paramref name="complete"/> is true when the time ran out, false when the routine was stopped.
+    /// </summary>
     public delegate void RoutineFinish(bool complete, object? data);
 
     public int RoutineCount => _routines.Count;
 
-    /// <summary>Starts a routine; with a negative duration it runs until it is stopped. Nothing is called yet.</summary>
+    /// <summary>
+    /// Starts a routine; with a negative duration it runs until it is stopped. Nothing is called yet.
+    /// </summary>
     public Routine DoRoutine(
         RoutineUpdate? updateProgress, float duration = -1f, RoutineFinish? onFinish = null, object? data = null)
     {
@@ -48,7 +52,9 @@ public sealed partial class RoutineManager
     /// <summary>Updates by the scaled frame time.</summary>
     public void Update() => Update(Time.Delta);
 
-    /// <summary>Advances the clock and visits the routines in key order, also those that callbacks add further on.</summary>
+    /// <summary>
+    /// Advances the clock and visits the routines in key order, also those that callbacks add further on.
+    /// </summary>
     public void Update(float deltaTime)
     {
         _currentTime += deltaTime;

@@ -28,7 +28,9 @@ public sealed partial class BinaryDeserializer : BinarySerializationBase
     /// <summary>Makes an instance through its parameterless constructor, which need not be public.</summary>
     public static object NewInstance(Type type) => Activator.CreateInstance(type, nonPublic: true)!;
 
-    /// <summary>The same as <see cref="NewInstance"/>: fields that the data does not mention need their defaults.</summary>
+    /// <summary>
+    /// The same as <see cref="NewInstance"/>: fields that the data does not mention need their defaults.
+    /// </summary>
     public static object NewUninitialized(Type type) => NewInstance(type);
 
     /// <summary>The zero value of a value type, otherwise null.</summary>

@@ -60,7 +60,9 @@ public abstract class BinarySerializationBase
             .OrderBy(field => field.MetadataToken)
             .Concat(Fields(type.BaseType, access));
 
-    /// <summary>The tags. A count is a 32-bit value in groups of 7 bits, lowest first; numbers are little-endian.</summary>
+    /// <summary>
+    /// The tags. A count is a 32-bit value in groups of 7 bits, lowest first; numbers are little-endian.
+    /// </summary>
     public static class Code
     {
         public const byte Null = 0;

@@ -53,7 +53,9 @@ public sealed class BinarySerializer : BinarySerializationBase
             Codec.For(type).WriteBoxed(this, value, formatter);
     }
 
-    /// <summary>Writes a tagged object. False, with nothing written, when the type has no surrogate and no field list.</summary>
+    /// <summary>
+    /// Writes a tagged object. False, with nothing written, when the type has no surrogate and no field list.
+    /// </summary>
     public bool WriteObject(object o, Type type, Formatter formatter = default) =>
         Codec.For(type).WriteBoxedObject(this, o, formatter);
 

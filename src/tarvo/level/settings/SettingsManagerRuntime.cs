@@ -1,6 +1,8 @@
 namespace Tarvo;
 
-/// <summary>Reads the framework's settings, which are <see cref="SettingDataHolder"/> assets of the catalogue.</summary>
+/// <summary>
+/// Reads the framework's settings, which are <see cref="SettingDataHolder"/> assets of the catalogue.
+/// </summary>
 public static class SettingsManagerRuntime
 {
     public static readonly string SettingsRuntimeFolderPath = "TarvoSettings" + Path.DirectorySeparatorChar;

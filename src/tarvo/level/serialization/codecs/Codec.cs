@@ -25,8 +25,9 @@ internal abstract class Codec
 
     public abstract object? BoxedDefault { get; }
 
-    public static Codec For(Type type) =>
-        s_codecs.TryGetValue(type, out var codec) ? codec : s_codecs[type] = (Codec)Activator.CreateInstance(Choose(type))!;
+    public static Codec For(Type type) => s_codecs.TryGetValue(type, out var codec)
+        ? codec
+        : s_codecs[type] = (Codec)Activator.CreateInstance(Choose(type))!;
 
     public static Codec<T> For<T>() => (Codec<T>)For(typeof(T));
 
@@ -51,7 +52,8 @@ internal abstract class Codec
             { IsArray: true } => typeof(GridCodec<>).MakeGenericType(type),
             _ when type.IsAssignableTo(typeof(EngineObject)) => typeof(ReferenceCodec<>).MakeGenericType(type),
             _ when generic == typeof(List<>) => typeof(ListCodec<>).MakeGenericType(type.GenericTypeArguments),
-            _ when generic == typeof(Dictionary<,>) => typeof(DictionaryCodec<,>).MakeGenericType(type.GenericTypeArguments),
+            _ when generic == typeof(Dictionary<,>) =>
+                typeof(DictionaryCodec<,>).MakeGenericType(type.GenericTypeArguments),
             _ => typeof(Codec<>).MakeGenericType(type),
         };
     }

@@ -2,7 +2,9 @@ using static Tarvo.Serialization.BinarySerializationBase;
 
 namespace Tarvo.Serialization;
 
-/// <summary>Dictionaries, in their order of enumeration. A null or repeated key is the dictionary's own error.</summary>
+/// <summary>
+/// Dictionaries, in their order of enumeration. A null or repeated key is the dictionary's own error.
+/// </summary>
 internal sealed class DictionaryCodec<TKey, TValue> : Codec<Dictionary<TKey, TValue?>> where TKey : notnull
 {
     private readonly Codec<TKey> _key = For<TKey>();

@@ -16,7 +16,9 @@ internal class IntegerCodec<T> : Codec<T> where T : struct, System.Numerics.IBin
     protected override T Convert(long integer, double real) => T.CreateTruncating(integer);
 }
 
-/// <summary>Bytes, with a short cut for runs of them: the save keeps its texts and big numbers in byte arrays.</summary>
+/// <summary>
+/// Bytes, with a short cut for runs of them: the save keeps its texts and big numbers in byte arrays.
+/// </summary>
 internal sealed class ByteCodec : IntegerCodec<byte>
 {
     public override void WriteAll(BinarySerializer writer, ReadOnlySpan<byte> values, Formatter formatter)
@@ -84,7 +86,7 @@ internal sealed class EnumCodec<T> : Codec<T> where T : struct, Enum
     protected override void WritePresent(BinarySerializer writer, T value, Formatter formatter)
     {
         if (!_isInt32)
-            throw new InvalidCastException($"{typeof(T)} cannot be stored: it is not based on a signed 32-bit integer.");
+            throw new InvalidCastException($"{typeof(T)} cannot be stored: it is not based on int.");
         writer.Write(Code.Int32);
         writer.Write(Unsafe.BitCast<T, int>(value));
     }

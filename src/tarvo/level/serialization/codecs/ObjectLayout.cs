@@ -3,7 +3,9 @@ using static Tarvo.Serialization.BinarySerializationBase;
 
 namespace Tarvo.Serialization;
 
-/// <summary>Writes and reads a <typeparamref name="T"/> as named values: its stored fields, or its surrogate's.</summary>
+/// <summary>
+/// Writes and reads a <typeparamref name="T"/> as named values: its stored fields, or its surrogate's.
+/// </summary>
 internal sealed class ObjectLayout<T>
 {
     private delegate ref T Unboxer(object box);

@@ -2,7 +2,9 @@ using static Tarvo.Serialization.BinarySerializationBase;
 
 namespace Tarvo.Serialization;
 
-/// <summary>An engine object is stored as an index into the side table. One of another type leaves its place empty.</summary>
+/// <summary>
+/// An engine object is stored as an index into the side table. One of another type leaves its place empty.
+/// </summary>
 internal sealed class ReferenceCodec<T> : Codec<T> where T : EngineObject
 {
     // At the root there is no place to leave empty: the caller's cast reports an object of another type.

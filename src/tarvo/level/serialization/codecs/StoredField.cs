@@ -36,8 +36,8 @@ internal sealed class StoredField<TOwner, TValue>(FieldInfo info) : StoredField<
     // Compiles `ref owner.field`, which C# has no way to say for a field that is only known at run time.
     private static Accessor CompileAccessor(FieldInfo info)
     {
-        var method = new DynamicMethod(
-            info.Name, typeof(TValue).MakeByRefType(), [typeof(TOwner).MakeByRefType()], restrictedSkipVisibility: true);
+        var (result, owner) = (typeof(TValue).MakeByRefType(), typeof(TOwner).MakeByRefType());
+        var method = new DynamicMethod(info.Name, result, [owner], restrictedSkipVisibility: true);
         var code = method.GetILGenerator();
         code.Emit(OpCodes.Ldarg_0);
         if (!typeof(TOwner).IsValueType)
