@@ -96,8 +96,7 @@ public abstract partial class Collider2D : Behaviour
         // The library looks again at a fixture's pairs only when its filter data changes.
         for (var i = 0; _host is not null && i < Fixtures.Count; i++)
             Fixtures[i].CollisionCategories ^= Category.Cat2;
-        if (_host is { Enabled: true })
-            _host.Teleport(_host.Pose());
+        _host?.WakeWithNeighbours();
         NoteChanged();
     }
 

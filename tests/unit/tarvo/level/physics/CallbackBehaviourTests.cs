@@ -1,9 +1,8 @@
 using Tarvo;
 using Tarvo.Engine.Physics;
 using Tarvo.Knucklebay;
-using Vromfest.Tests.Physics;
 
-namespace Vromfest.Tests.Level;
+namespace Vromfest.Tests.Physics;
 
 public sealed class CallbackBehaviourTests : Physics2DTest
 {

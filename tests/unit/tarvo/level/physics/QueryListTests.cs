@@ -1,8 +1,7 @@
 using Tarvo;
 using Tarvo.Engine.Physics;
-using Vromfest.Tests.Physics;
 
-namespace Vromfest.Tests.Level;
+namespace Vromfest.Tests.Physics;
 
 public sealed class QueryListTests : Physics2DTest
 {
