@@ -31,7 +31,12 @@ public abstract class UILayout : UIBehaviour, IMeasurable
         UIRect.RequestLayout();
     }
 
-    protected override void OnDisable() => UIRect.Layout = null;
+    protected override void OnDisable()
+    {
+        UIRect.Layout = null;
+        for (var i = 0; SceneObject.ActiveInHierarchy && i < Transform.ChildCount; i++)
+            (Transform.Child(i) as UIRect)?.ReleaseSize();
+    }
 
     private protected abstract float Measure(List<UIRect> items, int axis);
 
@@ -48,7 +53,9 @@ public abstract class UILayout : UIBehaviour, IMeasurable
     {
         foreach (var child in Transform.Children)
         {
-            if (child is UIRect { SceneObject.ActiveSelf: true, LayoutItem: not { Ignored: true } } item)
+            if (child is UIRect { LayoutItem.Ignored: true } floating)
+                floating.ReleaseSize();
+            else if (child is UIRect { SceneObject.ActiveSelf: true } item)
                 items.Add(item);
         }
         return items;
