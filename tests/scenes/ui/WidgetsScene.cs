@@ -60,9 +60,9 @@ public sealed class WidgetsScene : DemoScene
     private static RenderTexture Film(Transform subject)
     {
         var holder = new SceneObject("preview camera");
-        holder.Transform.Position = subject.Position + new Vector3(1.2f, 1.2f, -1.2f);
+        holder.Transform.Position = subject.Position + new Vector3(0f, 1.2f, -1.7f);
         holder.Transform.LookAt(subject.Position);
-        return holder.Add(new Camera { FieldOfView = 42f, Target = new RenderTexture(192, 192) }).Target!;
+        return holder.Add(new Camera { FieldOfView = 38f, Target = new RenderTexture(192, 192) }).Target!;
     }
 
     private IEnumerable<Wait> ChooseTrack(string option)
