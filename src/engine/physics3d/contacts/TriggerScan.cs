@@ -104,11 +104,8 @@ internal sealed class TriggerScan(PhysicsWorld3D world)
         foreach (var shape in world.ShapesIn(own.WorldBoundingBox))
         {
             var other = ((IColliderShape)shape).Collider;
-            if (other != last && (trigger.IsStirred || other.IsStirred) && Reports(trigger, other) &&
-                Overlap(own, (RigidBodyShape)shape))
-            {
+            if (other != last && (trigger.IsStirred || other.IsStirred) && Reports(trigger, other) && Overlap(own, shape))
                 _overlaps.Add((trigger, last = other));
-            }
         }
     }
 }
