@@ -1,1 +1,6 @@
-return 0;
+namespace Vromfest.Scenes;
+
+internal static class Program
+{
+    private static int Main(string[] args) => SceneRunner.Run(args);
+}

@@ -51,6 +51,8 @@ public sealed class Camera : Behaviour
         ? Matrix4x4.Orthographic(Rect.FromMinMax(-HalfSizeAt(0f), HalfSizeAt(0f)), Near, Far)
         : Matrix4x4.Perspective(FieldOfView, Aspect, Near, Far);
 
+    internal CameraView DrawnView => field ??= new CameraView(this);
+
     /// <summary>Half the width and height of what is seen at a distance.</summary>
     public Vector2 HalfSizeAt(float distance) =>
         new Vector2(Aspect, 1f) * (Orthographic ? OrthographicSize : distance * MathF.Tan(FieldOfView * 0.5f * Maths.DegToRad));

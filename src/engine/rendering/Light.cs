@@ -31,6 +31,9 @@ public sealed class Light : Behaviour
     /// <summary>Only the sun, which is the brightest directional light, casts shadows.</summary>
     [field: Serialized] public ShadowKind Shadows { get; set; }
 
+    /// <summary>How far in front of a camera shadows reach. The shorter it is, the sharper they are.</summary>
+    [field: Serialized] public float ShadowDistance { get; set; } = 80f;
+
     protected override void OnEnable() => Runtime.Current.Rendering.Add(this);
 
     protected override void OnDisable() => Runtime.Current.Rendering.Remove(this);

@@ -8,6 +8,9 @@ namespace Tarvo.Engine;
 /// </summary>
 public sealed class Mesh : Asset
 {
+    /// <summary>Over how many texels a distance field runs from 0 to 1. See <see cref="FieldEdges"/>.</summary>
+    public const int FieldRange = 20;
+
     private readonly List<Vector3> _vertices = [];
     private readonly List<Vector3> _normals = [];
     private readonly List<Vector4> _tangents = [];
@@ -134,6 +137,12 @@ public sealed class Mesh : Asset
             normal = normal.Length is var length and > 0f ? normal / length : Vector3.Zero;
         Version++;
     }
+
+    /// <summary>
+    /// Gives each vertex the direction along its surface in which u grows; w is -1 where the uvs are mirrored.
+    /// Without normals and uvs there are no tangents.
+    /// </summary>
+    public void RecalculateTangents() => SetTangents(MeshTangents.Of(this));
 
     /// <summary>A copy that can be changed without touching this mesh.</summary>
     public Mesh Copy()

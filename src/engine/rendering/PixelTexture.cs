@@ -4,6 +4,7 @@ namespace Tarvo.Engine;
 public sealed class PixelTexture(int width, int height) : Texture(width, height)
 {
     private readonly Color32[] _pixels = new Color32[width * height];
+    private readonly int[] _rowVersions = new int[height];
 
     public ReadOnlySpan<Color32> Pixels => _pixels;
 
@@ -24,6 +25,14 @@ public sealed class PixelTexture(int width, int height) : Texture(width, height)
             throw new ArgumentException($"{pixels.Length} pixels at {area} do not fit {this}.", nameof(area));
         for (var row = 0; row < area.height; row++)
             pixels.Slice(row * area.width, area.width).CopyTo(_pixels.AsSpan((area.y + row) * Width + area.x));
-        Version++;
+        _rowVersions.AsSpan(area.y, area.height).Fill(++Version);
+    }
+
+    /// <summary>The band of rows that holds every edit made after <paramref name="version"/>.</summary>
+    public (int First, int Count) RowsChangedSince(int version)
+    {
+        var first = _rowVersions.AsSpan().IndexOfAnyInRange(version + 1, int.MaxValue);
+        var last = _rowVersions.AsSpan().LastIndexOfAnyInRange(version + 1, int.MaxValue);
+        return first < 0 ? (0, 0) : (first, last - first + 1);
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tarvo.Engine;
 
 /// <summary>Everything that can be seen, and the list of draws that shows it.</summary>
@@ -5,7 +7,8 @@ public sealed class RenderWorld
 {
     private readonly List<Camera> _cameras = [];
     private readonly List<Light> _lights = [];
-    private readonly List<Renderer> _renderers = [];
+    private readonly RendererSet _renderers = new();
+    private readonly List<DrawItem> _items = [];
     private readonly List<DrawRequest> _immediate = [];
     private readonly List<DrawRequest> _overlay = [];
 
@@ -16,6 +19,9 @@ public sealed class RenderWorld
     public Sky Sky { get; set; } = new();
 
     public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>What the latest frame shows. It is built with or without a window.</summary>
+    public DrawList DrawList { get; } = new();
 
     internal Camera? MainCamera => _cameras.Find(static camera => camera.SceneObject.Tag == Camera.MainTag);
 
@@ -37,7 +43,16 @@ public sealed class RenderWorld
 
     internal void BuildDrawList()
     {
+        _items.Clear();
+        _renderers.Collect(_items);
+        foreach (var request in _immediate)
+        {
+            if (DrawItem.IsDrawable(request))
+                _items.Add(new DrawItem(request));
+        }
+        DrawList.Build(_cameras, _lights, CollectionsMarshal.AsSpan(_items), _overlay);
         _immediate.Clear();
         _overlay.Clear();
+        _renderers.ReportVisibility();
     }
 }

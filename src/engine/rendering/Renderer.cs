@@ -32,6 +32,15 @@ public abstract class Renderer : Behaviour
     /// <summary>The box around what is drawn, in the world.</summary>
     public Bounds Bounds => (CurrentMesh()?.Bounds ?? default).TransformedBy(MeshToWorld);
 
+    /// <summary>Whether a camera has this in view in the frame that is being built.</summary>
+    internal bool InView { get; set; }
+
+    /// <summary>Where this stands among the running renderers, counted from 1; 0 while it is not running.</summary>
+    internal int Slot { get; set; }
+
+    /// <summary>Whether a batcher draws this together with others, and tests its visibility.</summary>
+    internal virtual bool IsBatched => false;
+
     /// <summary>Where the mesh stands; override it for a mesh that is built in world space.</summary>
     protected internal virtual Matrix4x4 MeshToWorld => Transform.LocalToWorld;
 

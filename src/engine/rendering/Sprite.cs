@@ -24,4 +24,26 @@ public sealed class Sprite(Texture texture, Rect rect) : Asset
 
     /// <summary>The rectangle that the sprite covers around its pivot, in units.</summary>
     public Rect LocalRect => new(-Pivot * Rect.Size / PixelsPerUnit, Rect.Size / PixelsPerUnit);
+
+    public Bounds Bounds => new(LocalRect.Center, LocalRect.Size);
+
+    /// <summary>The corners of <see cref="LocalRect"/>, clockwise from the bottom left.</summary>
+    public ReadOnlySpan<Vector3> Vertices => Mesh.Vertices;
+
+    public ReadOnlySpan<Vector2> Uvs => Mesh.Uvs;
+
+    public ReadOnlySpan<int> Triangles => Mesh.Triangles();
+
+    /// <summary>The quad that shows the sprite, facing -z. All who draw it share this, so they draw together.</summary>
+    public Mesh Mesh => field ??= BuildMesh();
+
+    private Mesh BuildMesh()
+    {
+        var quads = new QuadBuffer();
+        quads.Add(LocalRect, Uv, Color.White);
+        var mesh = new Mesh { Name = Name };
+        quads.WriteTo(mesh);
+        mesh.RecalculateNormals();
+        return mesh;
+    }
 }

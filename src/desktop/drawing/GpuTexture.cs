@@ -1,0 +1,80 @@
+using System.Buffers;
+using Silk.NET.OpenGL;
+using Texture = Tarvo.Engine.Texture;
+
+namespace Tarvo.Desktop;
+
+/// <summary>
+/// A texture on the graphics processor. Its colours have their alpha multiplied in, so that filtering cannot drag the
+/// colour of clear pixels into a sprite's edge. The alpha itself is untouched, and so are distance fields.
+/// </summary>
+internal sealed unsafe class GpuTexture : IDisposable
+{
+    /// <summary>Smaller copies than this would blend the neighbours in an atlas into one another.</summary>
+    private const int LastAtlasLevel = 2;
+
+    private const int RowsPerUpload = 16;
+
+    private readonly GL _gl;
+    private int _version = -1;
+
+    public GpuTexture(GL gl, Texture texture)
+    {
+        (_gl, Handle) = (gl, gl.GenTexture());
+        gl.BindTexture(TextureTarget.Texture2D, Handle);
+        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
+            PixelFormat.Rgba, PixelType.UnsignedByte, null);
+
+        var filter = texture.Smooth ? GLEnum.Linear : GLEnum.Nearest;
+        var wrap = texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge;
+        // Blending two levels doubles the cost in software, and only shows on a tiled surface that runs away.
+        var levelFilter = texture.Repeats ? GLEnum.LinearMipmapLinear : GLEnum.LinearMipmapNearest;
+        gl.SetSampling(texture is PixelTexture { Smooth: true } ? levelFilter : filter, filter, wrap);
+        if (!texture.Repeats)
+        {
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxLevel, LastAtlasLevel);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureLodBias, -0.5f);
+        }
+        if (texture is RenderTexture)
+            UploadRows(new Color32[texture.Width * texture.Height], texture.Width, 0, texture.Height);
+    }
+
+    public uint Handle { get; }
+
+    /// <summary>Binds this copy, bringing it up to date with the texture that it was made for.</summary>
+    public void Bind(Texture texture)
+    {
+        _gl.BindTexture(TextureTarget.Texture2D, Handle);
+        if (texture is not PixelTexture source || source.Version == _version)
+            return;
+        var (first, count) = source.RowsChangedSince(_version);
+        _version = source.Version;
+        UploadRows(source.Pixels, source.Width, first, count);
+        if (source.Smooth)
+            _gl.GenerateMipmap(TextureTarget.Texture2D);
+    }
+
+    public void Dispose() => _gl.DeleteTexture(Handle);
+
+    private void UploadRows(ReadOnlySpan<Color32> pixels, int width, int first, int count)
+    {
+        var band = ArrayPool<Color32>.Shared.Rent(width * RowsPerUpload);
+        for (var row = first; row < first + count; row += RowsPerUpload)
+        {
+            var rows = Math.Min(RowsPerUpload, first + count - row);
+            Premultiply(pixels.Slice(row * width, rows * width), band);
+            _gl.TexSubImage2D<Color32>(TextureTarget.Texture2D, 0, 0, row, (uint)width, (uint)rows,
+                PixelFormat.Rgba, PixelType.UnsignedByte, band.AsSpan());
+        }
+        ArrayPool<Color32>.Shared.Return(band);
+    }
+
+    private static void Premultiply(ReadOnlySpan<Color32> from, Span<Color32> to)
+    {
+        for (var i = 0; i < from.Length; i++)
+        {
+            var (r, g, b, a) = from[i];
+            to[i] = new Color32((byte)((r * a + 127) / 255), (byte)((g * a + 127) / 255), (byte)((b * a + 127) / 255), a);
+        }
+    }
+}

@@ -1,0 +1,42 @@
+namespace Tarvo.Engine;
+
+/// <summary>
+/// The embedded typeface: Latin-1, common signs and the Chinese in use (font/cut-font.py has the list). It never
+/// changes, so all runtimes share it, along with the glyph pictures it has made. Lengths are in ems.
+/// </summary>
+public sealed class Font
+{
+    /// <summary>The height of a line. Capitals stand in the middle of it.</summary>
+    public const float LineHeight = 1.2f;
+
+    private readonly Glyph[] _glyphs;
+    private readonly Dictionary<char, int> _indexes;
+    private readonly Dictionary<int, float> _kerning;
+
+    private Font(string resource)
+    {
+        using var stream = typeof(Font).Assembly.GetManifestResourceStream(resource)!;
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+
+        var reader = new TrueTypeReader(bytes);
+        CapHeight = reader.CapHeight;
+        _glyphs = [.. Enumerable.Range(0, reader.GlyphCount).Select(index => new Glyph(reader, index))];
+        _indexes = reader.ReadCharacterMap();
+        _kerning = reader.ReadKerning();
+    }
+
+    public static Font Default { get; } = new("default.ttf");
+
+    public float CapHeight { get; }
+
+    public IReadOnlyCollection<char> Characters => _indexes.Keys;
+
+    /// <summary>A character's glyph; an empty square for one that the font lacks.</summary>
+    public Glyph this[char character] => _glyphs[_indexes.GetValueOrDefault(character)];
+
+    public bool Has(char character) => _indexes.ContainsKey(character);
+
+    /// <summary>What to add to the advance between two neighbours.</summary>
+    public float Kerning(Glyph left, Glyph right) => _kerning.GetValueOrDefault(left.Index << 16 | right.Index);
+}

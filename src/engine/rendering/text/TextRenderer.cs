@@ -1,0 +1,64 @@
+namespace Tarvo.Engine;
+
+/// <summary>
+/// Shows text in the world, in its object's xy plane, to be read looking along +z. All texts of one layer and order
+/// are drawn together, so they take no material of their own.
+/// </summary>
+public sealed class TextRenderer : Renderer
+{
+    private static readonly QuadBuffer s_quads = new();
+
+    private TextLayout? _layout;
+    private Mesh? _mesh;
+    private (string Text, TextStyle Style, Vector2 BoxSize) _arranged;
+
+    /// <summary>Starts one order up, so that a text shows over the sprite or the glass that it is written on.</summary>
+    public TextRenderer() => Order = 1;
+
+    [field: Serialized] public string Text { get; set; } = "";
+
+    /// <summary>Its size is in the object's units.</summary>
+    [field: Serialized] public TextStyle Style { get; set; } = new() { Size = 1f };
+
+    /// <summary>The box, centred on the object, to align, wrap and fit in. At zero the object is the anchor.</summary>
+    [field: Serialized] public Vector2 BoxSize { get; set; }
+
+    /// <summary>The colour of the <see cref="Style"/>.</summary>
+    public Color Color
+    {
+        get => Style.Color;
+        set => Style = Style with { Color = value };
+    }
+
+    /// <summary>The text as it is now, arranged.</summary>
+    public TextLayout Layout
+    {
+        get
+        {
+            if (_layout is not null && _arranged == (Text, Style, BoxSize))
+                return _layout;
+            _arranged = (Text, Style, BoxSize);
+            _layout ??= new TextLayout();
+            _layout.Arrange(Text, Style, new Rect(BoxSize * -0.5f, BoxSize));
+            s_quads.Add(_layout);
+            s_quads.WriteTo(_mesh ??= new Mesh());
+            return _layout;
+        }
+    }
+
+    internal override bool IsBatched => true;
+
+    protected internal override Mesh? CurrentMesh() => Layout.Quads.IsEmpty ? null : _mesh;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Runtime.Current.Service<TextBatcher>().Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Runtime.Current.Service<TextBatcher>().Remove(this);
+    }
+}
