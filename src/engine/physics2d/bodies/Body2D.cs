@@ -132,7 +132,7 @@ public sealed partial class Body2D : Behaviour
     protected override void OnDisable()
     {
         _world!.Remove(this);
-        Solver.Teleport(Solver.Pose());
+        Solver.WakeWithNeighbours();
         Solver.Enabled = false;
         (_positionGoal, _radiansGoal) = (null, null);
         if (!SceneObject.ActiveInHierarchy)

@@ -20,7 +20,10 @@ public abstract partial class Collider2D : Behaviour
     [field: Serialized]
     public Vector2 Offset { get; set => Reshape(ref field, value); }
 
-    /// <summary>A trigger stops nothing and weighs nothing; it reports what overlaps it.</summary>
+    /// <summary>
+    /// A trigger stops nothing, weighs nothing and reports what overlaps it. The one overlap that goes unreported is
+    /// with solid scenery: that is, when both of the two are static and neither has ever been moved.
+    /// </summary>
     [field: Serialized]
     public bool IsTrigger { get; set => Reshape(ref field, value); }
 
@@ -93,8 +96,7 @@ public abstract partial class Collider2D : Behaviour
         // The library looks again at a fixture's pairs only when its filter data changes.
         for (var i = 0; _host is not null && i < Fixtures.Count; i++)
             Fixtures[i].CollisionCategories ^= Category.Cat2;
-        if (_host is { Enabled: true })
-            _host.Teleport(_host.Pose());
+        _host?.WakeWithNeighbours();
         NoteChanged();
     }
 

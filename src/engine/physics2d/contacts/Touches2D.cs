@@ -117,7 +117,7 @@ internal sealed class Touches2D(PhysicsWorld2D world, ShapeFinder2D finder)
                 {
                     var other = near.Fixture.Collider();
                     // A zone that reaches into the ground is not entered by the ground.
-                    if (near.Fixture.Body == fixture.Body || (trigger.IsScenery && other.IsScenery))
+                    if (near.Fixture.Body == fixture.Body || (!other.IsTrigger && trigger.IsScenery && other.IsScenery))
                         continue;
                     if (world.MayTouch(trigger, other) && area.Overlaps(Convex2D.Of(near.Fixture, near.ChildIndex, otherCorners)))
                         _tracker.Report(trigger, other, isTrigger: true);
