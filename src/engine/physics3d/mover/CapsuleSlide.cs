@@ -186,11 +186,11 @@ internal sealed class CapsuleSlide(CapsuleMover mover, PhysicsWorld3D world)
         (fraction, gap) = (1f, default);
         foreach (ref readonly var solid in CollectionsMarshal.AsSpan(_solids))
         {
-            if (solid.Sweep(_capsule, motion, out var at, out var met) && at < fraction &&
-                (!groundOnly || IsGround(met.Normal)))
-            {
+            if (!solid.Sweep(_capsule, motion, out var at, out var met) || (groundOnly && !IsGround(met.Normal)))
+                continue;
+            // Of two that touch already, the nearer is the face and the other the edge of its neighbour.
+            if (at < fraction || (at == fraction && met.Width < gap.Width))
                 (first, fraction, gap) = (solid.Collider, at, met);
-            }
         }
         return first;
     }

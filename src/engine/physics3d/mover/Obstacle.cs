@@ -66,11 +66,11 @@ internal readonly struct Obstacle
             var closing = -Vector3.Dot(motion, gap.Normal);
             if (closing <= sliding)
                 return false;
-            if (gap.Width <= Touching)
-                break;
-            fraction += gap.Width / closing;
+            fraction += MathF.Max(gap.Width, 0f) / closing;
             if (fraction > 1f)
                 return false;
+            if (gap.Width <= Touching)
+                break;
         }
         return true;
     }

@@ -71,6 +71,70 @@ public sealed class CapsuleMoverTests : Physics3DTest
     }
 
     [Theory]
+    [InlineData(30, 60f)]
+    [InlineData(60, 40f)]
+    [InlineData(120, 60f)]
+    [InlineData(120, 20f)]
+    public void Led_along_the_curve_that_a_road_approximates_it_stays_within_reach_of_a_ground_ray(int rate, float speed)
+    {
+        var track = new RingTrack(radius: 60f, width: 6f, hills: 10f);
+        foreach (var piece in track.Pieces())
+            Place(new MeshCollider3D { Mesh = piece }, Vector3.Zero);
+        var mover = Mover(track.PointAt(0f, 0f));
+        Sandbox.Step(1, 1d / rate);
+        var (turn, normal) = (speed / rate / 60f * Maths.RadToDeg, Vector3.Up);
+
+        for (var degrees = 0f; degrees < 720f; degrees += turn)
+        {
+            // As a racer does it: along the road while grounded, and under gravity while not.
+            var (motion, velocity) = (track.PointAt(degrees + turn, 0f) - track.PointAt(degrees, 0f), mover.Velocity);
+            motion.y = mover.IsGrounded
+                ? MathF.Min(motion.y, -Vector3.Dot(velocity with { y = 0f }, normal) / rate)
+                : (velocity.y - Gravity / rate) / rate;
+            mover.Move(motion);
+            mover.Transform.Rotation = Quaternion.LookRotation(motion);
+
+            Assert.True(World.Raycast(new Ray(mover.Transform.Position, -mover.Transform.Up), out var ground, 0.3f));
+            Assert.NotSame(mover, ground.Collider);
+            Near.Equal(0f, track.SideOf(mover.Transform.Position), 0.01f);
+            normal = ground.Normal;
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Thrown_about_a_cluttered_room_it_never_ends_up_in_anything(int seed)
+    {
+        var random = new RandomSource(seed);
+        foreach (var inwards in new[] { Vector3.Up, Vector3.Down, Vector3.Left, Vector3.Right, Vector3.Forward, Vector3.Back })
+        {
+            var wall = Place(new MeshCollider3D { Mesh = Sheet(14f, 5) }, inwards * -6f);
+            wall.Transform.Rotation = Quaternion.FromToRotation(Vector3.Up, inwards);
+        }
+        var clutter = Enumerable.Range(0, 30).Select(i => Place<Collider3D>((i % 5) switch
+        {
+            0 => new BoxCollider3D { Size = new(3f, 0.05f, 2f) },
+            1 => new SphereCollider3D(),
+            2 => new CapsuleCollider3D { Radius = 0.1f, Height = 4f },
+            _ => new MeshCollider3D { Mesh = Stage.Cube, Convex = i % 5 == 3 },
+        }, random.OnUnitSphere * random.Range(4f, 7f))).ToList();
+        clutter.ForEach(thing => thing.Transform.Rotation = random.Rotation);
+        var mover = Place(new CapsuleMover(), Vector3.Zero);
+
+        for (var i = 0; i < 1500; i++)
+        {
+            mover.Move(random.InsideUnitSphere * (i % 10 == 0 ? 20f : 2f));
+
+            var center = mover.Transform.Position;
+            Assert.True(Vector3.Abs(center) is { x: < 5.5f, y: < 5f, z: < 5.5f });
+            foreach (var point in new[] { center, center + Vector3.Up * 0.5f, center + Vector3.Down * 0.5f })
+                Assert.True(clutter.Min(thing => Vector3.Distance(point, thing.ClosestPoint(point))) > 0.5f);
+        }
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void It_slides_along_a_wall_and_reports_it_once_per_move(bool meshWall)

@@ -1,7 +1,7 @@
 using Tarvo;
 using Tarvo.Engine.Physics;
 
-namespace Vromfest.Tests.Level;
+namespace Vromfest.Tests.Extensions;
 
 public sealed class ExtensionsTests : EngineTest
 {

@@ -1,6 +1,6 @@
 using Tarvo;
 
-namespace Vromfest.Tests.Level;
+namespace Vromfest.Tests.Extensions;
 
 public sealed class GeometryUtilsTests
 {

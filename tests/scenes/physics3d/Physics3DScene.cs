@@ -7,7 +7,7 @@ namespace Vromfest.Scenes;
 /// <summary>Crates tumble through a hoop and down a chute, while capsules jostle round a hilly road of mesh pieces.</summary>
 public sealed class Physics3DScene : DemoScene
 {
-    private static readonly Vector3 Spout = new(0f, 13f, 2.2f);
+    private static readonly Vector3 Spout = new(2.4f, 15f, 1f);
 
     private readonly RingTrack _track = new(radius: 9f, width: 3.6f, hills: 2.4f);
 
@@ -20,16 +20,16 @@ public sealed class Physics3DScene : DemoScene
 
     protected override void Build(Runtime runtime)
     {
-        Stage.Camera(new Vector3(0f, 33f, -33f), new Vector3(0f, 3.5f, 0f), fieldOfView: 52f);
+        Stage.Camera(new Vector3(0f, 33f, -33f), new Vector3(0f, 5f, 0f), fieldOfView: 52f);
         Stage.Sun();
         Stage.Floor(18f).SceneObject.Add(new BoxCollider3D { Center = Vector3.Down, Size = new(36f, 2f, 36f) });
         foreach (var piece in _track.Pieces())
             Stage.Show(new SceneObject("road"), piece, Color.White).SceneObject.Add(new MeshCollider3D { Mesh = piece });
 
-        AddChute(new Vector3(0f, 6.2f, 2.2f), new Vector3(0f, 0f, 28f));
-        AddChute(new Vector3(-2.8f, 2.6f, 1.6f), new Vector3(-18f, 0f, -24f));
+        AddChute(new Vector3(2.2f, 8.2f, 1f), new Vector3(0f, 0f, 28f));
+        AddChute(new Vector3(-2f, 3.6f, 1f), new Vector3(-14f, 0f, -38f));
         Hoop = AddLamp(new Pose(Spout + Vector3.Down * 3f, Quaternion.Euler(90f, 0f, 0f)), radius: 1.5f);
-        var line = _track.PointAt(180f, 0f);
+        var line = _track.PointAt(125f, 0f);
         Gate = AddLamp(new Pose(line + Vector3.Up * 0.6f, Quaternion.LookRotation(RingTrack.HeadingAt(line))), radius: 2.4f);
 
         for (var i = 0; i < 8; i++)
@@ -105,7 +105,7 @@ public sealed class Physics3DScene : DemoScene
         protected override void OnFrame() => Require<Renderer>().Tint = Entered > Left ? Palette.Yellow : Palette.Blue;
     }
 
-    /// <summary>Weaves round the track, and is knocked aside when it runs into another.</summary>
+    /// <summary>Weaves round the track, kicks stray crates off it, and is knocked aside by other runners.</summary>
     public sealed class Runner : Behaviour, IMoverHit
     {
         private Vector3 _knock;
@@ -118,6 +118,7 @@ public sealed class Physics3DScene : DemoScene
 
         public void OnMoverHit(MoverHit hit)
         {
+            hit.Collider.AttachedBody?.Velocity = Vector3.Up * 7f - Transform.Position.Normalized * 3f;
             if (hit.Collider.Find<Runner>() is not { } other || _knock.Length > 1f)
                 return;
             Bumps++;
