@@ -63,7 +63,8 @@ public sealed class Physics2DScene : DemoScene
     {
         for (var tick = 0; ; tick++)
         {
-            Restart(_marbles[tick % _marbles.Count], new Vector2(-2.4f + runtime.Random.Range(-0.2f, 0.2f), Beam - 0.4f));
+            var spout = new Vector2(-2.4f + runtime.Random.Range(-0.2f, 0.2f), Beam - 0.4f);
+            Restart(_marbles[tick % _marbles.Count], spout);
             if (MathF.Abs(Slider.JointTranslation) > SliderReach - 0.05f)
                 Slider.DriveSpeed = -MathF.CopySign(Slider.DriveSpeed, Slider.JointTranslation);
 
@@ -95,8 +96,11 @@ public sealed class Physics2DScene : DemoScene
             .Box(Palette.Cream, new Vector3(0f, Beam + 0.3f, 0f), new Vector3(2f * Wall + 1f, 0.6f, 1.4f), bevel: 0.08f)
             .Cone(Palette.Red, new Vector3(-2.4f, Beam, 0f), new Vector3(-2.4f, Beam - 0.6f, 0f), 0.7f, 0.5f, sides: 16)
             .Mirrored(Vector3.Right, side => side.Box(
-                Palette.Cream, new Vector3(Wall + 0.2f, (Beam + Plateau) * 0.5f, 0f), new Vector3(0.4f, Beam - Plateau, 1.2f))));
-        frame.Add(new EdgeCollider2D { Points = [new(-Wall, 0f), new(-Wall, Beam + 1f), new(Wall, Beam + 1f), new(Wall, 0f)] });
+                Palette.Cream,
+                new Vector3(Wall + 0.2f, (Beam + Plateau) * 0.5f, 0f),
+                new Vector3(0.4f, Beam - Plateau, 1.2f))));
+        const float top = Beam + 1f;
+        frame.Add(new EdgeCollider2D { Points = [new(-Wall, 0f), new(-Wall, top), new(Wall, top), new(Wall, 0f)] });
     }
 
     private void BuildMachines()
@@ -107,7 +111,8 @@ public sealed class Physics2DScene : DemoScene
         var carriage = Props2D.Plank(new Vector2(-2.6f, 9.2f), new Vector2(2.2f, 0.3f), Palette.Teal, mass: 3f);
         carriage.Rotation = -14f;
         Slider = carriage.SceneObject.Add(new SliderJoint2D { AutoAngle = false, Angle = 14f, UseDrive = true });
-        (Slider.DriveSpeed, Slider.UseLimits, Slider.MinLimit, Slider.MaxLimit) = (1.2f, true, -SliderReach, SliderReach);
+        Slider.DriveSpeed = 1.2f;
+        (Slider.UseLimits, Slider.MinLimit, Slider.MaxLimit) = (true, -SliderReach, SliderReach);
         Props2D.Model("rail", new Vector3(-2.6f, 9.2f, 0.6f), model =>
             model.Capsule(Palette.Slate, Vector3.Right * -2.4f, Vector3.Right * 2.2f, 0.08f));
 
@@ -145,7 +150,10 @@ public sealed class Physics2DScene : DemoScene
     private void BuildStacks()
     {
         for (var level = 0; level < 5; level++)
-            Tower.Add(Props2D.Crate(new Vector2(-4.2f, Plateau + 0.45f + level * 0.87f), 0.85f, Palette.Bright(level), mass: 8f));
+        {
+            var place = new Vector2(-4.2f, Plateau + 0.45f + level * 0.87f);
+            Tower.Add(Props2D.Crate(place, 0.85f, Palette.Bright(level), mass: 8f));
+        }
 
         for (var row = 0; row < 4; row++)
         {

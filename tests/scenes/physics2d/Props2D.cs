@@ -60,7 +60,8 @@ internal static class Props2D
             }
             return model;
         });
-        ground.Add(new PolygonCollider2D { Points = [.. skyline, new(skyline[^1].x, bottom), new(skyline[0].x, bottom)] });
+        Vector2[] underside = [new(skyline[^1].x, bottom), new(skyline[0].x, bottom)];
+        ground.Add(new PolygonCollider2D { Points = [.. skyline, .. underside] });
     }
 
     /// <summary>Lays a model that is one unit long, up its y axis, between two points.</summary>
@@ -70,7 +71,8 @@ internal static class Props2D
         model.LocalScale = new Vector3(1f, Vector2.Distance(from, to), 1f);
     }
 
-    private static Body2D Toy(string name, Vector2 position, Mesh mesh, float size, Color tint, float mass, Collider2D shape)
+    private static Body2D Toy(
+        string name, Vector2 position, Mesh mesh, float size, Color tint, float mass, Collider2D shape)
     {
         var toy = new SceneObject(name);
         (toy.Transform.Position, toy.Transform.LocalScale) = (position, Vector3.One * size);

@@ -33,7 +33,9 @@ public abstract partial class Collider2D : Behaviour
     /// <summary>The body that this belongs to. A destroyed collider remembers its last, for the exit calls.</summary>
     public Body2D? AttachedBody => IsDestroyed ? Carrier : FindInParents<Body2D>();
 
-    /// <summary>The upright box around the shape in the world; a point while this is disabled or has no shape.</summary>
+    /// <summary>
+    /// The upright box around the shape in the world; a point while this is disabled or has no shape.
+    /// </summary>
     public Bounds Bounds
     {
         get

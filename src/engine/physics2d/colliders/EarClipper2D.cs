@@ -11,7 +11,9 @@ internal static class EarClipper2D
     /// <summary>A point this close to a line is on it.</summary>
     private const float OnLine = 1e-4f;
 
-    /// <summary>Counter-clockwise triangles; null when the outline has no inside, or one that cannot be filled.</summary>
+    /// <summary>
+    /// Counter-clockwise triangles; null when the outline has no inside, or one that cannot be filled.
+    /// </summary>
     public static List<Vertices>? Triangulate(Vertices outline)
     {
         var ring = outline.ConvertAll(Solver2D.ToEngine);

@@ -46,7 +46,8 @@ public sealed class Body2DTests : Physics2DTest
     [InlineData(BodyConstraints2D.FreezePosition, false, false, true)]
     [InlineData(BodyConstraints2D.FreezeRotation, true, true, false)]
     [InlineData(BodyConstraints2D.FreezeAll, false, false, false)]
-    public void Constraints_freeze_what_they_name_also_after_a_teleport(BodyConstraints2D frozen, bool x, bool y, bool turns)
+    public void Constraints_freeze_what_they_name_also_after_a_teleport(
+        BodyConstraints2D frozen, bool x, bool y, bool turns)
     {
         var body = Body(0f, 0f);
         body.Constraints = frozen;

@@ -76,7 +76,8 @@ public sealed class Collider2DTests : Physics2DTest
             {
                 var (x, y) = (random.NextSingle() * heights.Length, random.NextSingle() * 5f);
                 var point = new Vector2(x, y).Rotated(degrees);
-                Assert.True(y < heights[(int)x] == IsSolidAt(point.x, point.y), $"({x}, {y}) under {string.Join(' ', heights)}");
+                Assert.True(y < heights[(int)x] == IsSolidAt(point.x, point.y),
+                    $"({x}, {y}) under {string.Join(' ', heights)}");
             }
         }
     }

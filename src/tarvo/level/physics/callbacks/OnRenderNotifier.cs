@@ -1,6 +1,8 @@
 namespace Tarvo;
 
-/// <summary>Tells a listener, once for each camera that has its object in view, that the object is about to be drawn.</summary>
+/// <summary>
+/// Tells a listener, once for each camera that has its object in view, that the object is about to be drawn.
+/// </summary>
 public sealed class OnRenderNotifier : Behaviour
 {
     [NonSerialized] public Listener? listener;

@@ -2,7 +2,9 @@ using Tarvo.Engine.Physics;
 
 namespace Tarvo;
 
-/// <summary>The colliders that an overlap found: a view on a shared buffer, good until the next such list is made.</summary>
+/// <summary>
+/// The colliders that an overlap found: a view on a shared buffer, good until the next such list is made.
+/// </summary>
 public readonly struct Collider2dList
 {
     private static readonly Collider2D[] _contacts = new Collider2D[QueryList.Capacity];
@@ -28,7 +30,8 @@ public readonly struct Collider2dList
     public static Collider2dList OverlapBoundsWithOffset(Collider2D collider, ContactFilter2D filter, Vector2 offset)
     {
         var bounds = collider.Bounds;
-        return new(PhysicsWorld2D.Current.OverlapArea(bounds.Min.XY + offset, bounds.Max.XY + offset, filter, _contacts));
+        var (min, max) = (bounds.Min.XY + offset, bounds.Max.XY + offset);
+        return new(PhysicsWorld2D.Current.OverlapArea(min, max, filter, _contacts));
     }
 
     public static Collider2dList OverlapCircle(Vector2 position, float radius, int layerMask) =>

@@ -5,7 +5,9 @@ internal static class QueryList
 {
     public const int Capacity = 50;
 
-    /// <summary>Reads a slot of a kind's shared buffer on behalf of a list of type <typeparamref name="TList"/>.</summary>
+    /// <summary>
+    /// Reads a slot of a kind's shared buffer on behalf of a list of type <typeparamref name="TList"/>.
+    /// </summary>
     public static T Read<TList, T>(T[] buffer, int index, int count, bool isValid)
     {
         if (!isValid)

@@ -20,7 +20,8 @@ public sealed class QueryListTests : Physics2DTest
         Assert.Equal("This instance of Tarvo.Collider2dList is invalidated.", error.Message);
         Assert.All([second[0], contacts[1].Collider, hits[0].Collider], found => Assert.Same(floor, found));
         ContactPoint2DList.NextRequest();
-        Assert.Contains("Tarvo.ContactPoint2DList", Assert.Throws<InvalidOperationException>(() => contacts[0]).Message);
+        Assert.Contains(
+            "Tarvo.ContactPoint2DList", Assert.Throws<InvalidOperationException>(() => contacts[0]).Message);
     }
 
     [Fact]
