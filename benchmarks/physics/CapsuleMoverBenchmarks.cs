@@ -61,7 +61,8 @@ public class CapsuleMoverBenchmarks
 
     private static Mesh RoadPiece()
     {
-        Vector2[] profile = [new(-4f, 1f), new(-4f, 0f), new(-2f, 0f), new(0f, 0f), new(2f, 0f), new(4f, 0f), new(4f, 1f)];
+        Vector2[] profile =
+            [new(-4f, 1f), new(-4f, 0f), new(-2f, 0f), new(0f, 0f), new(2f, 0f), new(4f, 0f), new(4f, 1f)];
         var model = new ModelBuilder();
         for (var z = 0; z < PieceLength; z++)
         {

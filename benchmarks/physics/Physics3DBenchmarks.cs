@@ -7,7 +7,9 @@ using Tarvo.Engine.Physics;
 
 namespace Vromfest.Benchmarks;
 
-/// <summary>A step of 500 boxes in stacks of five, all kept awake: through the engine, and in the bare library.</summary>
+/// <summary>
+/// A step of 500 boxes in stacks of five, all kept awake: through the engine, and in the bare library.
+/// </summary>
 [MemoryDiagnoser]
 public class Physics3DBenchmarks
 {

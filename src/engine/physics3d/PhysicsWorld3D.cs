@@ -26,7 +26,8 @@ public sealed partial class PhysicsWorld3D : RuntimeSystem, IDisposable
         var filter = new PairFilter();
         // The solver finds its pairs in an order that differs from process to process. In this mode it sorts them
         // before solving, and whatever else is read from it in that order is sorted too.
-        Solver = new World { SolveMode = SolveMode.Deterministic, BroadPhaseFilter = filter, NarrowPhaseFilter = filter };
+        Solver = new World { BroadPhaseFilter = filter, NarrowPhaseFilter = filter };
+        Solver.SolveMode = SolveMode.Deterministic;
         Solver.DynamicTree.Filter = PairFilter.CanEverCollide;
         Triggers = new TriggerScan(this);
         _rays = new RayCaster(Solver.DynamicTree);

@@ -4,7 +4,9 @@ using Vromfest.Content.Models;
 
 namespace Vromfest.Scenes;
 
-/// <summary>Crates tumble through a hoop and down a chute, while capsules jostle round a hilly road of mesh pieces.</summary>
+/// <summary>
+/// Crates tumble through a hoop and down a chute, while capsules jostle round a hilly road of mesh pieces.
+/// </summary>
 public sealed class Physics3DScene : DemoScene
 {
     private static readonly Vector3 Spout = new(2.4f, 15f, 1f);
@@ -24,13 +26,14 @@ public sealed class Physics3DScene : DemoScene
         Stage.Sun();
         Stage.Floor(18f).SceneObject.Add(new BoxCollider3D { Center = Vector3.Down, Size = new(36f, 2f, 36f) });
         foreach (var piece in _track.Pieces())
-            Stage.Show(new SceneObject("road"), piece, Color.White).SceneObject.Add(new MeshCollider3D { Mesh = piece });
+            AddRoad(piece);
 
         AddChute(new Vector3(2.2f, 8.2f, 1f), new Vector3(0f, 0f, 28f));
         AddChute(new Vector3(-2f, 3.6f, 1f), new Vector3(-14f, 0f, -38f));
         Hoop = AddLamp(new Pose(Spout + Vector3.Down * 3f, Quaternion.Euler(90f, 0f, 0f)), radius: 1.5f);
         var line = _track.PointAt(125f, 0f);
-        Gate = AddLamp(new Pose(line + Vector3.Up * 0.6f, Quaternion.LookRotation(RingTrack.HeadingAt(line))), radius: 2.4f);
+        var heading = Quaternion.LookRotation(RingTrack.HeadingAt(line));
+        Gate = AddLamp(new Pose(line + Vector3.Up * 0.6f, heading), radius: 2.4f);
 
         for (var i = 0; i < 8; i++)
             Runners.Add(AddRunner(i));
@@ -47,6 +50,13 @@ public sealed class Physics3DScene : DemoScene
             (crate.Velocity, crate.AngularVelocity) = (Vector3.Zero, runtime.Random.OnUnitSphere * 4f);
             yield return Wait.Seconds(0.45f);
         }
+    }
+
+    private static void AddRoad(Mesh piece)
+    {
+        var road = new SceneObject("road");
+        Stage.Show(road, piece, Color.White);
+        road.Add(new MeshCollider3D { Mesh = piece });
     }
 
     private static SceneObject AddBox(string name, Vector3 size, Color color)
@@ -89,7 +99,8 @@ public sealed class Physics3DScene : DemoScene
             .Ellipsoid(Palette.Ink, new Vector3(0f, 1.2f, 0.28f), new Vector3(0.4f, 0.2f, 0.3f));
         Stage.Show(holder, model.Build(), Palette.Bright(index));
         var mover = holder.Add(new CapsuleMover { Center = Vector3.Up * 0.85f, Height = 1.7f });
-        return holder.Add(new Runner { Mover = mover, Speed = 11f - index * 0.7f, Phase = index * 1.3f, Track = _track });
+        return holder.Add(
+            new Runner { Mover = mover, Speed = 11f - index * 0.7f, Phase = index * 1.3f, Track = _track });
     }
 
     /// <summary>Lights up while anything is inside its trigger.</summary>

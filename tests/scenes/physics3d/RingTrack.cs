@@ -3,7 +3,9 @@ using Vromfest.Content.Models;
 
 namespace Vromfest.Scenes;
 
-/// <summary>A round road over two hills, with a barrier on each side, made of separate pieces that meet in seams.</summary>
+/// <summary>
+/// A round road over two hills, with a barrier on each side, made of separate pieces that meet in seams.
+/// </summary>
 public sealed class RingTrack(float radius, float width, float hills)
 {
     private const int PieceCount = 8;

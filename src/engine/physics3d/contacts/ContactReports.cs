@@ -66,7 +66,8 @@ internal sealed class ContactReports
             Call<ITriggerExit3D, Collider3D>(own, other, static (listener, it) => listener.OnTriggerExit(it));
     }
 
-    private static void Call<TListener, T>(Collider3D own, T argument, Action<TListener, T> call) where TListener : class =>
+    private static void Call<TListener, T>(Collider3D own, T argument, Action<TListener, T> call)
+        where TListener : class =>
         ContactCalls.Send(own.SceneObject, own.AttachedBody?.SceneObject, argument, call);
 
     private void Send(TouchPhase phase, TouchTracker<Collider3D, ContactPatch>.Touch touch)
@@ -87,7 +88,7 @@ internal sealed class ContactReports
     {
         _collision.Describe(own, other, phase == TouchPhase.Exit ? null : patch, side);
         if (phase == TouchPhase.Enter)
-            Call<ICollisionEnter3D, Collision3D>(own, _collision, static (listener, it) => listener.OnCollisionEnter(it));
+            Call<ICollisionEnter3D, Collision3D>(own, _collision, static (to, it) => to.OnCollisionEnter(it));
         else if (phase == TouchPhase.Stay)
             Call<ICollisionStay3D, Collision3D>(own, _collision, static (listener, it) => listener.OnCollisionStay(it));
         else

@@ -91,7 +91,8 @@ internal sealed class CapsuleSlide(CapsuleMover mover, PhysicsWorld3D world)
         _triggers.Clear();
         var center = _origin + Offset;
         var extents = Vector3.Abs(_capsule.HalfAxis) + Vector3.One * (_capsule.Radius + reach);
-        foreach (var shape in world.ShapesIn(new JBoundingBox((center - extents).ToJitter(), (center + extents).ToJitter())))
+        var box = new JBoundingBox((center - extents).ToJitter(), (center + extents).ToJitter());
+        foreach (var shape in world.ShapesIn(box))
         {
             var other = ((IColliderShape)shape).Collider;
             if (mover.Touches(other) && !other.Transform.IsWithin(mover.Transform))
@@ -145,7 +146,9 @@ internal sealed class CapsuleSlide(CapsuleMover mover, PhysicsWorld3D world)
         }
     }
 
-    /// <summary>In a corner the only way on is along the crease, unless that would be a ladder between two walls.</summary>
+    /// <summary>
+    /// In a corner the only way on is along the crease, unless that would be a ladder between two walls.
+    /// </summary>
     private Vector3 AlongCrease(Vector3 motion, Vector3 first, Vector3 second)
     {
         var along = Vector3.Project(motion, Vector3.Cross(first, second).Normalized);
@@ -197,7 +200,9 @@ internal sealed class CapsuleSlide(CapsuleMover mover, PhysicsWorld3D world)
 
     private void Note(Collider3D collider, Obstacle.Gap gap)
     {
-        Sides |= IsGround(gap.Normal) ? MoverSides.Below : gap.Normal.y < CeilingNormal ? MoverSides.Above : MoverSides.Sides;
+        Sides |= IsGround(gap.Normal) ? MoverSides.Below
+            : gap.Normal.y < CeilingNormal ? MoverSides.Above
+            : MoverSides.Sides;
         foreach (var hit in Hits)
         {
             if (hit.Collider == collider)

@@ -144,6 +144,8 @@ internal readonly struct Obstacle
 
     private Vector3 Place(Vector3 local) => _pose.position + _pose.rotation * local;
 
-    /// <summary>The space between a capsule and a shape, negative in an overlap, and the shape's nearest point.</summary>
+    /// <summary>
+    /// The space between a capsule and a shape, negative in an overlap, and the shape's nearest point.
+    /// </summary>
     public readonly record struct Gap(float Width, Vector3 Normal, Vector3 Point);
 }

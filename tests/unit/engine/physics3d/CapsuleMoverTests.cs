@@ -38,13 +38,15 @@ public sealed class CapsuleMoverTests : Physics3DTest
     [InlineData(60, 45f, 3)]
     [InlineData(120, 60f, 4)]
     [InlineData(120, 20f, 5)]
-    public void A_jostling_field_stays_on_a_hilly_track_inside_its_barriers_and_never_sticks(int rate, float speed, int seed)
+    public void A_jostling_field_stays_on_a_hilly_track_inside_its_barriers_and_never_sticks(
+        int rate, float speed, int seed)
     {
         var track = new RingTrack(radius: 60f, width: 6f, hills: 5f);
         foreach (var piece in track.Pieces())
             Place(new MeshCollider3D { Mesh = piece }, Vector3.Zero);
         var random = new RandomSource(seed);
-        var field = Enumerable.Range(0, 12).Select(i => Mover(track.PointAt(i * 3f, i % 3 - 1f) + Vector3.Up * 0.1f)).ToArray();
+        var field = Enumerable.Range(0, 12)
+            .Select(i => Mover(track.PointAt(i * 3f, i % 3 - 1f) + Vector3.Up * 0.1f)).ToArray();
         var (steering, distances) = (new float[field.Length], new float[field.Length]);
         Sandbox.Step(1, 1d / rate);
 
@@ -75,7 +77,8 @@ public sealed class CapsuleMoverTests : Physics3DTest
     [InlineData(60, 40f)]
     [InlineData(120, 60f)]
     [InlineData(120, 20f)]
-    public void Led_along_the_curve_that_a_road_approximates_it_stays_within_reach_of_a_ground_ray(int rate, float speed)
+    public void Led_along_the_curve_that_a_road_approximates_it_stays_within_reach_of_a_ground_ray(
+        int rate, float speed)
     {
         var track = new RingTrack(radius: 60f, width: 6f, hills: 10f);
         foreach (var piece in track.Pieces())
@@ -108,7 +111,7 @@ public sealed class CapsuleMoverTests : Physics3DTest
     public void Thrown_about_a_cluttered_room_it_never_ends_up_in_anything(int seed)
     {
         var random = new RandomSource(seed);
-        foreach (var inwards in new[] { Vector3.Up, Vector3.Down, Vector3.Left, Vector3.Right, Vector3.Forward, Vector3.Back })
+        foreach (var inwards in new[] { Vector3.Up, Vector3.Right, Vector3.Forward }.SelectMany(v => new[] { v, -v }))
         {
             var wall = Place(new MeshCollider3D { Mesh = Sheet(14f, 5) }, inwards * -6f);
             wall.Transform.Rotation = Quaternion.FromToRotation(Vector3.Up, inwards);
@@ -192,7 +195,8 @@ public sealed class CapsuleMoverTests : Physics3DTest
     public void It_climbs_and_stands_on_slopes_up_to_its_limit_and_slides_off_steeper_ones(float degrees, bool walkable)
     {
         Floor();
-        Place(new MeshCollider3D { Mesh = Sheet() }, Vector3.Zero).Transform.EulerAngles = new Vector3(-degrees, 0f, 0f);
+        var slope = Place(new MeshCollider3D { Mesh = Sheet() }, Vector3.Zero);
+        slope.Transform.EulerAngles = new Vector3(-degrees, 0f, 0f);
         var mover = Mover(Vector3.Back * 2f);
 
         Walk(mover, Vector3.Forward * 6f, frames: 60);

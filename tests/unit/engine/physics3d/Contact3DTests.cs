@@ -8,11 +8,12 @@ public sealed class Contact3DTests : Physics3DTest
     public void Both_sides_of_a_landing_hear_its_impulse_and_points_from_their_own_side()
     {
         var floor = Place(new MeshCollider3D { Mesh = Sheet() }, Vector3.Zero);
-        var body = new SceneObject("body").Add(new Body3D { Mass = 2f, GravityScale = 0f, Velocity = Vector3.Down * 5f });
+        var body = new SceneObject("body")
+            .Add(new Body3D { Mass = 2f, GravityScale = 0f, Velocity = Vector3.Down * 5f });
         var box = Place(new BoxCollider3D(), Vector3.Up, body.Transform);
         List<(Collider3D Own, Collider3D Other, Vector3 Impulse, ContactPoint3D[] Points)> heard = [];
         foreach (var holder in new[] { body.SceneObject, floor.SceneObject })
-            holder.Add<Ear>().OnEnter = it => heard.Add((it.OwnCollider, it.Collider, it.Impulse, it.Contacts.ToArray()));
+            holder.Add<Ear>().OnEnter = c => heard.Add((c.OwnCollider, c.Collider, c.Impulse, [.. c.Contacts]));
 
         Steps(8);
 
@@ -36,7 +37,8 @@ public sealed class Contact3DTests : Physics3DTest
     public void Sliding_or_rolling_and_then_leaving_is_one_enter_and_one_exit(bool onMesh, bool ball)
     {
         _ = onMesh ? Place(new MeshCollider3D { Mesh = Sheet() }, Vector3.Zero) : (Collider3D)Floor();
-        var collider = Place<Collider3D>(ball ? new SphereCollider3D() : new BoxCollider3D(), new Vector3(-9f, 0.6f, 1f));
+        var collider = Place<Collider3D>(
+            ball ? new SphereCollider3D() : new BoxCollider3D(), new Vector3(-9f, 0.6f, 1f));
         var body = collider.SceneObject.Add(new Body3D { Velocity = Vector3.Right * 8f });
         var ear = body.SceneObject.Add<Ear>();
         Steps(100);

@@ -27,7 +27,7 @@ public sealed class Physics3DSceneTests : EngineTest
         {
             var scene = StartScene<Physics3DScene>();
             Sandbox.Run(8);
-            return [.. scene.Crates.Select(crate => crate.Pose), .. scene.Runners.Select(runner => runner.Transform.Pose)];
+            return [.. scene.Crates.Select(it => it.Pose), .. scene.Runners.Select(it => it.Transform.Pose)];
         }
     }
 }

@@ -100,7 +100,8 @@ public sealed class Query3DTests : Physics3DTest
         var inside = transform.TransformPoint(new Vector3(0.2f, 0f, 0.1f));
         Near.Equal(inside, collider.ClosestPoint(inside), 1e-3f);
         Near.Equal(
-            transform.TransformPoint(Vector3.Up * top), collider.ClosestPoint(transform.TransformPoint(Vector3.Up * 4f)),
+            transform.TransformPoint(Vector3.Up * top),
+            collider.ClosestPoint(transform.TransformPoint(Vector3.Up * 4f)),
             2e-3f);
     }
 

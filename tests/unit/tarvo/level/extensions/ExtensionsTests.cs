@@ -64,7 +64,8 @@ public sealed class ExtensionsTests : EngineTest
     [InlineData(0f, true)]
     [InlineData(5f, true)]
     [InlineData(30f, false)]
-    public void The_required_angular_velocity_reaches_a_small_turn_and_gives_up_on_a_large_one(float degrees, bool found)
+    public void The_required_angular_velocity_reaches_a_small_turn_and_gives_up_on_a_large_one(
+        float degrees, bool found)
     {
         var rotation = Quaternion.Euler(20f, 50f, 0f);
         var target = Quaternion.Euler(0f, 0f, degrees) * rotation;

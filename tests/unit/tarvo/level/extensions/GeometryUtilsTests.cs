@@ -32,7 +32,8 @@ public sealed class GeometryUtilsTests
     [Fact]
     public void Outlines_and_segments_without_length_give_numbers()
     {
-        var nearest = GeometryUtils.NearestPointToPolygon([Vector2.One], Vector2.Up, false, out var index1, out var index2);
+        var nearest =
+            GeometryUtils.NearestPointToPolygon([Vector2.One], Vector2.Up, false, out var index1, out var index2);
         Assert.Equal((Vector2.Zero, -1, -1), (nearest, index1, index2));
         Assert.Equal(Vector2.Zero, GeometryUtils.NearestPointToPolygon([], Vector2.Up));
         Assert.Equal(1f, GeometryUtils.LineToPointDistanceSqr(Vector2.One, Vector2.One, Vector2.Up, out _));
@@ -55,7 +56,8 @@ public sealed class GeometryUtilsTests
     [Fact]
     public void Lines_meet_where_they_cross_even_at_the_very_start_and_parallel_ones_nowhere()
     {
-        Assert.Equal(Vector2.One * 0.5f, GeometryUtils.LineIntersectionPoint(Square[0], Square[2], Square[1], Square[3]));
+        Assert.Equal(
+            Vector2.One * 0.5f, GeometryUtils.LineIntersectionPoint(Square[0], Square[2], Square[1], Square[3]));
         Assert.Equal(0f, GeometryUtils.LineIntersectionRate(Square[0], Square[2], Square[0], Square[1]));
         Assert.False(float.IsFinite(GeometryUtils.LineIntersectionRate(Square[0], Square[1], Square[3], Square[2])));
     }
