@@ -5,7 +5,8 @@ namespace Tarvo.Desktop;
 /// <summary>The multisampled colour and depth that cameras draw into, before it is smoothed into a plain picture.</summary>
 internal sealed class Canvas : IDisposable
 {
-    private static readonly uint Samples = uint.Parse(Environment.GetEnvironmentVariable("MS") ?? "4");
+    // The least that OpenGL 3.3 must offer, and all that Mesa's software renderer does.
+    private const uint Samples = 4;
 
     private readonly GL _gl;
     private readonly uint _framebuffer;

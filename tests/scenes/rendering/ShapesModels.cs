@@ -13,9 +13,10 @@ internal static class ShapesModels
     public static Mesh Compass()
     {
         var model = new ModelBuilder()
-            .Box(Palette.Yellow, new Vector3(0f, 0.75f, 0f), new Vector3(0.36f, 1.5f, 0.36f), bevel: 0.04f)
-            .Box(Palette.Yellow, new Vector3(0.45f, 1.34f, 0f), new Vector3(0.8f, 0.32f, 0.34f), bevel: 0.04f)
-            .Box(Palette.Yellow, new Vector3(0.35f, 0.78f, 0f), new Vector3(0.6f, 0.3f, 0.34f), bevel: 0.04f);
+            .Sphere(Palette.White, Vector3.Up * 0.16f, 0.2f)
+            .Box(Palette.Yellow, new Vector3(0.9f, 0.75f, 0.9f), new Vector3(0.36f, 1.5f, 0.36f), bevel: 0.04f)
+            .Box(Palette.Yellow, new Vector3(1.35f, 1.34f, 0.9f), new Vector3(0.8f, 0.3f, 0.32f), bevel: 0.04f)
+            .Box(Palette.Yellow, new Vector3(1.25f, 0.78f, 0.9f), new Vector3(0.6f, 0.3f, 0.32f), bevel: 0.04f);
         foreach (var (color, axis) in new[] { (Palette.Red, Vector3.Right), (Palette.Blue, Vector3.Forward) })
         {
             var start = Vector3.Up * 0.16f;
@@ -57,7 +58,7 @@ internal static class ShapesModels
         mesh.AddBlendShape(new BlendShape("star", [.. mesh.Vertices.ToArray().Select(vertex =>
         {
             var outward = new Vector3(vertex.x, vertex.y, 0f);
-            return outward * (outward.LengthSquared * (0.5f + 0.8f * MathF.Cos(5f * MathF.Atan2(vertex.x, vertex.y))));
+            return outward * (MathF.Max(outward.Length - 0.35f, 0f) * (0.9f + 1.5f * MathF.Cos(5f * MathF.Atan2(vertex.x, vertex.y))));
         })]));
         return mesh;
     }

@@ -26,13 +26,13 @@ public sealed class ShapesScene : DemoScene
 
     protected override void Build(Runtime runtime)
     {
-        Stage.Camera(new Vector3(0f, 7f, -11.5f), new Vector3(0f, 2.2f, 0f), fieldOfView: 58f);
+        Stage.Camera(new Vector3(0f, 7f, -11.5f), new Vector3(0f, 2.4f, 0f), fieldOfView: 58f);
         Stage.Sun();
         Stage.Floor(radius: 14f);
 
-        Compass = Stage.Show(At("compass", -1.6f, 0f, -4f), ShapesModels.Compass(), Color.White);
-        Label(At("+x", 1.75f, 0.3f, -4f), "+x", 0.55f);
-        Label(At("+z", -2.2f, 0.4f, -1.2f), "+z", 0.55f);
+        Compass = Stage.Show(At("compass", -1.8f, 0f, -4.6f), ShapesModels.Compass(), Color.White);
+        Label(At("+x", 1.6f, 0.3f, -4.6f), "+x", 0.55f);
+        Label(At("+z", -1.8f, 0.6f, -1.2f), "+z", 0.55f);
 
         var tree = ShapesModels.Tree();
         Stage.Show(At("tree", -4.6f, 0f, 9f), tree, Color.White);
@@ -47,7 +47,7 @@ public sealed class ShapesScene : DemoScene
 
     protected override IEnumerable<Wait> Script(Runtime runtime)
     {
-        var inset = new Sprite(Portrait) { PixelsPerUnit = 2f, Pivot = new Vector2(0f, 1f) }.Mesh;
+        var inset = new Sprite(Portrait) { PixelsPerUnit = 2.2f, Pivot = new Vector2(0f, 1f) }.Mesh;
         var insetMaterial = Material.Flat(Portrait);
         while (true)
         {

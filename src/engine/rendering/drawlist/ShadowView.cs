@@ -4,7 +4,7 @@ namespace Tarvo.Engine;
 public sealed class ShadowView
 {
     /// <summary>The width and height of a shadow map in texels.</summary>
-    public const int MapSize = 1024;
+    public const int MapSize = 1536;
 
     // Only the shape of a caster matters, so these stand in for its material and more casters share a call.
     private readonly Material _oneSided = new() { Lit = false };
