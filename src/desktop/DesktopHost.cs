@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Tarvo.Engine.Audio;
 
 namespace Tarvo.Desktop;
 
@@ -23,6 +24,7 @@ public sealed class DesktopHost
         runtime.Device.ScreenSize = window.Size;
         if (Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) is var rate and > 0)
             runtime.Device.RefreshRate = rate;
+        runtime.Service<SoundSystem>().Connect(new SoundOutput());
     }
 
     private double Now => _clock.Elapsed.TotalSeconds;

@@ -12,6 +12,7 @@ public sealed class Runtime : IDisposable
 
     private readonly Dictionary<Type, object> _services = [];
     private readonly List<RuntimeSystem> _systems = [];
+    private readonly int _mainThreadId = Environment.CurrentManagedThreadId;
     private bool _hasQuit;
 
     public Runtime(string dataFolder, int seed)
@@ -38,6 +39,9 @@ public sealed class Runtime : IDisposable
     public RenderWorld Rendering { get; } = new();
     public Device Device { get; }
     public RandomSource Random { get; }
+
+    /// <summary>Whether the caller is on the thread that made this runtime, the only one that may touch it.</summary>
+    public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
     public bool HasFocus { get; private set; } = true;
 

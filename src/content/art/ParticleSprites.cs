@@ -7,7 +7,7 @@ public static class ParticleSprites
 {
     private const float Size = 64f;
 
-    private static readonly SpriteSet s_set = new("particles", scale: 1f, pixelsPerUnit: Size, edge: Color.White);
+    private static readonly SpriteSet s_set = new("particles", scale: 1f, pixelsPerUnit: Size);
 
     public static Sprite SoftDot => s_set.Get(Size, Size, p => p.Fill(Circle(0, 0, 17), Color.White, blur: 29));
 

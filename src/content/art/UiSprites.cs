@@ -14,8 +14,7 @@ public static class UiSprites
     /// <summary>How far a <see cref="Shadow"/> should reach beyond the thing that casts it.</summary>
     public const float ShadowReach = 12f;
 
-    private static readonly SpriteSet s_set = new("ui", scale: 2f, pixelsPerUnit: 200f, edge: Color.White);
-    private static readonly SpriteSet s_rimmed = new("ui", scale: 2f, pixelsPerUnit: 200f, edge: Rim);
+    private static readonly SpriteSet s_set = new("ui", scale: 2f, pixelsPerUnit: 200f);
 
     /// <summary>A plain rounded rectangle.</summary>
     public static Sprite Panel => s_set.Get(48, 48, p => p.Fill(Box(0, 0, 47, 47, 20), Color.White), Border(22));
@@ -28,7 +27,7 @@ public static class UiSprites
         s_set.Get(48, 48, p => p.Fill(Box(0, 0, 43, 43, 18).Outline(4), Color.White), Border(22));
 
     /// <summary>A panel with a dark rim and a shaded foot, for dialogs and cards.</summary>
-    public static Sprite Card => s_rimmed.Get(56, 64, p =>
+    public static Sprite Card => s_set.Get(56, 64, p =>
     {
         p.Fill(Box(0, 0, 55, 63, 22), Rim);
         p.Fill(Box(0, 0, 49, 57, 19), Shade(0.8f));
@@ -36,22 +35,23 @@ public static class UiSprites
     }, new Vector4(24, 30, 24, 24));
 
     /// <summary>A glossy face standing on a darker lip.</summary>
-    public static Sprite Button => s_rimmed.Get(52, 52, p => PaintButton(p, 52, 16, ButtonLip), new Vector4(24, 24, 24, 20));
+    public static Sprite Button =>
+        s_set.Get(52, 52, p => PaintButton(p, 52, 16, ButtonLip), new Vector4(24, 24, 24, 20));
 
     /// <summary>The face of a <see cref="Button"/>, pushed down onto its lip.</summary>
     public static Sprite ButtonPressed =>
-        s_rimmed.Get(52, 52, p => PaintButton(p, 52, 16, lip: 2f, sink: ButtonLip - 2f), new Vector4(24, 24, 24, 24));
+        s_set.Get(52, 52, p => PaintButton(p, 52, 16, lip: 2f, sink: ButtonLip - 2f), new Vector4(24, 24, 24, 24));
 
     /// <summary>A round button. It is not sliced.</summary>
-    public static Sprite RoundButton => s_rimmed.Get(72, 72, p => PaintButton(p, 72, 35.5f, ButtonLip));
+    public static Sprite RoundButton => s_set.Get(64, 64, p => PaintButton(p, 64, 31.5f, ButtonLip));
 
     /// <summary>Its ends are half circles at a height of 40.</summary>
     public static Sprite Pill =>
         s_set.Get(44, 40, p => p.Fill(Box(0, 0, 43, 39, 19.5f), Color.White), new Vector4(20, 20, 20, 20));
 
-    public static Sprite Circle => s_set.Get(96, 96, p => p.Fill(Shape.Circle(0, 0, 47), Color.White));
+    public static Sprite Circle => s_set.Get(64, 64, p => p.Fill(Shape.Circle(0, 0, 31.5f), Color.White));
 
-    public static Sprite Ring => s_set.Get(96, 96, p => p.Fill(Shape.Circle(0, 0, 41).Outline(12), Color.White));
+    public static Sprite Ring => s_set.Get(64, 64, p => p.Fill(Shape.Circle(0, 0, 27.5f).Outline(8), Color.White));
 
     /// <summary>A groove, 24 high, for sliders and progress bars.</summary>
     public static Sprite SliderTrack => s_set.Get(28, 24, p =>
@@ -69,10 +69,10 @@ public static class UiSprites
         p.Fill(bar & bar.Moved(0, 4), new Paint(Shade(0.9f), Color.White, -6, 6));
     }, new Vector4(12, 0, 12, 0));
 
-    public static Sprite SliderKnob => s_rimmed.Get(40, 40, p => PaintButton(p, 40, 19.5f, 4f));
+    public static Sprite SliderKnob => s_set.Get(40, 40, p => PaintButton(p, 40, 19.5f, 4f));
 
     /// <summary>An empty, sunken box. <see cref="CheckMark"/> goes on top.</summary>
-    public static Sprite CheckBox => s_rimmed.Get(40, 40, p =>
+    public static Sprite CheckBox => s_set.Get(40, 40, p =>
     {
         var well = Box(0, 0, 33, 33, 8);
         p.Fill(well.Grown(3), Rim);
@@ -80,7 +80,8 @@ public static class UiSprites
         p.Fill(well & well.Moved(0, -4), Color.White);
     }, Border(16));
 
-    public static Sprite CheckMark => s_set.Get(40, 40, p => p.Fill(Line(8, (-12, 0), (-4, -9), (12, 10)), Color.White));
+    public static Sprite CheckMark =>
+        s_set.Get(40, 40, p => p.Fill(Line(8, (-12, 0), (-4, -9), (12, 10)), Color.White));
 
     /// <summary>A small triangle that points down, for drop-downs.</summary>
     public static Sprite DropArrow =>
@@ -88,7 +89,7 @@ public static class UiSprites
 
     /// <summary>A blurred panel. Tint it dark and half clear.</summary>
     public static Sprite Shadow =>
-        s_set.Get(80, 80, p => p.Fill(Box(0, 0, 56, 56, 22), Color.White, blur: 2 * ShadowReach), Border(38));
+        s_set.Get(64, 64, p => p.Fill(Box(0, 0, 40, 40, 18), Color.White, blur: 2 * ShadowReach), Border(31));
 
     private static Color Rim => Palette.Ink.Lighter(0.08f);
 

@@ -38,6 +38,9 @@ public abstract class Renderer : Behaviour
     /// <summary>Where this stands among the running renderers, counted from 1; 0 while it is not running.</summary>
     internal int Slot { get; set; }
 
+    /// <summary>Whether a batcher draws this together with others, and tests its visibility.</summary>
+    internal virtual bool IsBatched => false;
+
     /// <summary>Where the mesh stands; override it for a mesh that is built in world space.</summary>
     protected internal virtual Matrix4x4 MeshToWorld => Transform.LocalToWorld;
 

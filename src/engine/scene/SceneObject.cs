@@ -190,6 +190,7 @@ public sealed partial class SceneObject : EngineObject
         ActiveInHierarchy = !ActiveInHierarchy;
         if (!ActiveInHierarchy)
             Deactivations++;
+        Transform.OnActiveChanged();
         FindAll(affected);
         foreach (var child in Transform.Children)
             child.SceneObject.SettleActive(affected);

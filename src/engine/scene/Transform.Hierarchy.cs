@@ -90,12 +90,23 @@ public partial class Transform
     {
     }
 
+    /// <summary>This has just been given its first parent, or another one.</summary>
+    protected virtual void OnParentChanged()
+    {
+    }
+
+    /// <summary>The object has become active or inactive in the hierarchy. It may note the change, nothing more.</summary>
+    protected internal virtual void OnActiveChanged()
+    {
+    }
+
     internal void Link(Transform? parent)
     {
         Parent = parent;
         RootScene = parent is null && !SceneObject.IsTemplate ? Runtime.Current.Scenes.Active : null;
         Siblings?.Add(this);
         Invalidate();
+        OnParentChanged();
         parent?.OnChildrenChanged();
     }
 

@@ -89,7 +89,7 @@ public partial class AutoIndexedMap<T>
 
     public bool ContainsValue(T element) => KeyOf(element) >= 0;
 
-    /// <summary>The lowest key that holds an equal element, or -1. Null matches an occupied slot holding null.</summary>
+    /// <summary>The lowest key that holds an equal element, or -1. Null matches a null element.</summary>
     public int KeyOf(T element)
     {
         for (var key = -1; MoveEnumerator(ref key);)

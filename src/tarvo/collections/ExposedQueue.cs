@@ -33,7 +33,7 @@ public class ExposedQueue<T>
     /// <summary>The slot of the newest item, while there is one.</summary>
     public int TailIndex => (_tail == 0 ? array.Length : _tail) - 1;
 
-    /// <summary>How many items lie between the head and the end of the array; the rest have wrapped to slot 0.</summary>
+    /// <summary>How many items lie from the head to the end of the array; the rest have wrapped to slot 0.</summary>
     private int FirstRun => Math.Min(_size, array.Length - _head);
 
     /// <summary>The item at a place in the queue; 0 is the oldest.</summary>

@@ -8,7 +8,7 @@ public static partial class Icons
 {
     public static Sprite Coin => Icon(p =>
     {
-        p.Piece(Circle(0, 1, 41), Yellow);
+        p.Piece(Circle(0, 1.5f, 41), Yellow);
         p.Fill(Circle(0, 3, 30), Orange);
         p.Fill(Circle(0, 3, 30) & Circle(0, 0, 30), Color.Lerp(Orange, Yellow, 0.5f));
         p.Fill(Dollar().Moved(0, -0.5f), Orange.Darker(0.1f));
@@ -20,7 +20,8 @@ public static partial class Icons
     {
         p.Piece(Box(0, 0, 76, 44, 6).Rotated(-5).Moved(1, -10), Green.Darker(0.2f));
         p.Piece(Tilted(Box(0, 0, 76, 46, 6)), Green, bevel: 3);
-        p.Fill(Tilted(Box(0, 1, 64, 33, 2) - Circle(32, 18, 8).Mirrored() - Circle(32, -16, 8).Mirrored()), Green.Lighter(0.55f));
+        var corners = (Circle(32, 18, 8) | Circle(32, -16, 8)).Mirrored();
+        p.Fill(Tilted(Box(0, 1, 64, 33, 2) - corners), Green.Lighter(0.55f));
         p.Fill(Tilted(Circle(0, 1, 18.5f) | Circle(25, 1, 3).Mirrored()), Green.Darker(0.15f));
         p.Fill(Tilted(Dollar().Scaled(0.66f).Moved(0, 1)), White);
 
@@ -102,7 +103,8 @@ public static partial class Icons
 
     public static Sprite Lightning => Icon(p =>
     {
-        p.Piece(Polygon((-9, 38), (17, 38), (6, 11), (26, 11), (-13, -38), (-4, -6), (-24, -6)).Grown(4), Yellow);
+        var bolt = Polygon((-9, 38), (17, 38), (6, 11), (26, 11), (-12, -36), (-4, -6), (-24, -6));
+        p.Piece(bolt.Grown(4), Yellow);
         p.Glint(Line(4.5f, (-6, 34), (-13, 14)));
     });
 
@@ -117,5 +119,6 @@ public static partial class Icons
     });
 
     private static Shape Dollar() =>
-        Arc(7.5f, 25, 270, 6.5f).Moved(0, 7.5f).Around(2) | Line(5.5f, (0, 16), (0, 21)).Around(2);
+        (Arc(7, 90, 270, 7).Moved(-2.5f, 7) | Line(7, (-2.5f, 14), (7, 14)) | Line(7, (-2.5f, 0), (0, 0))
+            | Line(6, (0, 15), (0, 20.5f))).Around(2);
 }

@@ -11,12 +11,18 @@ public static partial class Icons
     /// <summary>The sphere that the bikes ride in.</summary>
     public static Sprite Cage => Icon(p =>
     {
-        var globe = Circle(0, 0, 35);
-        var bars = Ellipse(0, 0, 16, 35).Outline(5) | Ellipse(0, 26, 42, 15).Outline(5) | Ellipse(0, 4, 42, 17).Outline(5) - Above(4);
+        var sphere = Circle(0, 5, 35);
+        var bars = Ellipse(0, 5, 11, 35).Outline(3.5f) | Ellipse(0, 5, 25, 35).Outline(3.5f)
+            | Box(0, 5, 70, 3.5f) | Box(0, 5, 70, 38).Outline(3.5f) - Box(35, 5, 5, 30).Mirrored();
+        var trail = (Ellipse(0, 0, 43, 17) - Ellipse(-2, 7, 39, 15) - Above(2)).Rotated(18).Moved(0, 4);
         p.Piece(Polygon((-16, -22), (16, -22), (27, -37), (-27, -37)).Grown(3), Red, bevel: 4);
-        p.Inked(globe.Grown(2).Moved(0, 5));
-        p.Fill(globe.Moved(0, 5), new Paint(Blue.Darker(0.35f), Blue, -25, 35));
-        p.Fill((globe.Grown(-1).Outline(6) | (bars & globe)).Moved(0, 5), new Paint(Steel.Lighter(0.4f), White, -30, 15));
+        p.Inked(sphere.Grown(1));
+        p.Fill(sphere, new Paint(Slate.Darker(0.5f), Slate, -25, 35));
+        p.Fill(sphere.Grown(-1.5f).Outline(5) | (bars & sphere), new Paint(Steel, Cloud, -30, 15));
+        p.Fill(trail.Grown(3), Ink);
+        p.Fill(trail, new Paint(Yellow, Orange, -15, 15));
+        p.Piece(Circle(32, 9, 9), Red, bevel: 3);
+        p.Glint(Circle(29.5f, 12.5f, 2.5f));
     });
 
     public static Sprite Crowd => Icon(p =>
@@ -28,7 +34,7 @@ public static partial class Icons
         void Fan(float x, float y, float size, Color shirt, Color hair)
         {
             var head = Circle(0, 14, 17);
-            p.Piece(Placed(Box(0, -31, 47, 52, 21) & Above(-35)), shirt);
+            p.Piece(Placed((Box(0, -31, 37, 42, 17) & Above(-30)).Grown(5)), shirt);
             p.Piece(Placed(head), Skin, bevel: 0);
             p.Fill(Placed(head - Ellipse(0, 7, 19, 15)), hair);
             p.Fill(Placed(Circle(6.5f, 14, 2.5f).Mirrored() | (Circle(0, 8, 6) - Above(8))), Ink);
@@ -40,11 +46,12 @@ public static partial class Icons
     public static Sprite Ramp => Icon(p =>
     {
         var curve = Circle(-44, 66, 96);
-        var ramp = (Box(0, -12, 78, 46) - curve).Grown(3);
+        var ramp = (Box(0, -12, 74, 46) - curve).Grown(3);
         p.Piece(ramp, Orange);
         p.Fill(ramp & curve.Grown(5), Cream);
-        p.Fill(Line(4.5f, (14, -27), (22, -19), (22, -19)) | Line(4.5f, (24, -27), (34, -17)), Orange.Darker(0.3f));
-        p.Sign(Arc(62, 280, 312, 10).Moved(-42, 66) | Polygon((0, 11), (15, 0), (0, -11)).Grown(3).Rotated(46).Moved(2, 23));
+        p.Fill(Circle(31, -25, 3) | Circle(31, -11, 3) | Circle(17, -25, 3), Orange.Darker(0.35f));
+        var tip = Polygon((0, 11), (15, 0), (0, -11)).Grown(3).Rotated(46).Moved(2, 23);
+        p.Sign(Arc(62, 280, 312, 10).Moved(-42, 66) | tip);
     });
 
     /// <summary>The chequered flag.</summary>
@@ -71,10 +78,10 @@ public static partial class Icons
     /// <summary>A steering wheel, for handling.</summary>
     public static Sprite Steering => Icon(p =>
     {
-        p.Piece(Line(12, (-30, 3), (0, 4), (30, 3)) | Line(13, (0, 0), (0, -30)) | Circle(0, 1, 15), Cloud, bevel: 3);
-        p.Piece(Circle(0, 1, 35).Outline(12), Blue, bevel: 3.5f);
-        p.Fill(Circle(0, 2.5f, 7), Red);
-        p.Glint(Arc(36, 110, 145, 3.5f).Moved(0, 1.5f));
+        p.Piece(Line(10, (-32, 2), (32, 2)) | Line(10, (0, 0), (0, -32)) | Circle(0, 1, 11), Cloud, bevel: 3);
+        p.Piece(Circle(0, 1.5f, 36.5f).Outline(9), Blue, bevel: 3.5f);
+        p.Fill(Circle(0, 2, 6), Red);
+        p.Glint(Arc(37, 110, 145, 3).Moved(0, 1.5f));
     });
 
     /// <summary>A tapping hand. Its fingertip is 40% across and 80% up.</summary>
@@ -91,13 +98,14 @@ public static partial class Icons
     public static Sprite Bug => Icon(p =>
     {
         var shell = Ellipse(0, -8, 30, 32);
-        var limbs = Line(6, (24, 6), (35, 12), (38, 20)) | Line(6, (28, -9), (42, -9)) | Line(6, (24, -22), (35, -28), (37, -37))
-            | Line(5, (7, 33), (14, 43));
+        var limbs = Line(6, (24, 6), (35, 12), (38, 20)) | Line(6, (28, -9), (42, -9))
+            | Line(6, (24, -22), (35, -28), (37, -37)) | Line(5, (7, 33), (14, 43));
         p.Fill(limbs.Mirrored(), Ink);
         p.Piece(Circle(0, 20, 16), Slate);
         p.Fill(Circle(6.5f, 30, 3).Mirrored(), White);
         p.Piece(shell - Above(19), Red, bevel: 6);
-        p.Fill(Box(0, -10, 4, 62) | (Circle(14, 3, 5.5f) | Circle(18, -13, 4.5f) | Circle(10, -24, 4.5f)).Mirrored(), Ink);
+        var spots = Circle(14, 3, 5.5f) | Circle(18, -13, 4.5f) | Circle(10, -24, 4.5f);
+        p.Fill(Box(0, -10, 4, 62) | spots.Mirrored(), Ink);
     });
 
     /// <summary>The <see cref="Bike"/> in another colour, for telling the kinds apart.</summary>
@@ -110,7 +118,8 @@ public static partial class Icons
         p.Fill(Circle(28, -17, 8.5f).Mirrored(), Cloud);
         p.Piece(Line(5, (-28, -17), (-4, -13)) | Box(-1, -9, 20, 16, 5), Steel, bevel: 3);
         p.Piece(Line(5.5f, (28, -17), (15, 27), (5, 30)), Cloud, bevel: 0);
-        p.Piece(Polygon((-39, 15), (-14, 9), (-2, 16), (15, 16), (17, 7), (4, -1), (-18, 0)).Grown(3.5f), color, bevel: 4);
+        var body = Polygon((-39, 15), (-14, 9), (-2, 16), (15, 16), (17, 7), (4, -1), (-18, 0));
+        p.Piece(body.Grown(3.5f), color, bevel: 4);
         p.Fill(Line(7, (-27, 16), (-13, 12.5f)), Ink);
         p.Piece(Line(5, (24, 5), (33, 7), (40, 4)), color, bevel: 0);
         p.Piece(Circle(26, 18, 5), Yellow, bevel: 0);

@@ -12,7 +12,7 @@ public static partial class Icons
     private const float Size = 100f;
     private const float Pixels = 128f;
 
-    private static readonly SpriteSet s_set = new("icons", Pixels / Size, Pixels, edge: Palette.Ink);
+    private static readonly SpriteSet s_set = new("icons", Pixels / Size, Pixels);
 
     public static Sprite Check => Icon(p => p.Sign(Line(21, (-29, 1), (-10, -20), (29, 23))));
 
@@ -27,13 +27,13 @@ public static partial class Icons
     public static Sprite Pause => Icon(p => p.Sign(Box(19, 0, 23, 70, 8).Mirrored()));
 
     public static Sprite Restart => Icon(p => p.Sign(
-        Arc(28, 70, 350, 17) | Polygon((0, 13), (16, 0), (0, -13)).Grown(4).Rotated(-28).Moved(14, 24)));
+        (Arc(27, 85, 352, 16) | Polygon((0, 15), (19, 0), (0, -15)).Grown(4).Rotated(-12).Moved(3, 26)).Moved(0, -4)));
 
     public static Sprite Home => Icon(p => p.Sign(
         (Polygon((-36, 4), (0, 35), (36, 4)).Grown(5) | Box(0, -14, 58, 44, 7)) - Box(0, -30, 19, 38, 8)));
 
     public static Sprite Gear => Icon(p => p.Sign(
-        (Circle(0, 0, 30) | Polygon((-7, 26), (-4.5f, 37), (4.5f, 37), (7, 26)).Grown(3.5f).Around(8)) - Circle(0, 0, 14)));
+        Circle(0, 0, 22).Outline(16) | Box(0, 32, 17, 17, 5).Around(8)));
 
     public static Sprite ArrowRight => Icon(p => p.Sign(Arrow()));
 
@@ -48,21 +48,26 @@ public static partial class Icons
     public static Sprite ChevronLeft => Icon(p => p.Sign(Chevron().Rotated(180)));
 
     public static Sprite Music => Icon(p => p.Sign(
-        Ellipse(-22, -25, 15, 13) | Ellipse(21, -17, 15, 13) | Line(10, (-12, -24), (-12, 26)) | Line(10, (31, -16), (31, 34))
+        Ellipse(-22, -25, 15, 13) | Ellipse(21, -17, 15, 13)
+        | Line(10, (-12, -24), (-12, 26)) | Line(10, (31, -16), (31, 34))
         | Polygon((-12, 26), (31, 35), (31, 25), (-12, 16)).Grown(5)));
 
-    public static Sprite Speaker => Icon(p => p.Sign(Horn() | (Arc(19, -42, 42, 9) | Arc(36, -46, 46, 9)).Moved(1, 0)));
+    public static Sprite Speaker =>
+        Icon(p => p.Sign(Horn() | (Arc(19, -42, 42, 9) | Arc(36, -46, 46, 9)).Moved(1, 0)));
 
-    public static Sprite SpeakerOff => Icon(p => p.Sign(Horn() | Line(9, (-10, -10), (10, 10)).Around(4).Moved(27, 0)));
+    public static Sprite SpeakerOff =>
+        Icon(p => p.Sign(Horn() | Line(9, (-10, -10), (10, 10)).Around(4).Moved(27, 0)));
 
     public static Sprite Cart => Icon(p => p.Sign(
-        Line(9, (-38, 33), (-27, 33), (-15, -13), (28, -13)) | Polygon((-20, 21), (36, 21), (30, 2), (-15, -1)).Grown(5)
-        | Circle(-10, -31, 8.5f) | Circle(23, -31, 8.5f)));
+        Line(9, (-38, 33), (-28, 33), (-16, -9)) | Polygon((-22, 21), (36, 21), (28, -9), (-15, -9)).Grown(5)
+        | Circle(-10, -29, 9.5f) | Circle(23, -29, 9.5f)));
 
-    /// <summary>Two paths that join into one arrow.</summary>
-    public static Sprite Merge => Icon(p => p.Sign(
-        (Line(16, (27, -31), (25, -20), (19, -12), (6, -4), (0, 8))
-            | Polygon((-21, 14), (0, 36), (21, 14)).Grown(5)).Mirrored()));
+    /// <summary>Two arrows that meet in a spark.</summary>
+    public static Sprite Merge => Icon(p =>
+    {
+        p.Piece(Shape.Star(4, 22, 7).Grown(3).Moved(0, 17), Palette.Yellow, bevel: 3);
+        p.Sign(Arrow().Scaled(0.56f).Rotated(135).Moved(23, -17).Mirrored());
+    });
 
     private static Sprite Icon(Action<Painter> paint, [CallerMemberName] string name = "") =>
         s_set.Get(Size, Size, paint, name: name);

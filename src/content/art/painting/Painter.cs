@@ -18,16 +18,14 @@ public sealed class Painter(int width, int height, float scale = 1f)
     public void FillBehind(Shape shape, Paint paint, float blur = 0f) => Blend(shape, paint, blur, behind: true);
 
     /// <summary>The picture from the bottom row up, with straight alpha.</summary>
-    /// <param name="edge">The colour of clear pixels, which filtering mixes into the picture's edge.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public Color32[] ToPixels(Color edge)
+    public Color32[] ToPixels()
     {
-        Color32 clear = edge.WithAlpha(0f);
         var pixels = new Color32[_pixels.Length];
         for (var i = 0; i < pixels.Length; i++)
         {
-            var p = _pixels[i];
-            pixels[i] = p.W > 0f ? new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W) : clear;
+            if (_pixels[i] is { W: > 0f } p)
+                pixels[i] = new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W);
         }
         return pixels;
     }

@@ -7,8 +7,6 @@ namespace Vromfest.Content.Art;
 /// <param name="distance">It may fall short of the true distance but never exceed it: the painter skips by it.</param>
 public sealed class Shape(Func<Vector2, float> distance)
 {
-    public static Shape Everything { get; } = new(_ => -1e6f);
-
     public static Shape operator |(Shape a, Shape b) => new(p => MathF.Min(a.DistanceTo(p), b.DistanceTo(p)));
     public static Shape operator &(Shape a, Shape b) => new(p => MathF.Max(a.DistanceTo(p), b.DistanceTo(p)));
     public static Shape operator -(Shape a, Shape b) => new(p => MathF.Max(a.DistanceTo(p), -b.DistanceTo(p)));
@@ -20,7 +18,7 @@ public sealed class Shape(Func<Vector2, float> distance)
     {
         var scaled = new Vector2((p.x - x) / radiusX, (p.y - y) / radiusY);
         var slope = new Vector2(scaled.x / radiusX, scaled.y / radiusY).Length;
-        return slope == 0f ? -MathF.Min(radiusX, radiusY) : scaled.Length * (scaled.Length - 1f) / slope;
+        return (scaled.Length - 1f) * (scaled.Length < 1f ? MathF.Min(radiusX, radiusY) : scaled.Length / slope);
     });
 
     /// <summary>A box around a centre.</summary>
@@ -60,7 +58,8 @@ public sealed class Shape(Func<Vector2, float> distance)
     /// <summary>A stretch of a circle around the origin, with round ends.</summary>
     public static Shape Arc(float radius, float fromAngle, float toAngle, float width)
     {
-        var (middle, end) = (Vector2.FromAngle((fromAngle + toAngle) * 0.5f), Vector2.FromAngle((toAngle - fromAngle) * 0.5f));
+        var middle = Vector2.FromAngle((fromAngle + toAngle) * 0.5f);
+        var end = Vector2.FromAngle((toAngle - fromAngle) * 0.5f);
         return new(p =>
         {
             var folded = new Vector2(Vector2.Dot(middle, p), MathF.Abs(Vector2.Cross(middle, p)));

@@ -9,8 +9,7 @@ namespace Vromfest.Content.Art;
 /// <param name="family">The start of its sprites' names.</param>
 /// <param name="scale">Pixels per unit of the painter.</param>
 /// <param name="pixelsPerUnit">The sprites' <see cref="Sprite.PixelsPerUnit"/>.</param>
-/// <param name="edge">The colour that the pictures have at their edges.</param>
-public sealed class SpriteSet(string family, float scale, float pixelsPerUnit, Color edge)
+public sealed class SpriteSet(string family, float scale, float pixelsPerUnit)
 {
     private readonly Dictionary<string, Color32[]> _pictures = [];
 
@@ -27,7 +26,7 @@ public sealed class SpriteSet(string family, float scale, float pixelsPerUnit, C
         {
             var painter = new Painter(columns, rows, scale);
             paint(painter);
-            _pictures[name] = pixels = painter.ToPixels(edge);
+            _pictures[name] = pixels = painter.ToPixels();
         }
         return packed[(this, name)] =
             Atlas.Shared.Add($"{family}/{name}", columns, rows, pixels, border * scale, pixelsPerUnit: pixelsPerUnit);

@@ -32,7 +32,7 @@ internal sealed class RendererSet
         {
             try
             {
-                if (_members[i] is { } renderer)
+                if (_members[i] is { IsBatched: false } renderer)
                     Collect(renderer, items);
             }
             catch (Exception exception)

@@ -12,8 +12,10 @@ public sealed class Atlas
     public const int PageWidth = 2048;
     public const int PageHeight = 1536;
 
-    // The top of the first page is kept for the font, and holds all of it.
-    private const int GlyphRows = 512;
+    // The top of the first page is kept for the font, and holds all of it. Every glyph takes a place as high as
+    // the tallest, so that this is so in whatever order they come.
+    private const int GlyphHeight = 80;
+    private const int GlyphRows = 8 * GlyphHeight;
 
     // A sprite's edge pixels are repeated this far around it, so that filtering never reaches its neighbours.
     private const int Padding = 4;
@@ -83,7 +85,7 @@ public sealed class Atlas
         if (_glyphUvs.TryGetValue(glyph, out var uv))
             return uv;
         var (width, height) = (glyph.FieldArea.width, glyph.FieldArea.height);
-        var corner = _glyphPacker.Take(width, height)
+        var corner = _glyphPacker.Take(width, Math.Max(height, GlyphHeight))
             ?? throw new InvalidOperationException("The font has outgrown the rows that the atlas keeps for it.");
         var cell = new RectInt(corner.x, corner.y, width, height);
         Texture.SetPixels(cell, glyph.Field);

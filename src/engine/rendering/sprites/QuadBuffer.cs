@@ -14,11 +14,11 @@ public sealed class QuadBuffer
     public void Add(Rect rect, Rect uv, Color32 color, float fieldEdge = 0f)
     {
         var first = _vertices.Count;
-        _vertices.AddRange([rect.Min, new(rect.x, rect.YMax, 0f), rect.Max, new(rect.XMax, rect.y, 0f)]);
-        _uvs.AddRange([uv.Min, new(uv.x, uv.YMax), uv.Max, new(uv.XMax, uv.y)]);
-        _colors.AddRange([color, color, color, color]);
-        _fieldEdges.AddRange([fieldEdge, fieldEdge, fieldEdge, fieldEdge]);
-        _triangles.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+        _vertices.AddRange(rect.Min, new(rect.x, rect.YMax, 0f), rect.Max, new(rect.XMax, rect.y, 0f));
+        _uvs.AddRange(uv.Min, new(uv.x, uv.YMax), uv.Max, new(uv.XMax, uv.y));
+        _colors.AddRange(color, color, color, color);
+        _fieldEdges.AddRange(fieldEdge, fieldEdge, fieldEdge, fieldEdge);
+        _triangles.AddRange(first, first + 1, first + 2, first, first + 2, first + 3);
     }
 
     public void Add(TextLayout text)

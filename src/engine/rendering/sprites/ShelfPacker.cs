@@ -21,7 +21,7 @@ internal sealed class ShelfPacker(RectInt area)
                 best = i;
         }
 
-        var isWasteful = best < 0 || _freeEnds[best].height > height * 3 / 2;
+        var isWasteful = best < 0 || _freeEnds[best].height > height * 2;
         if (isWasteful && width <= area.width && _top + height <= area.YMax)
         {
             best = _freeEnds.Count;

@@ -18,7 +18,8 @@ public sealed class SpriteRenderer : Renderer
         ? Transform.LocalToWorld * Matrix4x4.Scale(new Vector3(FlipX ? -1f : 1f, FlipY ? -1f : 1f, 1f))
         : Transform.LocalToWorld;
 
-    protected internal override Texture? CurrentTexture => TextureOverride ?? (Material is null ? null : Sprite?.Texture);
+    protected internal override Texture? CurrentTexture =>
+        TextureOverride ?? (Material is null ? null : Sprite?.Texture);
 
     protected internal override Mesh? CurrentMesh() => Sprite.OrNull()?.Mesh;
 

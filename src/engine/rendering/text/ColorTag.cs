@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Tarvo.Engine;
 
-/// <summary>Reads the tags that colour a stretch of text: <c>&lt;color=#rrggbb[aa]&gt;</c> or a colour's name.</summary>
+/// <summary>Reads the tags that colour a stretch of text: <c>&lt;color=#rrggbb[aa]&gt;</c> or a name.</summary>
 internal static class ColorTag
 {
     public const string Closing = "</color>";

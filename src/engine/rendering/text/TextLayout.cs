@@ -88,7 +88,8 @@ public sealed class TextLayout
         return IndexOfLetter(letter);
     }
 
-    private static float OutlineOf(in TextStyle style) => Maths.Clamp(style.OutlineWidth, 0f, TextStyle.MaxOutlineWidth);
+    private static float OutlineOf(in TextStyle style) =>
+        Maths.Clamp(style.OutlineWidth, 0f, TextStyle.MaxOutlineWidth);
 
     private static Vector2 Extent(TextFlow flow, in TextStyle style) => new(
         flow.Width + 2f * OutlineOf(style),

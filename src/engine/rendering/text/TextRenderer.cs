@@ -46,10 +46,9 @@ public sealed class TextRenderer : Renderer
         }
     }
 
-    // The mesh only gives the bounds and the visibility; the batcher does the drawing.
-    protected internal override Mesh? CurrentMesh() => Layout.Quads.IsEmpty ? null : _mesh;
+    internal override bool IsBatched => true;
 
-    protected internal override Material? MaterialOf(int submesh) => null;
+    protected internal override Mesh? CurrentMesh() => Layout.Quads.IsEmpty ? null : _mesh;
 
     protected override void OnEnable()
     {

@@ -36,6 +36,9 @@ internal sealed class Cloner
         return root;
     }
 
+    /// <summary>A deep copy of a plain object, sharing the engine objects that it refers to.</summary>
+    public static T CopyOf<T>(T source) where T : class => (T)new Cloner().Copy(source)!;
+
     private static object Construct(Type type) =>
         type.IsValueType || type.GetConstructor(TypePlan.AnyInstance, Type.EmptyTypes) is not null
             ? Activator.CreateInstance(type, nonPublic: true)!

@@ -9,7 +9,8 @@ public sealed class TemplateBuilder
     {
     }
 
-    private TemplateBuilder(SceneObject node) => SceneObject = node;
+    /// <summary>Goes on authoring a node that exists.</summary>
+    public TemplateBuilder(SceneObject node) => SceneObject = node;
 
     public SceneObject SceneObject { get; }
 

@@ -23,7 +23,7 @@ public sealed class Pool<T> where T : Component
 
     private Stack<T> Objects => _objects ?? throw new InvalidOperationException("The pool is used before its Init.");
 
-    /// <summary>Readies the pool and hides the template, which may stand in the scene. Only the first call counts.</summary>
+    /// <summary>Readies the pool and hides the template, which may be live. Only the first call counts.</summary>
     public void Init()
     {
         if (_objects is not null)

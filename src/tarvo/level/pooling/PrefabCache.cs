@@ -12,7 +12,7 @@ public sealed class PrefabCache<T>(bool activateDeactivate, bool keepInstanceRef
     private Dictionary<T, T> ActiveReferences => _activeReferences
         ?? throw new InvalidOperationException("This function works only if keepInstanceReferences property true.");
 
-    /// <summary>Hands out a pooled or new instance of the template, with its local values kept under the parent.</summary>
+    /// <summary>Hands out a pooled or new instance of the template. It keeps its local values.</summary>
     public T Pop(T reference, Transform? parent)
     {
         var free = FreeList(reference);

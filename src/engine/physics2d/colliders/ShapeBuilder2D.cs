@@ -1,0 +1,113 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Common.Decomposition;
+using nkast.Aether.Physics2D.Common.PolygonManipulation;
+
+namespace Tarvo.Engine.Physics;
+
+/// <summary>Turns a collider's outline, in its own space, into shapes that the solver can work with.</summary>
+internal sealed class ShapeBuilder2D(Placement2D placement, float density)
+{
+    /// <summary>Points closer than this are one point, and anything thinner has no inside.</summary>
+    private const float Resolution = 0.001f;
+
+    public List<Shape> Shapes { get; } = [];
+
+    /// <summary>How much the collider's own axes are stretched.</summary>
+    public Vector2 Scale => new(placement.AxisX.Length, placement.AxisY.Length);
+
+    /// <summary>The radius is taken as it stands, since a circle cannot be stretched.</summary>
+    public void AddCircle(Vector2 center, float scaledRadius)
+    {
+        if (scaledRadius > Resolution)
+            Shapes.Add(new CircleShape(scaledRadius, density) { Position = placement.Apply(center).ToSolver() });
+    }
+
+    public void AddBox(Rect box) => AddPolygon([box.Min, new(box.XMax, box.y), box.Max, new(box.x, box.YMax)]);
+
+    /// <summary>An open line, or a loop when it ends where it began.</summary>
+    public void AddChain(ReadOnlySpan<Vector2> points) => AddChain(Placed(points));
+
+    /// <summary>An outline of either winding. One that has no proper inside is solid along its sides only.</summary>
+    public void AddPolygon(ReadOnlySpan<Vector2> points)
+    {
+        var outline = Placed(points);
+        if (IsLoop(outline))
+            outline.RemoveAt(outline.Count - 1);
+        if (ConvexPieces(outline) is not { } pieces)
+        {
+            AddSides(outline);
+            return;
+        }
+        foreach (var piece in pieces)
+            Shapes.Add(new PolygonShape(piece, density));
+    }
+
+    private static bool IsLoop(Vertices points) =>
+        points.Count > 2 && (points[0] - points[^1]).Length() <= Resolution;
+
+    private static bool HasInside(Vertices outline) =>
+        outline.Count > 2 && outline.GetArea() > outline.GetAABB().Extents.Length() * Resolution * 0.01f;
+
+    private static List<Vertices>? ConvexPieces(Vertices outline)
+    {
+        // Areas are summed from cross products, which lose their precision far from the origin.
+        var origin = outline.FirstOrDefault();
+        var local = new Vertices(outline.Select(point => point - origin));
+        if (!HasInside(local))
+            return null;
+        local.ForceCounterClockWise();
+        var triangles = Triangulate.ConvexPartition(local, TriangulationAlgorithm.Earclip, false, tolerance: 0f);
+        triangles.RemoveAll(triangle => !HasInside(triangle));
+
+        // An outline that crosses itself is not covered by its triangles.
+        var area = local.GetArea();
+        if (MathF.Abs(triangles.Sum(triangle => triangle.GetArea()) - area) > area * 0.01f)
+            return null;
+        triangles.ForEach(triangle => triangle.ForceCounterClockWise());
+        var pieces = SimpleCombiner.PolygonizeTriangles(triangles, tolerance: 0f);
+        pieces.ForEach(piece => piece.Translate(origin));
+        return pieces;
+    }
+
+    private Vertices Placed(ReadOnlySpan<Vector2> points)
+    {
+        var placed = new Vertices(points.Length);
+        foreach (var point in points)
+        {
+            var next = placement.Apply(point).ToSolver();
+            if (placed.Count == 0 || (next - placed[^1]).Length() > Resolution)
+                placed.Add(next);
+        }
+        return placed;
+    }
+
+    private void AddChain(Vertices points)
+    {
+        var isLoop = points.Count > 3 && IsLoop(points);
+        if (isLoop)
+            points.RemoveAt(points.Count - 1);
+        if (points.Count > 1)
+            Shapes.Add(new ChainShape(points, isLoop));
+    }
+
+    /// <summary>A band of no width runs out and back over the same points; each stretch is added once.</summary>
+    private void AddSides(Vertices outline)
+    {
+        var walked = new HashSet<(Vector2, Vector2)>();
+        var run = new Vertices();
+        for (var i = 0; i < outline.Count; i++)
+        {
+            var (from, to) = (outline[i].ToEngine(), outline.NextVertex(i).ToEngine());
+            run.Add(outline[i]);
+            walked.Add((from, to));
+            if (walked.Contains((to, from)))
+            {
+                AddChain(run);
+                run = [];
+            }
+        }
+        run.AddRange(outline.Take(1));
+        AddChain(run);
+    }
+}

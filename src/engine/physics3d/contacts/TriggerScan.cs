@@ -1,0 +1,114 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace Tarvo.Engine.Physics;
+
+/// <summary>
+/// Knows what overlaps the triggers. An overlap is tested again only when one of its two colliders has stirred, so a
+/// road full of pickups costs nothing until someone comes near.
+/// </summary>
+internal sealed class TriggerScan(PhysicsWorld3D world)
+{
+    private readonly List<Collider3D> _triggers = [];
+    private readonly List<Collider3D> _stirred = [];
+    private readonly List<Collider3D> _due = [];
+    private readonly List<(Collider3D Trigger, Collider3D Other)> _overlaps = [];
+    private readonly List<(Collider3D Trigger, Collider3D Other)> _passes = [];
+
+    public void Add(Collider3D collider)
+    {
+        if (collider.IsTrigger)
+            _triggers.Add(collider);
+    }
+
+    public void Remove(Collider3D collider)
+    {
+        Stir(collider);
+        if (collider.IsTrigger)
+            _triggers.Remove(collider);
+    }
+
+    public void Stir(Collider3D collider)
+    {
+        if (_triggers.Count == 0 || collider.IsStirred)
+            return;
+        collider.IsStirred = true;
+        _stirred.Add(collider);
+    }
+
+    public void StirAll() => _triggers.ForEach(Stir);
+
+    /// <summary>Notes that a mover has touched a trigger on its way, though it may be past it by the next step.</summary>
+    public void NotePass(Collider3D trigger, Collider3D mover)
+    {
+        if (!_passes.Contains((trigger, mover)))
+            _passes.Add((trigger, mover));
+    }
+
+    public void Report(ContactReports reports)
+    {
+        if (_stirred.Count > 0)
+            Rescan();
+        foreach (var (trigger, other) in _overlaps)
+            reports.NoteOverlap(trigger, other);
+        foreach (var (trigger, mover) in _passes)
+            reports.NoteOverlap(trigger, mover);
+        _passes.Clear();
+    }
+
+    private static bool Reports(Collider3D trigger, Collider3D other) =>
+        other != trigger && (trigger.Owner is null || trigger.Owner != other.Owner) &&
+        (other.IsTrigger || !other.IsScenery || !trigger.IsScenery) && trigger.Touches(other);
+
+    private static bool Overlap(RigidBodyShape a, RigidBodyShape b) => NarrowPhase.Overlap(
+        a, b, a.RigidBody.Orientation, b.RigidBody.Orientation, a.RigidBody.Position, b.RigidBody.Position);
+
+    private void Rescan()
+    {
+        _overlaps.RemoveAll(static pair => pair.Trigger.IsStirred || pair.Other.IsStirred);
+        // The search starts from whichever side has fewer colliders.
+        foreach (var trigger in _triggers.Count <= _stirred.Count ? _triggers : TriggersNearStirred())
+            Scan(trigger);
+
+        foreach (var collider in _stirred)
+            collider.IsStirred = false;
+        _stirred.Clear();
+        _due.Clear();
+    }
+
+    private List<Collider3D> TriggersNearStirred()
+    {
+        foreach (var collider in _stirred)
+        {
+            if (!collider.IsAttached)
+                continue;
+            if (collider.IsTrigger)
+            {
+                _due.Add(collider);
+                continue;
+            }
+            foreach (var shape in world.ShapesIn(collider.FiledBounds))
+            {
+                if (((IColliderShape)shape).Collider is { IsTrigger: true, IsStirred: false } near && !_due.Contains(near))
+                    _due.Add(near);
+            }
+        }
+        return _due;
+    }
+
+    private void Scan(Collider3D trigger)
+    {
+        if (trigger.ConvexShape is not { } own)
+            return;
+        Collider3D? last = null;
+        foreach (var shape in world.ShapesIn(own.WorldBoundingBox))
+        {
+            var other = ((IColliderShape)shape).Collider;
+            if (other != last && (trigger.IsStirred || other.IsStirred) && Reports(trigger, other) &&
+                Overlap(own, (RigidBodyShape)shape))
+            {
+                _overlaps.Add((trigger, last = other));
+            }
+        }
+    }
+}

@@ -1,0 +1,206 @@
+using System.Runtime.InteropServices;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Tarvo.Engine.Physics;
+
+/// <summary>
+/// Works out one move of a <see cref="CapsuleMover"/>. The move is cut into strides no longer than the capsule's
+/// radius, and each goes across first and then down to the height that was asked for. So ground lifts the capsule
+/// just as far as it must: it neither slows it down nor throws it into the air.
+/// </summary>
+internal sealed class CapsuleSlide(CapsuleMover mover, PhysicsWorld3D world)
+{
+    private const int MaxStrides = 64;
+    private const int MaxSlides = 8;
+    private const int MaxPushes = 4;
+
+    // How much longer than its motion a slide may get by following a slope.
+    private const float Detour = 1.5f;
+
+    private const float AllowedOverlap = 5e-4f;
+    private const float GroundReach = 0.05f;
+    private const float CeilingNormal = -0.7f;
+
+    // Sines of the angle at which a move leaves the ground: up to the first it is put back, up to the second it is
+    // still taken for following a road whose triangles only approximate its curve.
+    private const float Following = 0.02f;
+    private const float TakingOff = 0.1f;
+
+    private readonly List<Obstacle> _solids = [];
+    private readonly List<Obstacle> _triggers = [];
+    private Vector3 _origin;
+    private Capsule _capsule;
+    private float _groundNormal;
+
+    /// <summary>The whole change of position.</summary>
+    public Vector3 Offset => _capsule.Center;
+
+    /// <summary>The part of it that was travel, without being pushed out of things or set down on the ground.</summary>
+    public Vector3 Travel { get; private set; }
+
+    public MoverSides Sides { get; private set; }
+
+    public bool IsGrounded { get; private set; }
+
+    public List<MoverHit> Hits { get; } = [];
+
+    /// <param name="hug">How far the ground may fall away and still be followed, whatever the motion.</param>
+    public void Run(Capsule capsule, Vector3 motion, float hug)
+    {
+        _origin = capsule.Center;
+        _capsule = new Capsule(Vector3.Zero, capsule.HalfAxis, capsule.Radius + mover.SkinWidth);
+        _groundNormal = MathF.Max(MathF.Cos(mover.SlopeLimit * Maths.DegToRad) - 1e-4f, 0.05f);
+
+        var strides = Math.Clamp(Maths.CeilToInt(motion.Length / _capsule.Radius), 1, MaxStrides);
+        var stride = motion / strides;
+        var reach = Detour * (new Vector3(stride.x, 0f, stride.z).Length + MathF.Abs(stride.y)) + GroundReach + hug;
+        Gather(reach);
+        PushOut(reach);
+        Hits.Clear();
+        Sides = MoverSides.None;
+
+        var start = Offset;
+        for (var i = 1; i <= strides; i++)
+        {
+            if (i > 1)
+                Gather(reach);
+            var before = _capsule;
+            Slide(stride with { y = MathF.Max(stride.y, 0f) }, stopOnGround: false);
+            var excess = Offset.y - (start.y + stride.y * i);
+            if (excess > 0f)
+                Slide(Vector3.Down * MathF.Min(excess, reach), stopOnGround: true);
+            NoteTriggers(before with { Radius = capsule.Radius }, Offset - before.Center);
+        }
+        Travel = Offset - start;
+        Settle(motion, hug);
+    }
+
+    private void Gather(float reach)
+    {
+        _solids.Clear();
+        _triggers.Clear();
+        var center = _origin + Offset;
+        var extents = Vector3.Abs(_capsule.HalfAxis) + Vector3.One * (_capsule.Radius + reach);
+        foreach (var shape in world.ShapesIn(new JBoundingBox((center - extents).ToJitter(), (center + extents).ToJitter())))
+        {
+            var other = ((IColliderShape)shape).Collider;
+            if (mover.Touches(other) && !other.Transform.IsWithin(mover.Transform))
+                (other.IsTrigger ? _triggers : _solids).Add(new Obstacle((RigidBodyShape)shape, _origin));
+        }
+    }
+
+    /// <summary>Leaves whatever has come to overlap the capsule, without being pushed through anything else.</summary>
+    private void PushOut(float reach)
+    {
+        for (var i = 0; i < MaxPushes; i++)
+        {
+            var deepest = default(Obstacle.Gap);
+            foreach (ref readonly var solid in CollectionsMarshal.AsSpan(_solids))
+            {
+                if (solid.Overlaps(_capsule, AllowedOverlap, out var gap) && gap.Width < deepest.Width)
+                    deepest = gap;
+            }
+            if (deepest.Width == 0f)
+                return;
+
+            var push = WayOut(deepest.Normal, -deepest.Width);
+            Gather(reach + Detour * push.Length);
+            Slide(push, stopOnGround: false);
+        }
+    }
+
+    private void Slide(Vector3 motion, bool stopOnGround)
+    {
+        var (intent, allowance) = (motion, motion.Length * Detour);
+        var previous = Vector3.Zero;
+        for (var i = 0; i < MaxSlides && motion.LengthSquared > 1e-14f; i++)
+        {
+            var blocker = Cast(motion, groundOnly: false, out var fraction, out var gap);
+            _capsule = _capsule.MovedBy(motion * fraction);
+            if (blocker is null)
+                return;
+            Note(blocker, gap);
+            if (stopOnGround && IsGround(gap.Normal))
+                return;
+
+            allowance -= motion.Length * fraction;
+            var rest = motion * (1f - fraction);
+            motion = rest + WayOut(gap.Normal, -Vector3.Dot(rest, gap.Normal));
+            // In a corner, the only way on is along the crease between its two sides.
+            if (Vector3.Dot(motion, previous) < -1e-3f * motion.Length)
+                motion = Vector3.Project(rest, Vector3.Cross(previous, gap.Normal).Normalized);
+            if (Vector3.Dot(motion, intent) <= 0f)
+                return;
+            (motion, previous) = (motion.ClampLength(allowance), gap.Normal);
+        }
+    }
+
+    /// <summary>
+    /// The shift that gains a depth along a normal: upright at floors and ceilings, which therefore never steer, and
+    /// level at walls, which therefore cannot be climbed.
+    /// </summary>
+    private Vector3 WayOut(Vector3 normal, float depth)
+    {
+        var way = IsGround(normal) || normal.y < CeilingNormal ? Vector3.Up : normal with { y = 0f };
+        return way * (depth / Vector3.Dot(way, normal));
+    }
+
+    /// <summary>Looks for ground just below, and closes the gap to it unless the move was meant to open one.</summary>
+    private void Settle(Vector3 motion, float hug)
+    {
+        var probe = Vector3.Down * (GroundReach + hug);
+        IsGrounded = false;
+        if (Cast(probe, groundOnly: true, out _, out var ground) is null)
+            return;
+        var leaving = Vector3.Dot(motion.Normalized, ground.Normal);
+        if (motion.y > 0f && leaving > TakingOff)
+            return;
+
+        IsGrounded = true;
+        Sides |= MoverSides.Below;
+        if (hug > 0f || leaving < Following)
+        {
+            Cast(probe, groundOnly: false, out var fraction, out _);
+            _capsule = _capsule.MovedBy(probe * fraction);
+        }
+    }
+
+    /// <summary>The first collider in the way of a motion; when there is none, null and a fraction of 1.</summary>
+    private Collider3D? Cast(Vector3 motion, bool groundOnly, out float fraction, out Obstacle.Gap gap)
+    {
+        Collider3D? first = null;
+        (fraction, gap) = (1f, default);
+        foreach (ref readonly var solid in CollectionsMarshal.AsSpan(_solids))
+        {
+            if (solid.Sweep(_capsule, motion, out var at, out var met) && at < fraction &&
+                (!groundOnly || IsGround(met.Normal)))
+            {
+                (first, fraction, gap) = (solid.Collider, at, met);
+            }
+        }
+        return first;
+    }
+
+    private void Note(Collider3D collider, Obstacle.Gap gap)
+    {
+        Sides |= IsGround(gap.Normal) ? MoverSides.Below : gap.Normal.y < CeilingNormal ? MoverSides.Above : MoverSides.Sides;
+        foreach (var hit in Hits)
+        {
+            if (hit.Collider == collider)
+                return;
+        }
+        Hits.Add(new MoverHit(collider, _origin + gap.Point, gap.Normal));
+    }
+
+    private void NoteTriggers(in Capsule from, Vector3 motion)
+    {
+        foreach (ref readonly var trigger in CollectionsMarshal.AsSpan(_triggers))
+        {
+            if (trigger.Sweep(from, motion, out _, out _))
+                world.Triggers.NotePass(trigger.Collider, mover);
+        }
+    }
+
+    private bool IsGround(Vector3 normal) => normal.y >= _groundNormal;
+}

@@ -1,0 +1,35 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Tarvo.Engine.Physics;
+
+/// <summary>The convex hull of a mesh's vertices.</summary>
+internal sealed class HullShape : ConvexShape
+{
+    private VertexSupportMap _points;
+
+    public HullShape(Collider3D collider, Mesh mesh, in Matrix4x4 placement) : base(collider)
+    {
+        var distinct = new HashSet<Vector3>();
+        foreach (var vertex in mesh.Vertices)
+            distinct.Add(placement.MultiplyPoint(vertex));
+
+        Vector3[] points = [.. distinct];
+        Middle = points.Aggregate((sum, point) => sum + point) / points.Length;
+        HalfThickness = Least(Bounds.Around(points).extents);
+        _points = new VertexSupportMap(points.Select(point => (point - Middle).ToJitter()));
+    }
+
+    public override Vector3 NearestOnCore(Vector3 point) => NarrowPhase.Distance(
+        _points, SupportPrimitives.CreatePoint(), JQuaternion.Identity, (point - Middle).ToJitter(),
+        out var nearest, out _, out _, out _)
+        ? Middle + nearest.ToEngine()
+        : point;
+
+    public override void SupportMap(in JVector direction, out JVector result)
+    {
+        _points.SupportMap(direction, out result);
+        result += Middle.ToJitter();
+    }
+}

@@ -1,0 +1,87 @@
+namespace Tarvo.Engine.UI;
+
+/// <summary>Walks the canvases, hands each one's batch what is visible on it, and submits the batches in order.</summary>
+internal sealed class CanvasPainter
+{
+    private readonly List<(CanvasRank Rank, UICanvas Canvas)> _painted = [];
+    private readonly BatchMeshWriter _writer = new();
+
+    public List<DrawRequest> Draws { get; } = [];
+
+    public void Paint(List<UICanvas> canvases)
+    {
+        _painted.Clear();
+        Draws.Clear();
+        foreach (var canvas in canvases)
+        {
+            if (canvas.Outer is null)
+                PaintCanvas(canvas, CanvasRank.OfRoot(canvas), PaintState.Initial);
+        }
+        foreach (var (_, canvas) in _painted)
+            Submit(canvas);
+    }
+
+    private void PaintCanvas(UICanvas canvas, CanvasRank rank, PaintState state)
+    {
+        var place = _painted.Count;
+        while (place > 0 && _painted[place - 1].Rank.CompareTo(rank) > 0)
+            place--;
+        _painted.Insert(place, (rank, canvas));
+
+        canvas.Batch.Begin();
+        PaintNode(canvas.Transform, canvas.Batch, rank, state with { Clip = PaintState.Unclipped });
+        canvas.Batch.End(_writer);
+    }
+
+    private void PaintNode(Transform node, CanvasBatch batch, in CanvasRank rank, PaintState state)
+    {
+        if (node is UIRect rect)
+        {
+            if (rect.Group is { } group)
+                state.Alpha *= Maths.Clamp01(group.Alpha);
+            if (state.Alpha <= 0f)
+                return;
+            rect.Control?.Decorate(ref state);
+            if (rect.Graphic is { } graphic && graphic.Prepare()
+                && state.Placement.Around(graphic.Geometry.Bounds).Overlaps(state.Clip))
+            {
+                batch.Add(graphic, state);
+            }
+            if (rect.Clips)
+                state.ClipTo(rect.Rect);
+        }
+
+        var placement = state.Placement;
+        foreach (var child in node.Children)
+        {
+            if (!child.SceneObject.ActiveSelf)
+                continue;
+            state.Placement = placement.Then(child);
+            if (child is not UIRect { OwnCanvas: { } inner })
+                PaintNode(child, batch, rank, state);
+            else if (inner.IsRunning)
+                PaintCanvas(inner, rank.OfInner(inner), state);
+        }
+    }
+
+    private void Submit(UICanvas canvas)
+    {
+        var (root, rendering) = (canvas.Root, Runtime.Current.Rendering);
+        for (var i = 0; i < canvas.Batch.RunCount; i++)
+        {
+            var (mesh, texture) = canvas.Batch.Run(i);
+            var request = new DrawRequest(mesh, Atlas.Shared.MaterialFor(texture), root.Transform.LocalToWorld)
+            {
+                Layer = root.SceneObject.Layer,
+                Order = canvas.Order,
+                ReceivesShadow = false,
+                Camera = root.Mode == CanvasMode.Camera ? root.ViewCamera : null,
+            };
+            Draws.Add(request);
+            if (root.IsOverlay)
+                rendering.DrawOverlay(request);
+            else
+                rendering.Draw(request);
+        }
+    }
+}

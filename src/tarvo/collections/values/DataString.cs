@@ -1,0 +1,4 @@
+namespace Tarvo;
+
+/// <summary>An authored table of texts.</summary>
+public sealed class DataString : Data<string>;

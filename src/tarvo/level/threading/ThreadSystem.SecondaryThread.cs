@@ -1,0 +1,74 @@
+namespace Tarvo.Threading;
+
+public static partial class ThreadSystem
+{
+    /// <summary>Runs queued actions in order on its own thread. Once destroyed, it finishes them and ends.</summary>
+    public sealed class SecondaryThreadEventQueueHandler : Behaviour
+    {
+        private const string c_name = nameof(SecondaryThreadEventQueueHandler);
+
+        private static volatile SecondaryThreadEventQueueHandler? _instance;
+
+        private readonly Queue<Action> _queue = [];
+
+        /// <summary>One count for each waiting action, and one more to stop.</summary>
+        private readonly SemaphoreSlim _sem = new(0);
+
+        private bool _released;
+
+        public static SecondaryThreadEventQueueHandler Instance =>
+            _instance ?? CreateHandler<SecondaryThreadEventQueueHandler>();
+
+        public static void AddAction(Action a) => Instance.InternalAddAction(a);
+
+        public void InternalAddAction(Action a)
+        {
+            lock (_queue)
+                _queue.Enqueue(a);
+            _sem.Release();
+        }
+
+        /// <summary>Tells the thread to end when it has run everything that is queued.</summary>
+        public void ReleaseThread()
+        {
+            if (!Interlocked.Exchange(ref _released, true))
+                _sem.Release();
+        }
+
+        protected override void OnCreate()
+        {
+            if (_instance is not null)
+            {
+                SceneObject.Destroy();
+                throw new InvalidOperationException(
+                    $"Multiple instances of {c_name} detected. There cannot be more than one instance of {c_name}.");
+            }
+
+            _instance = this;
+            SceneObject.KeepAcrossScenes();
+            StartThread($"{c_name} thread", ThreadPriority.Lowest, Work);
+        }
+
+        protected override void OnDestroy()
+        {
+            if (_instance != this)
+                return;
+            _instance = null;
+            ReleaseThread();
+        }
+
+        private void Work()
+        {
+            while (WaitForAction(out var action))
+                RunLogged(action, c_name);
+            _sem.Dispose();
+        }
+
+        private bool WaitForAction(out Action action)
+        {
+            _sem.Wait();
+            lock (_queue)
+                return _queue.TryDequeue(out action!);
+        }
+    }
+}

@@ -1,0 +1,109 @@
+namespace Vromfest.Tests.Saving;
+
+public class SaveLoadingTests : SaveTest
+{
+    [Fact]
+    public void The_first_run_is_fresh_and_the_next_finds_what_it_saved()
+    {
+        var first = Open();
+        Assert.Empty(first.ReadyReports);
+        first.Save(1);
+        AssertOnDisk(save: 1, backup: 1);
+        first.Save(2);
+        AssertOnDisk(save: 2, backup: 1);
+
+        var second = Open();
+        Routines.Update(0f);
+        Routines.Update(0f);
+
+        Assert.Equal(2, second.ValueUnsafe.number);
+        Assert.Equal([true, false], [.. first.ReadyReports, .. second.ReadyReports]);
+        Assert.Empty(Sandbox.Entries);
+    }
+
+    [Fact]
+    public void A_stored_null_means_fresh_and_stays_in_place()
+    {
+        Arrange([0], Version(1));
+        var owner = Open();
+        Routines.Update(0f);
+        Assert.Equal([true], owner.ReadyReports);
+        Assert.Equal([0], File.ReadAllBytes(SavePath));
+    }
+
+    [Fact]
+    public void A_save_that_is_cut_zeroed_garbled_or_deleted_gives_way_to_the_previous_one()
+    {
+        var sound = Version(2);
+        byte[]?[] damaged =
+        [
+            .. Enumerable.Range(0, sound.Length).Select(length => sound[..length]),
+            null, new byte[sound.Length], [.. sound[..40], .. new byte[sound.Length - 40]], [.. sound, 0],
+            [0x63], [0x01, 0x01], "not a save"u8.ToArray(),
+        ];
+        foreach (var save in damaged)
+        {
+            Arrange(save, Version(1));
+
+            var owner = Open();
+            Routines.Update(0f);
+
+            Assert.Equal((1, false), (owner.ValueUnsafe.number, owner.ReadyReports.Single()));
+            AssertOnDisk(save: 1, backup: 1);
+            if (save is not null)
+                Assert.Equal(save, File.ReadAllBytes(SavePath + ".damaged"));
+        }
+        ExpectWarning("restored from the backup", damaged.Length);
+    }
+
+    [Fact]
+    public void With_both_files_damaged_the_run_is_fresh_and_both_are_kept()
+    {
+        Arrange(Version(2)[..20], Version(1)[..30]);
+
+        var owner = Open();
+        Routines.Update(0f);
+        owner.Save(3);
+
+        Assert.Equal([true], owner.ReadyReports);
+        AssertOnDisk(save: 3, backup: 3);
+        Assert.Equal(Version(2)[..20], File.ReadAllBytes(SavePath + ".damaged"));
+        Assert.Equal(Version(1)[..30], File.ReadAllBytes(BackupPath + ".damaged"));
+    }
+
+    [Fact]
+    public void A_sound_save_that_could_not_be_opened_or_moved_is_never_overwritten()
+    {
+        Arrange(Version(2), Version(1));
+        var clear = Obstruct(SavePath + ".damaged");
+        Owner owner;
+        using (File.Open(SavePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            owner = Open();
+        Assert.Equal(1, owner.ValueUnsafe.number);
+
+        owner.Save(3);
+        AssertOnDisk(save: 2, backup: 1);
+
+        clear();
+        owner.ForceSave();
+        AssertOnDisk(save: 3, backup: 1);
+        Assert.Equal(Version(2), File.ReadAllBytes(SavePath + ".damaged"));
+    }
+
+    [Fact]
+    public void Requests_are_answered_at_once_and_nested_ones_in_their_turn()
+    {
+        var owner = Open();
+        var calls = new List<string>();
+
+        Assert.Throws<InvalidOperationException>(() => owner.RequestValue(_ => throw new InvalidOperationException()));
+        owner.RequestValue(outer =>
+        {
+            owner.RequestValue(inner => calls.Add($"inner {inner == owner.ValueUnsafe}"));
+            calls.Add($"outer {outer == owner.ValueUnsafe}");
+        });
+        owner.RequestValue(_ => calls.Add("later"));
+
+        Assert.Equal(["outer True", "inner True", "later"], calls);
+    }
+}

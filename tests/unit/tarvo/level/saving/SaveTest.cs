@@ -1,0 +1,48 @@
+using Tarvo;
+using Tarvo.Serialization;
+using Vromfest.Tests.Serialization;
+
+namespace Vromfest.Tests.Saving;
+
+/// <summary>The base of tests of the save file. Each version of the progress is told by its number.</summary>
+public abstract class SaveTest : EngineTest
+{
+    protected RoutineManager Routines { get; } = new();
+
+    protected string SavePath => Path.Combine(Sandbox.DataFolder, "Progress", "data");
+
+    protected string BackupPath => SavePath + "_bak";
+
+    protected static byte[] Version(int number) => Stored.Write(Specimen.Full(number));
+
+    protected Owner Open(float cooldown = 0f) => new(Routines) { cooldown = cooldown };
+
+    /// <summary>Leaves only these two files in the save folder; null stands for none.</summary>
+    protected void Arrange(byte[]? save, byte[]? backup)
+    {
+        foreach (var file in Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!).GetFiles())
+            file.Delete();
+        if (save is not null)
+            File.WriteAllBytes(SavePath, save);
+        if (backup is not null)
+            File.WriteAllBytes(BackupPath, backup);
+    }
+
+    protected void AssertOnDisk(int save, int backup)
+    {
+        Assert.Equal(Version(save), File.ReadAllBytes(SavePath));
+        Assert.Equal(Version(backup), File.ReadAllBytes(BackupPath));
+    }
+
+    /// <summary>Puts a folder where a file is to go, which stops even a user whom permissions do not.</summary>
+    protected static Action Obstruct(string path) => Directory.CreateDirectory(path).Delete;
+
+    protected sealed class Owner(RoutineManager routines) : GameProgressData<Specimen>(routines, "Progress/data")
+    {
+        public List<bool> ReadyReports { get; } = [];
+
+        public void Save(int number) => SaveValue(Specimen.Full(number));
+
+        protected override void BecomeReady(bool dataNewlyCreated) => ReadyReports.Add(dataNewlyCreated);
+    }
+}

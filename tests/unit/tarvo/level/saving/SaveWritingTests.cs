@@ -1,0 +1,128 @@
+using System.Runtime.Serialization;
+using Tarvo.Serialization;
+using Vromfest.Tests.Serialization;
+
+namespace Vromfest.Tests.Saving;
+
+public class SaveWritingTests : SaveTest
+{
+    [Fact]
+    public void Saves_within_the_cooldown_make_one_write_that_they_do_not_put_off()
+    {
+        var owner = Open(cooldown: 2f);
+        owner.Save(1);
+        Routines.Update(1.5f);
+        owner.Save(2);
+        Assert.False(File.Exists(SavePath));
+
+        Routines.Update(0.5f);
+        Routines.Update(10f);
+        AssertOnDisk(save: 2, backup: 2);
+    }
+
+    [Fact]
+    public void Forcing_writes_what_is_pending_and_otherwise_nothing()
+    {
+        var owner = Open(cooldown: 2f);
+        owner.ForceSave();
+        Assert.False(File.Exists(SavePath));
+
+        owner.Save(1);
+        Routines.Update(1f);
+        owner.ForceSave();
+        owner.Save(2);
+        Routines.Update(1.5f);
+        AssertOnDisk(save: 1, backup: 1);
+
+        Routines.Update(0.5f);
+        owner.ForceSave();
+        AssertOnDisk(save: 2, backup: 1);
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(2f, false)]
+    [InlineData(2f, true)]
+    public void A_disk_that_refuses_is_reported_once_and_written_when_it_can_be(float cooldown, bool force)
+    {
+        Arrange(Version(2), Version(1));
+        var owner = Open(cooldown);
+        var clear = Obstruct(SavePath + ".tmp");
+        for (var number = 3; number <= 20; number++)
+        {
+            owner.Save(number);
+            Routines.Update(2f);
+        }
+        owner.ForceSave();
+        Assert.True(owner.HasUnsavedChanges);
+        AssertOnDisk(save: 2, backup: 1);
+        ExpectWarning("cannot be saved");
+
+        clear();
+        if (force)
+            owner.ForceSave();
+        else
+            Routines.Update(GameProgressData.c_retryDelay);
+        Assert.False(owner.HasUnsavedChanges);
+        AssertOnDisk(save: 20, backup: 2);
+
+        Obstruct(SavePath + ".tmp");
+        owner.Save(21);
+        owner.ForceSave();
+        ExpectWarning("cannot be saved");
+    }
+
+    [Fact]
+    public void A_save_folder_that_cannot_be_made_does_not_stop_the_start()
+    {
+        var folder = Path.GetDirectoryName(SavePath)!;
+        File.WriteAllText(folder, "in the way");
+        var owner = Open();
+        owner.Save(1);
+        ExpectWarning("cannot be saved");
+
+        File.Delete(folder);
+        Routines.Update(GameProgressData.c_retryDelay);
+        AssertOnDisk(save: 1, backup: 1);
+    }
+
+    [Fact]
+    public void Progress_that_cannot_be_stored_leaves_both_files_as_they_were()
+    {
+        Arrange(Version(2), Version(1));
+        var owner = Open();
+        var cycle = new Specimen();
+        cycle.next = cycle;
+
+        Assert.Throws<SerializationException>(() => owner.SaveValue(cycle));
+        Assert.Throws<SerializationException>(() => owner.SaveValue(new Specimen { asset = new Mesh() }));
+
+        AssertOnDisk(save: 2, backup: 1);
+    }
+
+    [Fact]
+    public void A_file_damaged_during_play_does_not_replace_the_backup()
+    {
+        var owner = Open();
+        owner.Save(1);
+        owner.Save(2);
+        File.WriteAllBytes(SavePath, new byte[50]);
+
+        owner.Save(3);
+
+        AssertOnDisk(save: 3, backup: 1);
+    }
+
+    [Fact]
+    public void What_a_killed_write_left_behind_does_no_harm()
+    {
+        Arrange(null, Version(1));
+        File.WriteAllBytes(SavePath + ".tmp", [.. Version(2), .. Version(2)]);
+
+        var owner = Open();
+        Assert.Equal(1, owner.ValueUnsafe.number);
+        owner.Save(3);
+
+        AssertOnDisk(save: 3, backup: 1);
+    }
+}
