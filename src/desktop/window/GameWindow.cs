@@ -106,6 +106,8 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowSize(size.x, size.y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         var window = new GameWindow();
+        // The buffer that is drawn into keeps its old size until it has been swapped once.
+        Raylib.SwapScreenBuffer();
         window.PollEvents();
         return window;
     }
