@@ -26,5 +26,6 @@ public sealed record ProgramRun(int ExitCode, string[] Output, string[] Errors)
         return new ProgramRun(process.ExitCode, Lines(output.Result), Lines(errors.Result));
     }
 
-    private static string[] Lines(string text) => text.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+    private static string[] Lines(string text) =>
+        text.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
 }

@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Tarvo.Desktop;
 
-/// <summary>The multisampled colour and depth that cameras draw into, before it is smoothed into a plain picture.</summary>
+/// <summary>
+/// The multisampled colour and depth that cameras draw into, before it is smoothed into a plain picture.
+/// </summary>
 internal sealed class Canvas : IDisposable
 {
     // The least that OpenGL 3.3 must offer, and all that Mesa's software renderer does.
@@ -57,7 +59,8 @@ internal sealed class Canvas : IDisposable
     {
         var buffer = _gl.GenRenderbuffer();
         _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
-        _gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, Samples, format, (uint)Size.x, (uint)Size.y);
+        _gl.RenderbufferStorageMultisample(
+            RenderbufferTarget.Renderbuffer, Samples, format, (uint)Size.x, (uint)Size.y);
         _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, place, RenderbufferTarget.Renderbuffer, buffer);
         return buffer;
     }

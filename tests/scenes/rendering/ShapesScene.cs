@@ -36,10 +36,12 @@ public sealed class ShapesScene : DemoScene
 
         var tree = ShapesModels.Tree();
         Stage.Show(At("tree", -4.6f, 0f, 9f), tree, Color.White);
-        Stage.Show(At("mirrored tree", 4.6f, 0f, 9f), tree, Color.White).Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var mirrored = Stage.Show(At("mirrored tree", 4.6f, 0f, 9f), tree, Color.White);
+        mirrored.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
 
         AddWorm();
-        Blob = At("blob", 2.3f, 1.2f, 2.5f).Add(new SkinnedRenderer { Mesh = ShapesModels.Blob(), Material = Materials.Toy });
+        Blob = At("blob", 2.3f, 1.2f, 2.5f).Add(
+            new SkinnedRenderer { Mesh = ShapesModels.Blob(), Material = Materials.Toy });
         AddGlass();
         AddBoards();
         AddLamps();
@@ -118,7 +120,8 @@ public sealed class ShapesScene : DemoScene
 
         var spot = At("spot", 0f, 5f, 3.5f);
         spot.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
-        spot.Add(new Light { Kind = LightKind.Spot, Color = Palette.Pink, Range = 9f, SpotAngle = 28f, Intensity = 0.9f });
+        spot.Add(
+            new Light { Kind = LightKind.Spot, Color = Palette.Pink, Range = 9f, SpotAngle = 28f, Intensity = 0.9f });
     }
 
     private static SceneObject At(string name, float x, float y, float z)

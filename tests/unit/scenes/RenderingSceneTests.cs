@@ -28,7 +28,8 @@ public sealed class RenderingSceneTests : EngineTest
         var (worm, blob) = (scene.Worm.Bounds, scene.Blob.Bounds);
         Sandbox.Run(1.5d);
 
-        Assert.All<Renderer>([scene.Compass, scene.Worm, scene.Blob, scene.Banner], renderer => Assert.True(renderer.IsVisible));
+        Assert.All<Renderer>(
+            [scene.Compass, scene.Worm, scene.Blob, scene.Banner], renderer => Assert.True(renderer.IsVisible));
         Assert.NotEqual(worm, scene.Worm.Bounds);
         Assert.True(scene.Blob.Bounds.Max.y > blob.Max.y + 0.2f);
         Assert.Equal([scene.Portrait, null], List.Views.ToArray().Select(view => view.Camera.Target));

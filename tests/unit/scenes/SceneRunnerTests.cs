@@ -23,7 +23,8 @@ public sealed class SceneRunnerTests : EngineTest
         Assert.Equal(
             ["scene", "frames", "errors", "logicMs", "frameMs", "allocBytesPerFrame", "drawCalls", "triangles"],
             figures.EnumerateObject().Select(figure => figure.Name));
-        Assert.Equal(("crowd", 30), (figures.GetProperty("scene").GetString(), figures.GetProperty("frames").GetInt32()));
+        Assert.Equal(
+            ("crowd", 30), (figures.GetProperty("scene").GetString(), figures.GetProperty("frames").GetInt32()));
         Assert.True(figures.GetProperty("triangles").GetInt32() > 2000);
     }
 

@@ -42,7 +42,8 @@ public sealed class DrawListTests : EngineTest
         Show(s_ahead).Materials = [_material, null, last];
         Sandbox.Step();
 
-        Assert.Equal([(0, _material), (2, last)], View.Opaque.Batches.ToArray().Select(b => (b.State.Submesh, b.State.Material)));
+        var drawn = View.Opaque.Batches.ToArray().Select(batch => (batch.State.Submesh, batch.State.Material));
+        Assert.Equal([(0, _material), (2, last)], drawn);
         Assert.Equal(3, List.Triangles);
     }
 
@@ -92,11 +93,13 @@ public sealed class DrawListTests : EngineTest
         for (var i = 0; i < asked.Length; i++)
         {
             var place = Matrix4x4.Translate(Vector3.Forward * asked[i].Z);
-            Runtime.Rendering.Draw(new(_mesh, asked[i].Material, place) { Order = asked[i].Order, Tint = new Color(i, 0f, 0f) });
+            Runtime.Rendering.Draw(
+                new(_mesh, asked[i].Material, place) { Order = asked[i].Order, Tint = new Color(i, 0f, 0f) });
         }
         Sandbox.Step();
 
-        var drawn = View.Blended.Batches.ToArray().Select(b => string.Concat(b.Instances.ToArray().Select(i => i.Tint.r)));
+        var drawn = View.Blended.Batches.ToArray().Select(
+            b => string.Concat(b.Instances.ToArray().Select(i => i.Tint.r)));
         Assert.Equal(["5", "2", "1", "34", "0"], drawn);
 
         Sandbox.Step();
@@ -106,7 +109,8 @@ public sealed class DrawListTests : EngineTest
     [Fact]
     public void Cameras_with_a_target_draw_first_and_each_sees_only_what_is_meant_for_it()
     {
-        var (earlier, offScreen) = (Stage.Camera(Vector3.Zero, Vector3.Forward), Stage.Camera(Vector3.Zero, Vector3.Forward));
+        var earlier = Stage.Camera(Vector3.Zero, Vector3.Forward);
+        var offScreen = Stage.Camera(Vector3.Zero, Vector3.Forward);
         (earlier.Order, earlier.Layers) = (-1f, LayerMask.Of(3));
         (offScreen.Order, offScreen.Target) = (5f, new RenderTexture(8, 8));
         Show(s_ahead).SceneObject.Layer = 3;
@@ -114,7 +118,8 @@ public sealed class DrawListTests : EngineTest
         Runtime.Rendering.Draw(new(_mesh, _material, Matrix4x4.Translate(s_ahead)) { Camera = _camera });
         Sandbox.Step();
 
-        Assert.Equal([(offScreen, 1), (earlier, 1), (_camera, 3)], List.Views.ToArray().Select(v => (v.Camera, v.Opaque.Triangles)));
+        var drawn = List.Views.ToArray().Select(view => (view.Camera, view.Opaque.Triangles));
+        Assert.Equal([(offScreen, 1), (earlier, 1), (_camera, 3)], drawn);
     }
 
     [Fact]
@@ -186,7 +191,8 @@ public sealed class DrawListTests : EngineTest
         Assert.False(overhead.IsVisible);
         var casters = Assert.Single(View.Shadows.Casters.Batches.ToArray()).Instances.ToArray();
         Assert.Equal(2, casters.Length);
-        Assert.All(casters, caster => Assert.InRange(View.Shadows.WorldToClip.MultiplyPoint(caster.Matrix.Position).z, -1f, 1f));
+        Assert.All(casters, caster => Assert.InRange(
+            View.Shadows.WorldToClip.MultiplyPoint(caster.Matrix.Position).z, -1f, 1f));
 
         sun.ShadowDistance = 2f;
         Sandbox.Step();
@@ -228,7 +234,8 @@ public sealed class DrawListTests : EngineTest
 
     private static SceneObject At(Vector3 position) => new("thing") { Transform = { Position = position } };
 
-    private MeshRenderer Show(Vector3 position) => At(position).Add(new MeshRenderer { Mesh = _mesh, Material = _material });
+    private MeshRenderer Show(Vector3 position) =>
+        At(position).Add(new MeshRenderer { Mesh = _mesh, Material = _material });
 
     private Light LookDownAtFloor()
     {

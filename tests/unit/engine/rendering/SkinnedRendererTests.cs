@@ -5,7 +5,9 @@ public sealed class SkinnedRendererTests : EngineTest
     private readonly SkinnedRenderer _skin;
     private readonly Transform _elbow;
 
-    /// <summary>An arm along +y with a shoulder, an elbow at height 1, and a vertex on each bone and between them.</summary>
+    /// <summary>
+    /// An arm along +y with a shoulder, an elbow at height 1, and a vertex on each bone and between them.
+    /// </summary>
     public SkinnedRendererTests()
     {
         var mesh = new Mesh { BindPoses = [Matrix4x4.Identity, Matrix4x4.Translate(Vector3.Down)] };
@@ -19,7 +21,8 @@ public sealed class SkinnedRendererTests : EngineTest
         var arm = new SceneObject("arm");
         _elbow = new SceneObject("elbow", arm.Transform).Transform;
         _elbow.LocalPosition = Vector3.Up;
-        _skin = arm.Add(new SkinnedRenderer { Mesh = mesh, Material = new Material(), Bones = [arm.Transform, _elbow] });
+        _skin = arm.Add(
+            new SkinnedRenderer { Mesh = mesh, Material = new Material(), Bones = [arm.Transform, _elbow] });
     }
 
     [Fact]
