@@ -3,7 +3,9 @@ using Tarvo.Engine.Animation;
 
 namespace Vromfest.Benchmarks;
 
-/// <summary>One frame of five hundred figures with six tracks each, standing still or walking. It must allocate nothing.</summary>
+/// <summary>
+/// One frame of five hundred figures with six tracks each, standing still or walking. It must allocate nothing.
+/// </summary>
 [MemoryDiagnoser]
 public class AnimatorBenchmarks
 {

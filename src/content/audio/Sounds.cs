@@ -25,7 +25,10 @@ public static class Sounds
 
     /// <summary>A rising run of bells, for a reward.</summary>
     public static SoundClip Chime => Sound("sounds/chime", 0.4f, () =>
-        [.. Notes(Waveform.Sine, "C5 E5 G5 C6", 0.08f, 0.8f), .. Notes(Waveform.Sine, "C7 E7 G7", 0.08f, 0.25f, 0.12f)]);
+    [
+        .. Notes(Waveform.Sine, "C5 E5 G5 C6", step: 0.08f, seconds: 0.8f),
+        .. Notes(Waveform.Sine, "C7 E7 G7", step: 0.08f, seconds: 0.25f, volume: 0.12f),
+    ]);
 
     /// <summary>A source for a template that plays a clip as an effect.</summary>
     public static SoundSource Source(SoundClip? clip = null) => new() { Clip = clip, Group = Effects };

@@ -12,7 +12,9 @@ public enum Waveform
     Noise,
 }
 
-/// <summary>One note for the <see cref="Synth"/>: it swells quickly, holds if asked to, and dies away to nothing.</summary>
+/// <summary>
+/// One note for the <see cref="Synth"/>: it swells quickly, holds if asked to, and dies away to nothing.
+/// </summary>
 public readonly record struct Tone(Waveform Wave, float Hertz, float Seconds)
 {
     /// <summary>The frequency that it glides to by its end, as a multiple of the first.</summary>
@@ -48,7 +50,9 @@ public readonly record struct Tone(Waveform Wave, float Hertz, float Seconds)
         return 440f * MathF.Pow(2f, fromA4 / 12f);
     }
 
-    /// <summary>Notes such as "C5 E5 G5", one every <paramref name="step"/> seconds, each ringing for a while. "-" rests.</summary>
+    /// <summary>
+    /// Notes such as "C5 E5 G5", one every <paramref name="step"/> seconds, each ringing for a while. "-" rests.
+    /// </summary>
     public static Tone[] Notes(Waveform wave, string notes, float step, float seconds, float volume = 1f) =>
     [
         .. notes.Split(' ', StringSplitOptions.RemoveEmptyEntries).Index().Where(note => note.Item != "-")

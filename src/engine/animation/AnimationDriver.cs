@@ -1,6 +1,8 @@
 namespace Tarvo.Engine.Animation;
 
-/// <summary>A component that poses its object from clips in every frame, between the frame calls and the late ones.</summary>
+/// <summary>
+/// A component that poses its object from clips in every frame, between the frame calls and the late ones.
+/// </summary>
 public abstract class AnimationDriver : Behaviour
 {
     // Authored, so that the clone of an object in mid-motion rests as the original does.
@@ -18,7 +20,9 @@ public abstract class AnimationDriver : Behaviour
     /// <summary>Whether the <see cref="AnimationSystem"/> has this on its list.</summary>
     internal bool IsListed { get; set; }
 
-    /// <summary>Moves on by some seconds and poses the object now. With 0 it applies what has just been asked for.</summary>
+    /// <summary>
+    /// Moves on by some seconds and poses the object now. With 0 it applies what has just been asked for.
+    /// </summary>
     public abstract void Advance(float seconds);
 
     protected override void OnEnable() => Runtime.Current.Service<AnimationSystem>().Add(this);

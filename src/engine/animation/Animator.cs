@@ -59,7 +59,9 @@ public sealed partial class Animator : AnimationDriver
             Enter(target, normalizedTime, seconds, 0f);
     }
 
-    /// <summary>Fades into a state over a share of its length, with <paramref name="faded"/> of the fade done.</summary>
+    /// <summary>
+    /// Fades into a state over a share of its length, with <paramref name="faded"/> of the fade done.
+    /// </summary>
     public void CrossFadeNormalized(
         int state, float share, int layer = AnyLayer, float normalizedTime = 0f, float faded = 0f)
     {
@@ -146,7 +148,9 @@ public sealed partial class Animator : AnimationDriver
         return null;
     }
 
-    /// <summary>Starts the machine on first use, and again when the object has been deactivated since the last.</summary>
+    /// <summary>
+    /// Starts the machine on first use, and again when the object has been deactivated since the last.
+    /// </summary>
     private void Prepare()
     {
         if (_machine is null)

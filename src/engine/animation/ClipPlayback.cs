@@ -1,6 +1,8 @@
 namespace Tarvo.Engine.Animation;
 
-/// <summary>The clock of one clip on one <see cref="ClipPlayer"/>. Starting the clip sets it to 0, at speed 1.</summary>
+/// <summary>
+/// The clock of one clip on one <see cref="ClipPlayer"/>. Starting the clip sets it to 0, at speed 1.
+/// </summary>
 public sealed class ClipPlayback
 {
     internal ClipPlayback(AnimationClip clip, MappedTrack[] tracks) => (Clip, Tracks) = (clip, tracks);

@@ -1,6 +1,8 @@
 namespace Tarvo.Engine.Audio;
 
-/// <summary>A tree of groups that sources play through. Each group's volume is a parameter of its name, in decibels.</summary>
+/// <summary>
+/// A tree of groups that sources play through. Each group's volume is a parameter of its name, in decibels.
+/// </summary>
 public sealed class SoundMixer : Asset
 {
     /// <summary>At this many decibels or fewer a group is silent.</summary>

@@ -55,7 +55,8 @@ public sealed class WidgetBoard : Behaviour
     private void ShowDebugPanel()
     {
         var corner = debugCorner.ScreenBounds;
-        var cell = new Rect(corner.x, Runtime.Current.Device.ScreenSize.y - corner.YMax, corner.width, corner.height / 2f - 2f);
+        var fromTop = Runtime.Current.Device.ScreenSize.y - corner.YMax;
+        var cell = new Rect(corner.x, fromTop, corner.width, corner.height / 2f - 2f);
         _debugAmount = DebugGui.TextField(cell, _debugAmount, cell.height / 2f);
         if (DebugGui.Button(cell with { y = cell.YMax + 4f }, "Add coins", cell.height / 2f)
             && int.TryParse(_debugAmount, out var amount))
@@ -93,7 +94,7 @@ public sealed class WidgetBoard : Behaviour
 
         var difficulty = dialog.Row(spacing: 26f);
         var group = difficulty.Node().Add<UIToggleGroup>();
-        modes = [difficulty.Toggle("Easy", on: true, group), difficulty.Toggle("Fast", false, group), difficulty.Toggle("Wild", false, group)];
+        modes = Array.ConvertAll(["Easy", "Fast", "Wild"], mode => difficulty.Toggle(mode, on: mode == "Easy", group));
 
         var tuning = dialog.Row();
         tuning.Icon(Icons.Steering);
@@ -113,7 +114,8 @@ public sealed class WidgetBoard : Behaviour
             var row = list.Content.Tile().Sized(0f, 58f).AsRow(10f, padding: new Insets(10f, 0f, 6f, 0f));
             row.Icon(Icons.Bike, 48f);
             row.Caption($"Bike no. {i + 1}").Aligned(TextAlignment.Left).Flexible();
-            row.Button($"{(i + 1) * 50}", Palette.Bright(i), Icons.Coin, fontSize: 20f).Sized(124f, 50f).Clicked += Earn;
+            var buy = row.Button($"{(i + 1) * 50}", Palette.Bright(i), Icons.Coin, fontSize: 20f).Sized(124f, 50f);
+            buy.Clicked += Earn;
         }
     }
 

@@ -23,13 +23,13 @@ public sealed class WidgetsScene : DemoScene
         Stage.Sun();
         Stage.Floor();
         var crate = new SceneObject("crate");
-        (crate.Transform.Position, crate.Transform.EulerAngles) = (new Vector3(0f, 0.35f, 0f), new Vector3(0f, 35f, 0f));
+        crate.Transform.Pose = new Pose(new Vector3(-0.5f, 0.35f, 0f), Quaternion.Euler(0f, 35f, 0f));
         crate.Transform.LocalScale = Vector3.One * 0.7f;
         Stage.Show(crate, Stage.Cube, Palette.Red);
 
         Board = WidgetBoard.Author(Film(crate.Transform)).Instantiate().Require<WidgetBoard>();
         Gift = Skin.WorldCanvas("gift", 170f, 72f, unitsPerMetre: 110f).Button("Open", Palette.Teal, Icons.Gift)
-            .Stretched().Build().Root.Instantiate(new Pose(new Vector3(1.6f, 0.4f, 0f), camera.Transform.Rotation))
+            .Stretched().Build().Root.Instantiate(new Pose(new Vector3(1.1f, 0.4f, 0f), camera.Transform.Rotation))
             .FindInChildren<UIButton>()!;
         Gift.Clicked += Board.Earn;
     }
@@ -60,9 +60,9 @@ public sealed class WidgetsScene : DemoScene
     private static RenderTexture Film(Transform subject)
     {
         var holder = new SceneObject("preview camera");
-        holder.Transform.Position = subject.Position + new Vector3(1.1f, 1.1f, -1.3f);
+        holder.Transform.Position = subject.Position + new Vector3(0f, 1.2f, -1.7f);
         holder.Transform.LookAt(subject.Position);
-        return holder.Add(new Camera { FieldOfView = 42f, Target = new RenderTexture(192, 192) }).Target!;
+        return holder.Add(new Camera { FieldOfView = 38f, Target = new RenderTexture(192, 192) }).Target!;
     }
 
     private IEnumerable<Wait> ChooseTrack(string option)

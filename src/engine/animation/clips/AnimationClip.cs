@@ -28,7 +28,9 @@ public sealed class AnimationClip : Asset
 
     internal IReadOnlyList<Track> Tracks => _tracks;
 
-    /// <summary>Adds a track. Two offsets, factors or rotations of one part both apply; of two values the later.</summary>
+    /// <summary>
+    /// Adds a track. Two offsets, factors or rotations of one part both apply; of two values the later.
+    /// </summary>
     public AnimationClip Key(string part, AnimatedProperty property, Func<float, Vector4> sample)
     {
         var index = _tracks.FindIndex(track => track.Part == part && track.Property == property);

@@ -45,7 +45,9 @@ public static class Ease
     public static HermiteCurve Between(this HermiteCurve curve, float from, float to) =>
         Reshape(curve, to - from, key => key with { value = Maths.LerpUnclamped(from, to, key.value) });
 
-    /// <summary>The same shape squeezed into a part of the time. Unless it repeats, it holds still outside it.</summary>
+    /// <summary>
+    /// The same shape squeezed into a part of the time. Unless it repeats, it holds still outside it.
+    /// </summary>
     public static HermiteCurve During(this HermiteCurve curve, float start, float end) =>
         Reshape(curve, 1f / (end - start), key => key with { time = Maths.LerpUnclamped(start, end, key.time) });
 

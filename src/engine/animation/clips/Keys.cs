@@ -1,6 +1,8 @@
 namespace Tarvo.Engine.Animation;
 
-/// <summary>Turns keys in ascending time into the function that samples them. The first and the last key hold.</summary>
+/// <summary>
+/// Turns keys in ascending time into the function that samples them. The first and the last key hold.
+/// </summary>
 internal static class Keys
 {
     /// <summary>Comes to rest at each key.</summary>
@@ -28,7 +30,7 @@ internal static class Keys
     {
         var times = Array.ConvertAll(keys, key => key.At);
         if (times.Length == 0 || !times.SequenceEqual(times.Order()))
-            throw new ArgumentException("A track needs at least one key, and its keys in ascending time.", nameof(keys));
+            throw new ArgumentException("A track needs one or more keys, in ascending time.", nameof(keys));
         return times;
     }
 

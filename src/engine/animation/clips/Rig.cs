@@ -21,7 +21,7 @@ internal sealed class Rig
                 Log.Warning($"\"{root.Name}\" has no {property.TargetType.Name} at \"{part}\" to animate.");
             else if (restPose is null)
                 RestPose[i] = property.Read(target);
-            _channels[i] = new Channel { Property = property, Target = target, Neutral = property.Neutral(RestPose[i]) };
+            _channels[i] = new() { Property = property, Target = target, Neutral = property.Neutral(RestPose[i]) };
         }
     }
 
@@ -62,7 +62,8 @@ internal sealed class Rig
         for (var i = 0; i < _channels.Length; i++)
         {
             ref var channel = ref _channels[i];
-            if (channel.Target is not { IsDestroyed: false } target || (!everything && channel.Value == channel.Written))
+            var due = everything || channel.Value != channel.Written;
+            if (!due || channel.Target is not { IsDestroyed: false } target)
                 continue;
             channel.Written = channel.Value;
             channel.Property.Write(target, channel.Property.Combine(RestPose[i], channel.Value));

@@ -12,7 +12,7 @@ public static class SceneTracks
         PropertyKind.Offset, part => Pack(part.LocalPosition), (part, value) => part.LocalPosition = value.XYZ);
 
     private static readonly AnimatedProperty s_rotation = Of<Transform>(
-        PropertyKind.Rotation, part => Pack(part.LocalRotation), (part, value) => part.LocalRotation = AsRotation(value));
+        PropertyKind.Rotation, part => Pack(part.LocalRotation), (part, q) => part.LocalRotation = AsRotation(q));
 
     private static readonly AnimatedProperty s_scale = Of<Transform>(
         PropertyKind.Factor, part => Pack(part.LocalScale), (part, value) => part.LocalScale = value.XYZ);
@@ -55,7 +55,8 @@ public static class SceneTracks
 
         public AnimationClip Active(string part, bool active) => clip.Active(part, (0f, active));
 
-        public AnimationClip Active(string part, params (float At, bool Active)[] keys) => clip.Key(part, s_active, keys);
+        public AnimationClip Active(string part, params (float At, bool Active)[] keys) =>
+            clip.Key(part, s_active, keys);
 
         public AnimationClip Tint(string part, Color tint) => clip.Tint(part, (0f, tint));
 

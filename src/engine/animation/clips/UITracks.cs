@@ -3,7 +3,9 @@ using static Tarvo.Engine.Animation.AnimatedProperty;
 
 namespace Tarvo.Engine.Animation;
 
-/// <summary>The tracks for things on a canvas. Turns, scales and active flags are those of <see cref="SceneTracks"/>.</summary>
+/// <summary>
+/// The tracks for things on a canvas. Turns, scales and active flags are those of <see cref="SceneTracks"/>.
+/// </summary>
 /// <example><code>
 /// new AnimationClip("enter", 0.3f)
 ///     .Scale("panel", Ease.Overshoot.Between(0.6f, 1f))
@@ -12,7 +14,7 @@ namespace Tarvo.Engine.Animation;
 public static class UITracks
 {
     private static readonly AnimatedProperty s_anchoredPosition = Of<UIRect>(
-        PropertyKind.Offset, rect => Pack(rect.AnchoredPosition), (rect, value) => rect.AnchoredPosition = value.XYZ.XY);
+        PropertyKind.Offset, rect => Pack(rect.AnchoredPosition), (rect, v) => rect.AnchoredPosition = v.XYZ.XY);
 
     private static readonly AnimatedProperty s_color = OfColor<UIGraphic>(
         graphic => graphic.Color, (graphic, color) => graphic.Color = color);
@@ -31,7 +33,9 @@ public static class UITracks
 
     extension(AnimationClip clip)
     {
-        /// <summary>Shifts a rectangle by the offset times the curve. Unlike a move, it stays tied to its anchors.</summary>
+        /// <summary>
+        /// Shifts a rectangle by the offset times the curve. Unlike a move, it stays tied to its anchors.
+        /// </summary>
         public AnimationClip Slide(string part, Vector2 offset, HermiteCurve? amount = null) =>
             clip.Key(part, s_anchoredPosition, at => Pack(offset * (amount?.Evaluate(at) ?? 1f)));
 
@@ -54,7 +58,8 @@ public static class UITracks
         public AnimationClip Fill(string part, HermiteCurve amount) => clip.Key(part, s_fill, amount);
 
         /// <summary>Keys whether a button, or any other control, can be used.</summary>
-        public AnimationClip Interactable(string part, bool interactable) => clip.Interactable(part, (0f, interactable));
+        public AnimationClip Interactable(string part, bool interactable) =>
+            clip.Interactable(part, (0f, interactable));
 
         public AnimationClip Interactable(string part, params (float At, bool Interactable)[] keys) =>
             clip.Key(part, s_interactable, keys);

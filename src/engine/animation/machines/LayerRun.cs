@@ -44,7 +44,8 @@ internal sealed class LayerRun(StateLayer layer, double[] parameters, StateCalls
 
         var wasEntered = _entered;
         AnnounceEntry();
-        Taken = FirstOpen(layer.FromAny, before, fromAny: true) ?? FirstOpen(_active.Transitions, before, fromAny: false);
+        Taken = FirstOpen(layer.FromAny, before, fromAny: true)
+            ?? FirstOpen(_active.Transitions, before, fromAny: false);
         if (Taken is not null)
         {
             Enter(Taken.Target, 0f, Taken.Fade, 0f);

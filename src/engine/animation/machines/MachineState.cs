@@ -49,7 +49,9 @@ public sealed class MachineState
         return this;
     }
 
-    /// <summary>Multiplies the state's speed by a float parameter, which starts at 1 unless declared otherwise.</summary>
+    /// <summary>
+    /// Multiplies the state's speed by a float parameter, which starts at 1 unless declared otherwise.
+    /// </summary>
     public MachineState SpeedFrom(string parameter)
     {
         SpeedParameter = Layer.Machine.Declare(parameter, 1d);

@@ -23,7 +23,9 @@ internal sealed class StateCalls(Animator animator, StateMachine machine)
 
     public void Forget() => _owed.Clear();
 
-    /// <summary>Makes the calls owed so far. Those that they cause wait for the next update, so this always ends.</summary>
+    /// <summary>
+    /// Makes the calls owed so far. Those that they cause wait for the next update, so this always ends.
+    /// </summary>
     public void MakeAll()
     {
         if (_calling)

@@ -1,11 +1,15 @@
 namespace Tarvo.Engine;
 
-/// <summary>A film as a sequence of frames. Each is asked for when it is due, so they need not all exist at once.</summary>
+/// <summary>
+/// A film as a sequence of frames. Each is asked for when it is due, so they need not all exist at once.
+/// </summary>
 public sealed class VideoClip : Asset
 {
     private readonly Func<int, Texture> _frameAt;
 
-    /// <summary>A film whose frames come from a function, which may repaint one texture, and throws when it fails.</summary>
+    /// <summary>
+    /// A film whose frames come from a function, which may repaint one texture, and throws when it fails.
+    /// </summary>
     public VideoClip(int frameCount, float framesPerSecond, Func<int, Texture> frameAt)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(frameCount);

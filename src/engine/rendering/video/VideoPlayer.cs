@@ -1,7 +1,7 @@
 namespace Tarvo.Engine;
 
 /// <summary>
-/// Plays a <see cref="VideoClip"/> in unscaled time, over everything else and as large as fits the screen. A play
+/// Plays a <see cref="VideoClip"/> in unscaled time, over the cameras' picture and as large as fits it. A play
 /// that is not stopped reports one end or one error, never from inside <see cref="Play"/>.
 /// </summary>
 public sealed class VideoPlayer : Behaviour
@@ -21,7 +21,9 @@ public sealed class VideoPlayer : Behaviour
 
     public bool IsPlaying { get; private set; }
 
-    /// <summary>The frame on show, if any. The last one stays after the end, until whatever follows takes over.</summary>
+    /// <summary>
+    /// The frame on show, if any. The last one stays after the end, until whatever follows takes over.
+    /// </summary>
     public Texture? Frame { get; private set; }
 
     /// <summary>Plays from the first frame.</summary>

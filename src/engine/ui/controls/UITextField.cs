@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Tarvo.Engine.UI;
 
-/// <summary>One line of text that the keyboard edits, from a press on it until Enter, Escape or a press elsewhere.</summary>
+/// <summary>
+/// One line of text that the keyboard edits, from a press on it until Enter, Escape or a press elsewhere.
+/// </summary>
 public sealed class UITextField : UIControl
 {
     private const char MaskCharacter = '•';

@@ -45,7 +45,9 @@ public abstract class UILayout : UIBehaviour, IMeasurable
     /// <summary>The spacing between that many items.</summary>
     private protected float Gaps(int count) => Spacing * Math.Max(0, count - 1);
 
-    /// <summary>The lower edge of an item that lies some way into a block, counted from the left or from the top.</summary>
+    /// <summary>
+    /// The lower edge of an item that lies some way into a block, counted from the left or from the top.
+    /// </summary>
     private protected static float Along(int axis, float blockMin, float blockSize, float offset, float size) =>
         axis == 0 ? blockMin + offset : blockMin + blockSize - offset - size;
 

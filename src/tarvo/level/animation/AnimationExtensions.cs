@@ -5,7 +5,9 @@ namespace Tarvo.Animation;
 /// <summary>Helpers for the engine's clip player and animator.</summary>
 public static class AnimationExtensions
 {
-    /// <summary>Plays a clip on a scheduler's clock instead of the player's. An unknown clip gives an empty handle.</summary>
+    /// <summary>
+    /// Plays a clip on a scheduler's clock instead of the player's. An unknown clip gives an empty handle.
+    /// </summary>
     public static ActionManager.Action PlayState(this ClipPlayer animation, string anim, ActionManager actionManager)
     {
         animation.Stop();

@@ -24,7 +24,9 @@ public sealed class AnimationSpliter
 
     private int Count => divisions?.Length ?? 0;
 
-    /// <summary>Plays the animation, taking the first division to begin <paramref name="startState"/> seconds in.</summary>
+    /// <summary>
+    /// Plays the animation, taking the first division to begin <paramref name="startState"/> seconds in.
+    /// </summary>
     public void Start(int track, AAnimation animation, ref Updater updater, float startState = 0f)
     {
         var state = animation.SetAnimation(track, this.animation, false, 0f);

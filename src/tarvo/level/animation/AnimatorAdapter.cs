@@ -30,7 +30,9 @@ public sealed partial class AnimatorAdapter : AAnimation
 
     public override Animation GetAnimation(int index) => animations[index];
 
-    /// <summary>The cross-fade time is a share of the animation's length. The machine decides whether it loops.</summary>
+    /// <summary>
+    /// The cross-fade time is a share of the animation's length. The machine decides whether it loops.
+    /// </summary>
     public override AnimationState SetAnimation(int track, int animationId, bool loop, float crossFadeTime)
     {
         var entry = NewEntry(track, animationId);

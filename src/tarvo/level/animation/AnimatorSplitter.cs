@@ -61,7 +61,8 @@ public struct AnimatorSplitter
     {
         var division = divisions[updater.currentIndex];
         var target = division.animationProgress * updater.animationDuration;
-        animator.SetFloat(animationSpeed, DivisionTiming.SpeedTo(target, division.duration, ref updater.lastAnimStartTime));
+        var speed = DivisionTiming.SpeedTo(target, division.duration, ref updater.lastAnimStartTime);
+        animator.SetFloat(animationSpeed, speed);
     }
 
     /// <summary>Seconds of play time, and the share of the animation that is reached when they are up.</summary>

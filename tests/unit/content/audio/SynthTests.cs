@@ -31,7 +31,7 @@ public sealed class SynthTests : EngineTest
     [Fact]
     public void Every_effect_is_audible_and_begins_and_ends_without_a_click()
     {
-        var clips = typeof(Sounds).GetProperties().Select(property => property.GetValue(null)).OfType<SoundClip>().ToList();
+        var clips = typeof(Sounds).GetProperties().Select(sound => sound.GetValue(null)).OfType<SoundClip>().ToList();
 
         Assert.NotEmpty(clips);
         Assert.All(clips, clip =>

@@ -2,7 +2,9 @@ using Tarvo.Engine.Animation;
 
 namespace Vromfest.Tests.Animation;
 
-/// <summary>A figure with an arm and a leg that rest at the origin, and clips that put them where a test can see.</summary>
+/// <summary>
+/// A figure with an arm and a leg that rest at the origin, and clips that put them where a test can see.
+/// </summary>
 public abstract class AnimationTest : EngineTest
 {
     protected AnimationTest()

@@ -23,7 +23,8 @@ public sealed class UITrackTests : EngineTest
 
         animator.Advance(0.25f);
         Near.Equal(new Vector2(-10f, 10f), rect.AnchoredPosition);
-        Assert.Equal((Color.Grey, 0.75f, 0.5f, false), (image.Color, image.FillAmount, group.Alpha, button.Interactable));
+        Assert.Equal(
+            (Color.Grey, 0.75f, 0.5f, false), (image.Color, image.FillAmount, group.Alpha, button.Interactable));
 
         panel.Size = new(300f, 100f);
         animator.Play(NameHash.Of("ready"));

@@ -11,7 +11,8 @@ public sealed class DrawingTests : UITest
     [InlineData(ImageFill.Vertical, 0.5f, true, 5000f, 0f, 25f)]
     [InlineData(ImageFill.Radial, 0.25f, false, 2500f, 25f, 25f)]
     [InlineData(ImageFill.Radial, 0.75f, true, 7500f, -8.333f, -8.333f)]
-    public void A_fill_shows_its_share_of_an_image(ImageFill fill, float amount, bool backwards, float area, float x, float y)
+    public void A_fill_shows_its_share_of_an_image(
+        ImageFill fill, float amount, bool backwards, float area, float x, float y)
     {
         Canvas.Child("image", new UIImage { Fill = fill, FillAmount = amount, FillsBackwards = backwards }).Sized(100f);
         var shown = Coverage(DrawnMesh());
@@ -24,7 +25,8 @@ public sealed class DrawingTests : UITest
     [InlineData(10f, 5f)]
     public void Sliced_corners_stay_square_however_flat_the_image(float height, float corner)
     {
-        var sprite = new Sprite(new PixelTexture(60, 60)) { Border = new Vector4(20f, 20f, 20f, 20f), PixelsPerUnit = 200f };
+        var border = new Vector4(20f, 20f, 20f, 20f);
+        var sprite = new Sprite(new PixelTexture(60, 60)) { Border = border, PixelsPerUnit = 200f };
         Canvas.Picture("image", sprite).Sized(300f, height);
         var mesh = DrawnMesh();
         Near.Equal(new Vector3(corner, corner, 0f), mesh.Vertices[2] - mesh.Vertices[0]);
@@ -76,7 +78,8 @@ public sealed class DrawingTests : UITest
     public void Canvases_are_drawn_and_pressed_in_their_order()
     {
         var inner = Canvas.Child("clip", new UIClip()).Child("inner", new UICanvas { Order = 5 });
-        UIImage[] images = [inner.Tile(Palette.Red), Canvas.Tile(Palette.Green), NewCanvas(order: 1).Tile(Palette.Blue)];
+        UIImage[] images =
+            [inner.Tile(Palette.Red), Canvas.Tile(Palette.Green), NewCanvas(order: 1).Tile(Palette.Blue)];
         foreach (var image in images)
             image.Sized(100f);
         Sandbox.Step();
@@ -107,9 +110,9 @@ public sealed class DrawingTests : UITest
     private static (float Area, Vector2 Center) Coverage(Mesh mesh)
     {
         var (area, moment) = (0f, Vector2.Zero);
-        foreach (var triangle in mesh.Triangles().ToArray().Chunk(3))
+        foreach (var triangle in mesh.Triangles().ToArray().Select(index => mesh.Vertices[index].XY).Chunk(3))
         {
-            var (a, b, c) = (mesh.Vertices[triangle[0]].XY, mesh.Vertices[triangle[1]].XY, mesh.Vertices[triangle[2]].XY);
+            var (a, b, c) = (triangle[0], triangle[1], triangle[2]);
             var clockwiseArea = Vector2.Cross(c - a, b - a) / 2f;
             (area, moment) = (area + clockwiseArea, moment + (a + b + c) * (clockwiseArea / 3f));
         }

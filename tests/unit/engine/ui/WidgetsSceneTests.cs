@@ -26,9 +26,9 @@ public sealed class WidgetsSceneTests : EngineTest
         Assert.True(board.debug.IsOn);
 
         var screen = new Rect(-1f, -1f, width + 2f, height + 2f);
-        var unclipped = board.SceneObject.FindAllInChildren<UIGraphic>().Where(graphic => graphic.FindInParents<UIClip>() is null);
+        var unclipped = Runtime.Scenes.FindAll<UIGraphic>().Where(graphic => graphic.FindInParents<UIClip>() is null);
         Assert.All(unclipped.Select(graphic => graphic.UIRect.ScreenBounds),
-            bounds => Assert.True(screen.Contains(bounds.Min) && screen.Contains(bounds.Max), $"{bounds} leaves the screen."));
+            bounds => Assert.True(screen.Contains(bounds.Min) && screen.Contains(bounds.Max)));
         Assert.InRange(Runtime.Rendering.DrawList.DrawCalls, 4, 15);
         Assert.Equal(0, AllocatedBy(() => Sandbox.Run(3d)));
     }

@@ -29,7 +29,8 @@ public sealed class VideoPlayerTests : EngineTest
     [InlineData(true, "Frame 1 cannot be read: torn")]
     public void A_failure_is_reported_once_to_late_listeners_and_clears_the_picture(bool hasClip, string reason)
     {
-        var player = Play(hasClip ? new VideoClip(3, 10f, i => i == 0 ? _frames[0] : throw new IOException("torn")) : null);
+        var torn = new VideoClip(3, 10f, i => i == 0 ? _frames[0] : throw new IOException("torn"));
+        var player = Play(hasClip ? torn : null);
         Sandbox.Run(1);
 
         Assert.Equal([reason], _reports);

@@ -24,8 +24,9 @@ public abstract class AdapterTest : AnimationTest
         Player = Figure.Add(new AnimatorAdapter
         {
             animator = Animator,
-            animations = [new() { clip = clips[Swing], speedKey = Hash("pace") }, new() { clip = clips[Bow] }, new() { clip = clips[Wave] }],
+            animations = [.. clips.Select(clip => new AnimatorAdapter.AnimationDefinition { clip = clip })],
         });
+        Player.animations[Swing].speedKey = Hash("pace");
     }
 
     protected Animator Animator { get; }

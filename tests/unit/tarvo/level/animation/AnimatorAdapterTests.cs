@@ -74,7 +74,8 @@ public sealed class AnimatorAdapterTests : AdapterTest
             }
         }));
 
-        AnimationStateSafe[] held = [Player.GetCurrent()!.ToSafeReference(), Player.AddAnimation(0, Bow, false).ToSafeReference()];
+        AnimationStateSafe[] held =
+            [Player.GetCurrent()!.ToSafeReference(), Player.AddAnimation(0, Bow, false).ToSafeReference()];
         Figure.DestroyNow();
         Assert.All(held, safe => Assert.Equal(safe.id + 1, safe.state!.id));
     }

@@ -4,7 +4,9 @@ namespace Vromfest.Tests.Animation;
 
 public sealed class SplitterTests : AdapterTest
 {
-    private readonly AnimationSpliter _splitter = new() { animation = Swing, divisions = [new(0.2f, 0.5f), new(0.3f, 1f)] };
+    private readonly AnimationSpliter _splitter =
+        new() { animation = Swing, divisions = [new(0.2f, 0.5f), new(0.3f, 1f)] };
+
     private AnimationSpliter.Updater _updater;
 
     [Fact]
