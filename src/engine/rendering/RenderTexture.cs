@@ -1,7 +1,7 @@
 namespace Tarvo.Engine;
 
 /// <summary>How each of a pixel's four channels is stored.</summary>
-public enum PixelFormat
+public enum ChannelFormat
 {
     Bytes,
     Floats,
@@ -10,7 +10,7 @@ public enum PixelFormat
 /// <summary>A texture that a camera or a kernel draws into. Its pixels exist only on the graphics processor.</summary>
 public sealed class RenderTexture(int width, int height) : Texture(width, height)
 {
-    public PixelFormat Format { get; init; }
+    public ChannelFormat Format { get; init; }
 
     public int DepthBits { get; init; } = 24;
 

@@ -19,7 +19,7 @@ public sealed class ShaderTest : Behaviour
         {
             DepthBits = 24,
             IsWritable = true,
-            Format = PixelFormat.Floats,
+            Format = ChannelFormat.Floats,
         };
         Log.Info(texture.Format.ToString());
         _kernel = shader.FindKernel("CSMain");
