@@ -18,12 +18,14 @@ public class PublisherTests : EngineTest
               "keys":   ["int",  "float",     "flag",   "none", "text", "bare"],
               "values": [" -12 ", "1,234.5e1", " TRUE ", null,   "1.5x", 7]}}
             """);
-        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NegativeSign = "~" } };
+        CultureInfo.CurrentCulture =
+            new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NegativeSign = "~" } };
 
         Assert.Equal((-12, 12345f, true), (Config.GetInt("int"), Config.GetFloat("float"), Config.GetBool("flag")));
         Assert.Equal(("B", 7, "1.5x"), (Config.UserTag, Config.GetInt("bare"), Config.Get("text")));
         Assert.Equal(("d", "d"), (Config.Get("none", "d"), Config.Get("absent", "d")));
-        Assert.Equal((3, 3f, true), (Config.GetInt("float", 3), Config.GetFloat("text", 3f), Config.GetBool("int", true)));
+        Assert.Equal((3, 3f), (Config.GetInt("float", 3), Config.GetFloat("text", 3f)));
+        Assert.True(Config.GetBool("int", true));
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
     }
 

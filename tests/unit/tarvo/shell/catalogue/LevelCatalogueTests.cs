@@ -95,14 +95,18 @@ public class LevelCatalogueTests : EngineTest
     [Fact]
     public void A_list_of_worlds_is_walked_across_their_ends()
     {
-        var data = new LevelData { worlds = [new() { levels = [new("a"), new("b")] }, new(), new() { levels = [new("c")] }] };
+        var data = new LevelData
+        {
+            worlds = [new() { levels = [new("a"), new("b")] }, new(), new() { levels = [new("c")] }],
+        };
         data.EnsureEnabled();
         Assert.Equal([ID.New(0, 0), ID.New(0, 1), ID.New(2, 0)], Walk(data, 9));
         Assert.Equal("c", data[ID.New(2, 0)].Key);
         Assert.True(data.IsOutOfRange(ID.New(2, 1)) && data.IsOutOfRange(ID.New(3, 0)));
     }
 
-    private static LevelSet NewSet(LevelSet.RandomConfiguration random, params (int World, int Level, string? Key)[] levels)
+    private static LevelSet NewSet(
+        LevelSet.RandomConfiguration random, params (int World, int Level, string? Key)[] levels)
     {
         var set = new LevelSet { randomConfiguration = random };
         foreach (var (world, level, key) in levels)
@@ -112,7 +116,7 @@ public class LevelCatalogueTests : EngineTest
         return set;
     }
 
-    /// <summary>The playing order from the start, checking the number, the step back and the dependency of each.</summary>
+    /// <summary>The playing order, checking the number, the step back and the dependency of each.</summary>
     private static List<ID> Walk(ALevelSet set, int atMost)
     {
         var (id, order) = (set.ToNearestLevelId(default), new List<ID>());

@@ -33,7 +33,8 @@ public class GameFlowTests : ShellTest
         Boot(flow =>
         {
             WithMainMenu(flow);
-            (flow.levelSelectMenu, flow.marketMenu) = (new(Menu(new LevelSelectMenu())), new(Menu(new BasicMarketMenu())));
+            flow.levelSelectMenu = new(Menu(new LevelSelectMenu()));
+            flow.marketMenu = new(Menu(new BasicMarketMenu()));
         });
         Flow.MainMenuToMarket(Flow.TopMenu!);
         Settle();
@@ -235,8 +236,9 @@ public class GameFlowTests : ShellTest
     public void A_level_gets_its_arguments_and_keeps_its_own_menus_until_it_is_closed()
     {
         Boot(WithGameOver);
-        var (hud, over, pause) =
-            (Menu(new GameHud()).Instantiate(), Menu(new GameOverMenu()).Instantiate(), Menu(new PauseMenu()).Instantiate());
+        var hud = Menu(new GameHud()).Instantiate();
+        var over = Menu(new GameOverMenu()).Instantiate();
+        var pause = Menu(new PauseMenu()).Instantiate();
         Assert.Throws<InvalidCastException>(() => Flow.TryOpenLevel(Level(1), pause));
         Assert.True(Flow.TryOpenLevel(Level(1), hud, over, pause, new() { ["bike"] = "red" }));
         Settle();
@@ -298,6 +300,14 @@ public class GameFlowTests : ShellTest
     }
 
     [Fact]
+    public void A_frame_of_play_allocates_nothing()
+    {
+        Boot();
+        Sandbox.Step(5);
+        Assert.Equal(0, AllocatedBy(() => Sandbox.Step(10)));
+    }
+
+    [Fact]
     public void Random_requests_never_wedge_the_flow()
     {
         Boot(flow =>
@@ -317,7 +327,8 @@ public class GameFlowTests : ShellTest
             () => Flow.TryOpenLevel(Level(Runtime.Random.Range(0, 3))),
             () => Flow.NotifyWhenAvailable(() => Flow.PushMenu(popup)),
             () => Flow.PopMenuControlled(popup),
-            () => _ = Flow.CurrentPlayer is { IsLevelStarted: true } && Player.FinishGame(Runtime.Random.Value < 0.5f, 0.1f),
+            () => _ = Flow.CurrentPlayer is { IsLevelStarted: true }
+                && Player.FinishGame(Runtime.Random.Value < 0.5f, 0.1f),
         ];
         for (var i = 0; i < 1500; i++)
         {

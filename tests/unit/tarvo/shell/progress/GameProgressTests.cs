@@ -36,9 +36,8 @@ public class GameProgressTests : EngineTest
     public void Values_fall_back_to_defaults_and_share_their_map()
     {
         Assert.True(_progress.GetBool("key", true));
-        Assert.Equal(
-            (4, 5L, 6d, "x"),
-            (_progress.GetInt("key", 4), _progress.GetLong("key", 5), _progress.GetDouble("key", 6), _progress.GetString("key", "x")));
+        Assert.Equal((4, 5L), (_progress.GetInt("key", 4), _progress.GetLong("key", 5)));
+        Assert.Equal((6d, "x"), (_progress.GetDouble("key", 6), _progress.GetString("key", "x")));
         Assert.False(_progress.RemoveValue("key") || _progress.Remove64Value("key") || _progress.RemoveBytes("key"));
 
         _progress.SetFloat("key", 1.5f);
