@@ -53,7 +53,7 @@ public sealed class VersionSettingTests : EngineTest
     {
         var results = new List<bool>();
         var setting = request((success, _) => results.Add(success));
-        LoopbackHttp.Await(Sandbox, () => results.Count > 0);
+        Sandbox.AwaitPeer(() => results.Count > 0);
         return (Assert.Single(results), setting.FullVersionString);
     }
 }
