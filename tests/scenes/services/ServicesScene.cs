@@ -104,7 +104,13 @@ public sealed class ServicesScene : DemoScene
         var levels = The<DebugMenuLevelOperation>();
         yield return Finger.Tap(levels.increaseButton);
         yield return Finger.Tap(levels.goToLevelButton);
-        yield return Pause(1f);
+
+        var list = levels.FindInParents<UIScrollView>()!;
+        Vector2 low = new(0.04f, 0.2f), high = new(0.04f, 0.7f);
+        yield return Finger.Swipe(list, low, high);
+        yield return Pause(0.8f);
+        yield return Finger.Swipe(list, high, low);
+        yield return Pause(0.8f);
 
         var tools = The<DebugMenuDebugging>();
         yield return Finger.Tap(tools.openLogViewerButton);

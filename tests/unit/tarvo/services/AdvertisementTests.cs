@@ -71,6 +71,16 @@ public sealed class AdvertisementTests : ServicesTest
     }
 
     [Fact]
+    public void Frames_with_the_banner_up_and_the_debug_menu_closed_allocate_nothing()
+    {
+        Boot();
+        Context.MenuManager!.CurrentPlayer!.RoutineManager.StopAllRoutines();
+        Sandbox.Run(3);
+
+        Assert.Equal(0, AllocatedBy(() => Sandbox.Step(30)));
+    }
+
+    [Fact]
     public void An_interstitial_tells_its_caller_each_state()
     {
         SetRemote(("interstitial_first", "3"));
