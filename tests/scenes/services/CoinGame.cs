@@ -14,7 +14,7 @@ using MenuManager = Tarvo.HyperCasualSetup.UI.MenuManager;
 
 namespace Vromfest.Scenes;
 
-/// <summary>The least game that uses the live services: three levels that earn coins, and a bonus to watch for.</summary>
+/// <summary>A tiny game on the live services: three levels that earn coins, and a bonus to watch for.</summary>
 public static class CoinGame
 {
     public static GameSceneBuilder Author(params DebugPage[] debugPages)

@@ -61,7 +61,8 @@ public sealed class CoinRing : ComponentDefinition<CoinRing.Data>
                 ball.SetParent(_ring, keepWorldPose: false);
                 ball.LocalPosition = Quaternion.Euler(0f, i * 60f, 0f) * new Vector3(0f, 0.5f, 1.8f);
             }
-            Component[] set = [_ring, Stage.Camera(new Vector3(0f, 5f, -10f), Vector3.Up), Stage.Sun(), Stage.Floor(9f)];
+            var camera = Stage.Camera(new Vector3(0f, 5f, -10f), Vector3.Up);
+            Component[] set = [_ring, camera, Stage.Sun(), Stage.Floor(9f)];
             foreach (var part in set)
                 part.Transform.SetParent(level, keepWorldPose: true);
         }

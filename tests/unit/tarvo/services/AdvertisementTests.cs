@@ -174,7 +174,9 @@ public sealed class AdvertisementTests : ServicesTest
         Boot();
 
         Assert.True(Manager.ShowRewarded(
-            () => throw new InvalidOperationException("bad start"), _ => throw new InvalidOperationException("bad end"), null));
+            () => throw new InvalidOperationException("bad start"),
+            _ => throw new InvalidOperationException("bad end"),
+            null));
         Play(4);
         Claim();
         Play(4);

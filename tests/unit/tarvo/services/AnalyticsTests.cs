@@ -14,7 +14,9 @@ public sealed class AnalyticsTests : ServicesTest
         Context.FireAnalyticsEvent("");
 
         var events = Records("event");
-        Assert.Equal([("level_started", 1), ("big_jump\there", 5)], events.Select(e => ((string)e["type"]!, (int)e["level"]!)));
+        Assert.Equal(
+            [("level_started", 1), ("big_jump\there", 5)],
+            events.Select(e => ((string)e["type"]!, (int)e["level"]!)));
         Assert.Equal("""{"levelName":"ring 1","the_bike":"red_one"}""", events[1]["strings"]!.ToJsonString());
     }
 
@@ -43,7 +45,8 @@ public sealed class AnalyticsTests : ServicesTest
         Settle();
 
         Assert.Equal(["level_started", "level_completed", "level_failed", "level_started"], Types("event"));
-        Assert.Equal(["app_activated", "level_started", "level_achieved", "level_failed", "level_started"], Types("app-event"));
+        Assert.Equal(
+            ["app_activated", "level_started", "level_achieved", "level_failed", "level_started"], Types("app-event"));
         var parameters = Records("app-event").ConvertAll(record => record["parameters"]?.ToJsonString());
         Assert.Equal("""{"level_index":1,"level_name":"ring 1","Score":7}""", parameters[2]);
         Assert.Equal("""{"level_index":2,"level_name":"ring 2"}""", parameters[4]);
@@ -102,7 +105,8 @@ public sealed class AnalyticsTests : ServicesTest
 
         Play(25);
 
-        Assert.Equal(Enumerable.Repeat<string[]>(["request", "launch"], prompts).SelectMany(pair => pair), Types("review"));
+        Assert.Equal(
+            Enumerable.Repeat<string[]>(["request", "launch"], prompts).SelectMany(pair => pair), Types("review"));
     }
 
     [Fact]

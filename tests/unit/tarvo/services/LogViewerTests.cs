@@ -29,7 +29,8 @@ public sealed class LogViewerTests : ServicesTest
 
         Assert.Equal(4, _viewer.logList.Count);
         Assert.Equal(["[14:05] wrong", "[14:05] odd", "[14:05] fine"], Rows.Select(row => row.texts[0].Text));
-        Assert.Equal([0, 1, 2], Rows.Select(row => Array.IndexOf(row.images, row.images.Single(icon => icon.IsRunning))));
+        Assert.Equal(
+            [0, 1, 2], Rows.Select(row => Array.IndexOf(row.images, row.images.Single(icon => icon.IsRunning))));
         ExpectError("wrong");
 
         _viewer.clearButton.Click();

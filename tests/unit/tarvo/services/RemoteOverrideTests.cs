@@ -17,7 +17,8 @@ public sealed class RemoteOverrideTests : ServicesTest
     {
         _server = new LoopbackHttp(path => path == "/names" ? _names : _set);
         var settings = ServiceSettings.Current;
-        (settings.RemoteSetListAddress, settings.RemoteSetAddress) = (_server.Address + "names", _server.Address + "sets/");
+        settings.RemoteSetListAddress = _server.Address + "names";
+        settings.RemoteSetAddress = _server.Address + "sets/";
     }
 
     private static DebugMenuRemoteOverride Page => The<DebugMenuRemoteOverride>();

@@ -12,7 +12,8 @@ public abstract class ServicesTest : EngineTest
 {
     protected static GameContextWithAnalytics Context => The<GameContextWithAnalytics>();
 
-    protected static CoinRing.Data Ring => Context.MenuManager!.CurrentPlayer!.GetExtra<CoinRing.Data>(typeof(CoinRing))!;
+    protected static CoinRing.Data Ring =>
+        Context.MenuManager!.CurrentPlayer!.GetExtra<CoinRing.Data>(typeof(CoinRing))!;
 
     protected static PXAdvertisementManager Wrapper => PXAdvertisementManager.Instance;
 
