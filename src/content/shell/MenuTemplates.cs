@@ -18,7 +18,7 @@ public static class MenuTemplates
         return menu;
     }
 
-    /// <summary>Fades a menu in and out. A part that is named, such as its dialog, also pops up and shrinks away.</summary>
+    /// <summary>Fades a menu in and out. A named part, such as its dialog, also pops up and shrinks away.</summary>
     public static T Fading<T>(this T menu, float seconds = 0.2f, string? popping = null) where T : BaseMenu
     {
         menu.SceneObject.FindOrAdd<UIGroup>();

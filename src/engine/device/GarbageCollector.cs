@@ -15,7 +15,7 @@ public enum GarbageCollectionMode
     Manual,
 }
 
-/// <summary>A run's say in garbage collection. It is a service, and puts the process's setting back at the end.</summary>
+/// <summary>A run's say in garbage collection. This service puts the process's setting back at the end.</summary>
 public sealed class GarbageCollector : IDisposable
 {
     private readonly GCLatencyMode _usualLatency = GCSettings.LatencyMode;

@@ -21,7 +21,7 @@ public sealed class RemoteConfig
     public string? Get(string key, string? defaultValue = null) => _values.GetValueOrDefault(key) ?? defaultValue;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        int.TryParse(Get(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
+        int.TryParse(Get(key), CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
         float.TryParse(Get(key), NumberStyles.Any, CultureInfo.InvariantCulture, out var value) ? value : defaultValue;

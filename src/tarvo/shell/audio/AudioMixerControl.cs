@@ -82,7 +82,7 @@ public class AudioMixerControl : DataAsset
             (reference.Asset as SoundMixer)?.SetDecibels(key, value);
     }
 
-    /// <summary>Applies the saved volumes, full where there is none, saves them and turns automatic saving on.</summary>
+    /// <summary>Applies the saved volumes, full by default, saves them and turns automatic saving on.</summary>
     public void UpdateAll()
     {
         _autoSave = false;

@@ -29,7 +29,10 @@ public partial class LevelSet
 
         [NonSerialized] public uint[] seeds = [];
 
-        /// <summary>With the next two, the id at which the pool begins.</summary>
+        /// <summary>
+        /// With the next two, the id at which the pool begins. A level without sub-levels sorts before its own
+        /// sub-level 0, so the pool includes the level that is named only when the sub-level is -1.
+        /// </summary>
         public int ignoreUntilWorld;
 
         public int ignoreUntilLevel;

@@ -2,7 +2,7 @@ using Tarvo.Engine.UI;
 
 namespace Tarvo.Telemetry;
 
-/// <summary>Removes the event system that it stands beside when another one has come along from an earlier scene.</summary>
+/// <summary>Removes its own event system when another has come along from an earlier scene.</summary>
 public class DeleteOtherEventSystemsThatAreInDoNotDestroyOnLoadScene : Behaviour
 {
     protected override void OnCreate()

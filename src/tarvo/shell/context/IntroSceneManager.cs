@@ -1,6 +1,6 @@
 namespace Tarvo.HyperCasualSetup;
 
-/// <summary>Plays an intro video, or shows a picture if that fails, and then goes on to the build's next scene.</summary>
+/// <summary>Plays an intro video, or shows a picture if that fails, and goes on to the next scene.</summary>
 public class IntroSceneManager : Behaviour
 {
     public VideoPlayer introVideoPlayer = null!;

@@ -59,7 +59,7 @@ public class BaseLevelPlayer : LevelPlayer
         base.StartGame();
     }
 
-    /// <summary>Ends the level, which keeps running until the menus react after the delay. Only the first call counts.</summary>
+    /// <summary>Ends the level, once. It keeps running until the menus react after the delay.</summary>
     public bool FinishGame(bool success, float delay = 0.5f)
     {
         if (_isFinished)

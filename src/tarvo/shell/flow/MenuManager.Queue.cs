@@ -26,7 +26,7 @@ public partial class MenuManager
             callback();
     }
 
-    /// <summary>Queues actions and runs the queue: to start a flow when it is idle, or to end a running action.</summary>
+    /// <summary>Queues actions and runs the queue: to start a flow when idle, or to end a running action.</summary>
     protected void Run(params ReadOnlySpan<Action> actions)
     {
         foreach (var action in actions)

@@ -87,7 +87,7 @@ public partial class MenuManager : Tarvo.UI.MenuManager
         }
     }
 
-    /// <summary>For level loaders: gives a new player its context and announces it, before it loads its level.</summary>
+    /// <summary>For level loaders: gives a new player its context and announces it, before it loads.</summary>
     public void AdoptPlayer(BaseLevelPlayer player)
     {
         player.Context = _gameContext;
