@@ -76,7 +76,8 @@ public static class AdCards
         return card.Build();
     }
 
-    private static (AdCard Card, Component Footer) FullScreen(string name, string title, float seconds, Sponsor[] sponsors)
+    private static (AdCard Card, Component Footer) FullScreen(
+        string name, string title, float seconds, Sponsor[] sponsors)
     {
         var canvas = Skin.Canvas(name, CardOrder);
         canvas.Backdrop(0.8f);
@@ -107,7 +108,8 @@ public static class AdCards
         var idle = new AnimationClip("idle", 1.4f, loops: true)
             .Turn("icon", new Vector3(0f, 0f, 8f), Ease.Wave())
             .Scale("halo", Ease.Wave().Between(1f, 1.05f));
-        foreach (var (x, y, size) in (ReadOnlySpan<(float, float, float)>)[(-150, 10, 36), (148, 140, 44), (160, -20, 26)])
+        (float X, float Y, float Size)[] stars = [(-150, 10, 36), (148, 140, 44), (160, -20, 26)];
+        foreach (var (x, y, size) in stars)
         {
             var star = poster.Icon(Icons.Star, size).At(x, y).Named($"star {x}");
             idle.Scale(star.Name, Ease.Wave(phase: size / 10f).Between(1f, 1.2f));
@@ -119,7 +121,8 @@ public static class AdCards
 
     private static HermiteCurve Falling => Ease.Out.Between(1f, 0f);
 
-    private static Animator Playing(AnimationClip clip) => new() { Machine = new StateMachine(clip), UsesUnscaledTime = true };
+    private static Animator Playing(AnimationClip clip) =>
+        new() { Machine = new StateMachine(clip), UsesUnscaledTime = true };
 
     private sealed record Sponsor(string Name, string Slogan, Sprite Icon, Color Color);
 }

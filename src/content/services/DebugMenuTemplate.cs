@@ -15,16 +15,22 @@ public static class DebugMenuTemplate
 
     internal const float HeaderHeight = 88f;
 
+    // The top of the screen stays free, so that a tester sees what a slider does.
+    private const float ScreenShare = 0.6f;
+
     public static Template Build(IEnumerable<DebugPage> pages)
     {
         var canvas = Skin.Canvas("debug menu", Order).With(new UIGroup());
         var background = canvas.Backdrop(1f);
-        var content = canvas.Sheet();
+        background.UIRect.AnchorMax = new Vector2(1f, ScreenShare);
+        var content = background.Sheet();
 
         var header = content.Header("Debug");
         var build = header.Column(0f, Anchor.Right);
         var list = content.ScrollList().Stretched(new Insets(12f, 12f, 12f, HeaderHeight));
-        var open = new AnimationClip("open", 0.2f).Fade("", Ease.Out).Slide("sheet", new(0f, -40f), Ease.Out.Between(1f, 0f));
+        var open = new AnimationClip("open", 0.2f)
+            .Fade("", Ease.Out)
+            .Slide(background.Name, new Vector2(0f, -80f), Ease.Out.Between(1f, 0f));
         return canvas.With(new DebugMenu
         {
             canvas = canvas,
@@ -38,10 +44,10 @@ public static class DebugMenuTemplate
         }).Build();
     }
 
-    /// <summary>As high as the screen, and as wide as a phone's whatever the window's shape.</summary>
-    internal static UIRect Sheet(this UICanvas canvas)
+    /// <summary>As high as its parent, and as wide as a phone's whatever the window's shape.</summary>
+    internal static UIRect Sheet(this Component parent)
     {
-        var sheet = canvas.Box("sheet").Sized(canvas.ReferenceSize.x, 0f);
+        var sheet = parent.Box("sheet").Sized(540f, 0f);
         (sheet.AnchorMin, sheet.AnchorMax) = (Anchor.Bottom, Anchor.Top);
         return sheet;
     }
@@ -58,25 +64,27 @@ public static class DebugMenuTemplate
 
     private static Behaviour Section(Component list, DebugPage page)
     {
-        var section = list.Tile().Named(page.Title).Sized(0f, 0f).AsColumn(8f, new Insets(14f, 14f, 14f, 10f), fill: true);
+        var section = list.Tile().Named(page.Title).Sized(0f, 0f)
+            .AsColumn(8f, new Insets(14f, 14f, 14f, 10f), fill: true);
         section.Caption(page.Title, 24f).Aligned(TextAlignment.Left);
         return section.Node().Add(page.Fill(section));
     }
 
     private static DebugMenuPasswordScreen Keypad(UICanvas canvas, UIImage background, Component content)
     {
-        var dialog = canvas.Dialog("Testers only", width: 400f);
+        var screen = canvas.Backdrop().Named("keypad");
+        var dialog = screen.Dialog("Testers only", width: 400f);
         var input = dialog.TextField("Password", masked: true);
         var error = dialog.Box("error").Sized(0f, 22f).Caption("Wrong password", 20f, Palette.Red).Stretched();
         var keys = dialog.Grid(108f, 76f, columns: 3);
         var digits = Enumerable.Range(1, 9).Select(Digit).ToList();
-        var back = keys.IconButton("back", Icons.ArrowLeft, Palette.Red);
+        var back = keys.IconButton("back", Icons.Cross, Palette.Red);
         digits.Insert(0, Digit(0));
-        return dialog.Node().Add(new DebugMenuPasswordScreen
+        return screen.Node().Add(new DebugMenuPasswordScreen
         {
             password = ServiceSettings.Current.DebugPassword,
             bg = background,
-            bgTransparency = 0.75f,
+            bgTransparency = 0f,
             content = content.SceneObject,
             backButton = back,
             numberButtons = [.. digits],

@@ -38,7 +38,8 @@ public static class LiveServices
         // These two carry their objects out of the scene.
         game.Scene.Child("app events").With(new AppEventsSdkInitializer());
         game.Scene.Child("ad revenue").With(new ControllerAdRevenue());
-        return game.AtBoot("services/debug menu", () => DebugMenuTemplate.Build([.. DebugPages.Standard, .. debugPages]));
+        return game.AtBoot(
+            "services/debug menu", () => DebugMenuTemplate.Build([.. DebugPages.Standard, .. debugPages]));
     }
 
     private static AnalyticsReferences References()
@@ -77,6 +78,9 @@ public static class LiveServices
     {
         var stamp = typeof(LiveServices).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>();
         if (stamp?.InformationalVersion.Split('+') is [_, { Length: >= 8 } commit])
-            assets.Register(GitCommitVersionData.ResourceName, () => new GitCommitVersionData { commitVersion = commit[..8] });
+        {
+            assets.Register(
+                GitCommitVersionData.ResourceName, () => new GitCommitVersionData { commitVersion = commit[..8] });
+        }
     }
 }

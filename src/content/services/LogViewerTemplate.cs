@@ -9,12 +9,15 @@ namespace Vromfest.Content.Services;
 /// <summary>The log viewer: the messages above, and the stack trace of the one that was tapped below.</summary>
 public static class LogViewerTemplate
 {
-    private const float TraceHeight = 230f;
+    private const float TraceHeight = 190f;
 
     public static Template Build()
     {
         var canvas = Skin.Canvas("log viewer", DebugMenuTemplate.Order);
         var background = canvas.Backdrop(1f);
+        // The buttons and the trace keep their ground when the game shows through.
+        canvas.Picture("top", null, Palette.Ink).Across(Anchor.Top, DebugMenuTemplate.HeaderHeight);
+        canvas.Picture("bottom", null, Palette.Ink).Across(Anchor.Bottom, TraceHeight + 50f);
         var sheet = canvas.Sheet();
 
         var header = sheet.Header("Log");
@@ -22,8 +25,9 @@ public static class LogViewerTemplate
         var caption = seeThrough.FindInChildren<UIText>(includeInactive: true)!;
         (caption.Color, caption.FontSize) = (Palette.Cloud, 18f);
 
-        var messages = Pane(sheet).Stretched(new Insets(12f, TraceHeight + 56f, 12f, DebugMenuTemplate.HeaderHeight));
-        sheet.Caption("Stack trace of the tapped message", 18f, Palette.Steel).Aligned(TextAlignment.Left)
+        var messages = Pane(sheet)
+            .Stretched(new Insets(12f, TraceHeight + 56f, 12f, DebugMenuTemplate.HeaderHeight + 6f));
+        sheet.Caption("Tap an exception for its stack trace", 18f, Palette.Steel).Aligned(TextAlignment.Left)
             .Across(Anchor.Bottom, 32f, y: TraceHeight + 14f, margin: 18f);
         var trace = Pane(sheet).Across(Anchor.Bottom, TraceHeight, y: 12f, margin: 12f);
 

@@ -24,11 +24,9 @@ public sealed partial class PXAdvertisementManager : RuntimeSystem, IDisposable
 
     public PXAdvertisementManager()
     {
-        _banner = new AdSlot(BannerResource, _ => PlayBanner(), ClickBanner);
-        _interstitial = new AdSlot(
-            InterstitialResource, _ => CloseInterstitial(), () => Raise(OnPellamAdsInterstitialClickedEvent, _interstitial!));
-        _rewarded = new AdSlot(
-            RewardedResource, CloseRewarded, () => Raise(OnPellamAdsRewardedVideoClickedEvent, _rewarded!));
+        _banner = new AdSlot(BannerResource, _ => RotateBanner(), ClickBanner);
+        _interstitial = new AdSlot(InterstitialResource, _ => CloseInterstitial(), ClickInterstitial);
+        _rewarded = new AdSlot(RewardedResource, CloseRewarded, ClickRewarded);
     }
 
     public static PXAdvertisementManager Instance => Runtime.Current.Service<PXAdvertisementManager>();
@@ -60,14 +58,15 @@ public sealed partial class PXAdvertisementManager : RuntimeSystem, IDisposable
         });
     }
 
-    public void loadBanner() => _nextFrame.Enqueue(() => Load(_banner, OnPellamAdsAdLoadedEvent, OnPellamAdsAdFailedEvent));
+    public void loadBanner() =>
+        _nextFrame.Enqueue(() => Load(_banner, OnPellamAdsAdLoadedEvent, OnPellamAdsAdFailedEvent));
 
     public void showBanner()
     {
         if (!_banner.IsLoaded || BannerCard is not null)
             return;
-        PlayBanner();
-        Log.Guard(_banner.Unit, AdMediation.Instance.PayBanner);
+        _banner.Show();
+        Raise(AdMediation.Instance.PayBanner, _banner);
     }
 
     public void destroyBanner() => _banner.Hide();
@@ -120,7 +119,11 @@ public sealed partial class PXAdvertisementManager : RuntimeSystem, IDisposable
             Log.Info($"Ad unit \"{slot.Unit}\": {(slot.IsLoaded ? "loaded" : c_noFill)}");
     }
 
-    private void PlayBanner() => _banner.Show();
+    private void RotateBanner() => _banner.Show();
+
+    private void ClickInterstitial() => Raise(OnPellamAdsInterstitialClickedEvent, _interstitial);
+
+    private void ClickRewarded() => Raise(OnPellamAdsRewardedVideoClickedEvent, _rewarded);
 
     // There is no advertiser's page to open, so the banner folds up again at once.
     private void ClickBanner()
@@ -160,8 +163,9 @@ public sealed partial class PXAdvertisementManager : RuntimeSystem, IDisposable
     {
         Close(_rewarded);
         LoadRewarded();
+        var info = AdMediation.InfoOf(_rewarded.Unit);
         if (watched)
-            Raise(unit => OnPellamAdsRewardedVideoReceivedRewardEvent?.Invoke(unit, 1, AdMediation.InfoOf(unit)), _rewarded);
+            Raise(unit => OnPellamAdsRewardedVideoReceivedRewardEvent?.Invoke(unit, 1, info), _rewarded);
         Raise(OnPellamAdsRewardedVideoClosedEvent, _rewarded);
         rewardedAdResultCallback?.Invoke(watched ? PXRewardedAdResult.Finished : PXRewardedAdResult.Skipped);
     }

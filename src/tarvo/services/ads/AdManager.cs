@@ -33,7 +33,8 @@ public sealed partial class AdManager : Behaviour, IAdManager
 
     public void NotifyOnSdkInitialized(Action action) => RunOrQueue(IsSdkInitialized, action, ref _onSdkInitialized);
 
-    public void NotifyOnRewadedInitialized(Action action) => RunOrQueue(IsRewardedLoaded, action, ref _onRewardedLoaded);
+    public void NotifyOnRewadedInitialized(Action action) =>
+        RunOrQueue(IsRewardedLoaded, action, ref _onRewardedLoaded);
 
     public void NotifyOnBannerInitialized(Action action) => RunOrQueue(IsBannerLoaded, action, ref _onBannerLoaded);
 

@@ -3,6 +3,6 @@ namespace Tarvo.DebugMenu;
 /// <summary>A page of the debug menu.</summary>
 public interface IDebugMenuExtension
 {
-    /// <summary>Called once. What must happen at each opening listens to <see cref="DebugMenu.OnMenuOpened"/>.</summary>
+    /// <summary>Called once. Work for each opening listens to <see cref="DebugMenu.OnMenuOpened"/>.</summary>
     void Init(DebugMenu menu);
 }

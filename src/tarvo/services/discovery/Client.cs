@@ -37,7 +37,7 @@ public sealed class Client : IDisposable
 
     public string ServerType { get; }
 
-    /// <summary>Gets each new list, on a background thread, one call at a time and in the order of the changes.</summary>
+    /// <summary>Gets each new list, on a background thread, one call at a time and in order.</summary>
     public Action<IReadOnlyList<ServerData>>? ServersUpdated { get; set; }
 
     private DateTime Now => _time.GetUtcNow().LocalDateTime;

@@ -30,7 +30,7 @@ public class TelemetryModule
 
     public static bool IsTelemetryDisabled() => Device.IsEditor;
 
-    /// <summary>Binds this to a level. With automatic events it reports the start now and the end when it comes.</summary>
+    /// <summary>Binds this to a level. Automatic events report its start now and its end when it comes.</summary>
     public void TrackLevel(BaseLevelPlayer player, bool autoFireEvents = true)
     {
         this.player = player;

@@ -70,7 +70,8 @@ public sealed class VersionSetting : DataAsset
     private static int? Number(JsonElement element) =>
         int.TryParse(element.ToString(), CultureInfo.InvariantCulture, out var number) ? number : null;
 
-    private VersionSetting Fetch(string address, Func<JsonElement, JsonElement> locate, Action<bool, VersionSetting>? done)
+    private VersionSetting Fetch(
+        string address, Func<JsonElement, JsonElement> locate, Action<bool, VersionSetting>? done)
     {
         WebRequests.Current.Get(address, answer =>
         {
@@ -87,7 +88,8 @@ public sealed class VersionSetting : DataAsset
         try
         {
             using var json = JsonDocument.Parse(answer);
-            if (Elements(locate(json.RootElement)).Take(3).Select(Number).ToArray() is not [int major, int minor, int patch])
+            var numbers = Elements(locate(json.RootElement)).Take(3).Select(Number).ToArray();
+            if (numbers is not [int major, int minor, int patch])
                 return false;
             (majorVersion, minorVersion, patchVersion) = (major, minor, patch);
             return true;

@@ -12,7 +12,8 @@ public sealed class WebRequests : RuntimeSystem, IDisposable
     public const int MaxAnswerBytes = 1 << 20;
 
     private readonly ConcurrentQueue<(Action<string?> Done, string? Text)> _completed = new();
-    private readonly Lazy<HttpClient> _client = new(() => new HttpClient { MaxResponseContentBufferSize = MaxAnswerBytes });
+    private readonly Lazy<HttpClient> _client =
+        new(() => new HttpClient { MaxResponseContentBufferSize = MaxAnswerBytes });
     private readonly CancellationTokenSource _shutdown = new();
 
     public static WebRequests Current => Runtime.Current.Service<WebRequests>();

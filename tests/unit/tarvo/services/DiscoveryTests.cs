@@ -29,7 +29,8 @@ public sealed class DiscoveryTests : EngineTest
         Assert.Throws<ArgumentException>(() => Server.Encode(new string('x', 32_768)));
         Assert.All<byte[]>(
             [[], [0], [0, 2, 0x78], [0xFF, 0xFF, 0x78]],
-            bytes => Assert.Equal("Too few bytes in packet", Assert.Throws<ArgumentException>(() => Server.Decode(bytes)).Message));
+            bytes => Assert.Equal(
+                "Too few bytes in packet", Assert.Throws<ArgumentException>(() => Server.Decode(bytes)).Message));
     }
 
     [Fact]

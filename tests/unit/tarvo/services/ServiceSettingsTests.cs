@@ -33,5 +33,6 @@ public sealed class ServiceSettingsTests : EngineTest
         ExpectWarning(ServiceSettings.FileName);
     }
 
-    private void Write(string text) => File.WriteAllText(Path.Combine(Sandbox.DataFolder, ServiceSettings.FileName), text);
+    private void Write(string text) =>
+        File.WriteAllText(Path.Combine(Sandbox.DataFolder, ServiceSettings.FileName), text);
 }

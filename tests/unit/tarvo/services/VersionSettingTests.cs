@@ -17,7 +17,8 @@ public sealed class VersionSettingTests : EngineTest
         Runtime.Clock.LocalNow = new DateTime(2020, 11, 15, 7, 5, 0, DateTimeKind.Utc);
         var setting = new VersionSetting { minorVersionOffset = 100 };
 
-        Assert.Equal(("110", "0705", "1.0"), (setting.DateNumber, setting.HourMinuteNumber, setting.BasicVersionString));
+        Assert.Equal(
+            ("110", "0705", "1.0"), (setting.DateNumber, setting.HourMinuteNumber, setting.BasicVersionString));
     }
 
     [Theory]
@@ -53,7 +54,7 @@ public sealed class VersionSettingTests : EngineTest
     {
         var results = new List<bool>();
         var setting = request((success, _) => results.Add(success));
-        LoopbackHttp.Await(Sandbox, () => results.Count > 0);
+        Sandbox.AwaitPeer(() => results.Count > 0);
         return (Assert.Single(results), setting.FullVersionString);
     }
 }

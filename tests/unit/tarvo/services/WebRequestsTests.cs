@@ -50,7 +50,7 @@ public sealed class WebRequestsTests : EngineTest
         var before = _answers.Count;
         WebRequests.Current.Get(address, text => _answers.Add(Runtime.IsMainThread ? text : "wrong thread"));
         Assert.Equal(before, _answers.Count);
-        LoopbackHttp.Await(Sandbox, () => _answers.Count > before);
+        Sandbox.AwaitPeer(() => _answers.Count > before);
         Sandbox.Step(3);
     }
 }

@@ -24,6 +24,8 @@ public sealed class DebugMenuRemoteOverride : Behaviour, IDebugMenuExtension
     /// <summary>Answers a set once its name is appended.</summary>
     public string serverPreAddress = "";
 
+    private string _jsonText = "";
+
     // Counts the tester's choices, so that a slow answer cannot undo a later one.
     private int _choice;
 
@@ -31,8 +33,12 @@ public sealed class DebugMenuRemoteOverride : Behaviour, IDebugMenuExtension
 
     public void Init(DebugMenu menu)
     {
-        if (Store.Has(save_overridedRemoteSet) && !TryInit(RemoteConfig.GetInstance(), Store.Get(save_overridedRemoteSet)))
-            Log.Warning("The stored remote override is damaged and is ignored.");
+        if (Store.Has(save_overridedRemoteSet))
+        {
+            _jsonText = Store.Get(save_overridedRemoteSet);
+            if (!TryInit(RemoteConfig.GetInstance(), _jsonText))
+                Log.Warning("The stored remote override is damaged and is ignored.");
+        }
         menu.OnMenuOpened += OnMenuOpened;
     }
 
@@ -59,7 +65,7 @@ public sealed class DebugMenuRemoteOverride : Behaviour, IDebugMenuExtension
             // Tried on a scratch store: the running configuration stays as it is.
             var valid = answer is not null && TryInit(new RemoteConfig(), answer);
             if (valid)
-                Store.Set(save_overridedRemoteSet, answer!);
+                Store.Set(save_overridedRemoteSet, _jsonText = answer!);
             ShowOutcome(valid);
         });
     }

@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Vromfest.Tests.Services;
+namespace Vromfest.Scenes;
 
 /// <summary>A web server on this machine that writes whatever it is told to, well-formed or not.</summary>
 public sealed class LoopbackHttp : IDisposable
@@ -25,15 +25,6 @@ public sealed class LoopbackHttp : IDisposable
 
     public static string Response(string body, int status = 200) =>
         $"HTTP/1.1 {status} X\r\nConnection: close\r\nContent-Length: {Encoding.UTF8.GetByteCount(body)}\r\n\r\n{body}";
-
-    /// <summary>Steps frames while real time passes, for ten seconds at most.</summary>
-    public static void Await(Sandbox sandbox, Func<bool> condition) => Assert.True(SpinWait.SpinUntil(
-        () =>
-        {
-            sandbox.Step();
-            return condition();
-        },
-        TimeSpan.FromSeconds(10)));
 
     public void Dispose()
     {
