@@ -97,7 +97,7 @@ public static class CageModels
         for (var i = 0; i < colors.Length; i++)
         {
             var height = 0.5f - mesh.Normals[i].y * 0.5f;
-            colors[i] = Color.Lerp(Blue.Lighter(0.55f), White, height).WithAlpha(0.55f);
+            colors[i] = Color.Lerp(Blue.Lighter(0.45f), Blue.Lighter(0.85f), height).WithAlpha(0.72f);
         }
         mesh.SetColors(colors);
         return mesh;

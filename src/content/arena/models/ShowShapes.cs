@@ -85,7 +85,7 @@ public static class ShowShapes
             });
 
         /// <summary>Like a lathe, but faceted, in stripes of the given colours, and over a part of a turn.</summary>
-        public ModelBuilder Striped(
+        public ModelBuilder StripedArc(
             Color[] colors, int stripes, (float From, float To) around, params (float Radius, float Height)[] profile)
         {
             var step = (around.To - around.From) / stripes;
@@ -106,7 +106,7 @@ public static class ShowShapes
         }
 
         public ModelBuilder Striped(Color[] colors, int stripes, params (float Radius, float Height)[] profile) =>
-            model.Striped(colors, stripes, (0f, 360f), profile);
+            model.StripedArc(colors, stripes, (0f, 360f), profile);
 
         /// <summary>A rectangle that is seen from -z.</summary>
         public ModelBuilder Plate(Color color, Vector3 center, float width, float height)

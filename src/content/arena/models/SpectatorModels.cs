@@ -51,7 +51,7 @@ public static class SpectatorModels
             var look = s_looks[index];
             var hand = cheers ? new Vector3(0.42f, 0.88f, -0.08f) : new Vector3(0.31f, 0.2f, -0.1f);
             model.Lathe(look.Shirt, 6, new(0.24f, 0.14f), new(0.16f, 0.58f))
-                .Patch(look.Skin, s_head, HeadRadius, (-70f, 30f), (0f, 360f), 2, 7)
+                .Patch(look.Skin, s_head, HeadRadius, (-66f, 24f), (0f, 360f), 2, 7)
                 .Plate(Red.Darker(0.4f), s_head + new Vector3(0f, -0.13f, -0.25f), 0.1f, cheers ? 0.1f : 0.03f)
                 .Mirrored(Vector3.Right, side => side
                     .Plate(Slate, new(0.09f, 0.08f, -0.1f), 0.14f, 0.16f)
@@ -64,7 +64,7 @@ public static class SpectatorModels
     private static void Hair(ModelBuilder model, Look look)
     {
         model.Placed(s_head, Quaternion.Euler(22f, 0f, 0f), scalp =>
-            scalp.Patch(look.Hair, Vector3.Zero, HeadRadius * 1.1f, (2f, 90f), (0f, 360f), 2, 7));
+            scalp.Patch(look.Hair, Vector3.Zero, HeadRadius * 1.13f, (0f, 90f), (0f, 360f), 2, 7));
         switch (look.Hairdo)
         {
             case Hairdo.Bun:
@@ -74,7 +74,7 @@ public static class SpectatorModels
                 model.Mirrored(Vector3.Right, side => side.Sphere(look.Hair, s_head + new Vector3(0.3f, 0.06f, 0.04f), 0.13f, 4));
                 break;
             case Hairdo.Cap:
-                model.At(s_head, 0f, 1f, cap => cap.Striped([look.Hair], 3, (130f, 230f), (0.42f, 0.11f), (0.2f, 0.15f)));
+                model.At(s_head, 0f, 1f, cap => cap.StripedArc([look.Hair], 3, (130f, 230f), (0.42f, 0.11f), (0.2f, 0.15f)));
                 break;
             case Hairdo.PartyHat:
                 model.At(s_head, 0f, 1f, hat => hat.Striped([Yellow, Pink], 6, (0.17f, 0.22f), (0f, 0.6f)));

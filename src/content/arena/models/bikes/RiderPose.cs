@@ -24,7 +24,7 @@ internal sealed record RiderPose(Vector2 Hip, Vector2 Shoulder, Vector2 Hand, Ve
         const float Trim = HelmetRadius * 1.05f;
         model.Patch(Palette.Ink, Head, Trim, (-22f, 24f), (18f, 162f), 2, 5)
             .Placed(Head, Quaternion.Euler(90f, 0f, 0f), crown =>
-                crown.Patch(stripe, Vector3.Zero, Trim * 0.99f, (-13f, 13f), (114f, 300f), 1, 7));
+                crown.Patch(stripe, Vector3.Zero, Trim, (-13f, 13f), (114f, 300f), 1, 7));
     }
 
     private static Vector3 Out(Vector2 point, float sideways) => new(point.x, point.y, sideways);

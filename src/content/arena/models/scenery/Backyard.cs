@@ -51,7 +51,7 @@ public static class Backyard
                 White, Vector3.Back, new(-0.06f, 0f, 0f), new(-0.06f, 0.3f, 0f), new(0f, 0.38f, 0f), new(0.06f, 0.3f, 0f),
                 new(0.06f, 0f, 0f)));
         }
-        model.Striped([Cloud], 26, (-130f, 130f), (Fence + 0.03f, 0.22f), (Fence + 0.03f, 0.15f));
+        model.StripedArc([Cloud], 26, (-130f, 130f), (Fence + 0.03f, 0.22f), (Fence + 0.03f, 0.15f));
         for (var angle = -100f; angle <= 100f; angle += 20f)
         {
             model.Around(angle + 10f, Fence, pole => pole.Tube(Wood, 0.025f, 4, Vector3.Zero, Vector3.Up * 1.15f))

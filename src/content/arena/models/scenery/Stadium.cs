@@ -73,14 +73,14 @@ public static class Stadium
 
     private static void Bowl(ModelBuilder model)
     {
-        model.Striped([Yellow, White, Red, White, Teal, White], 42, s_bowl, (Wall, WallHeight), (Wall, 0f))
-            .Striped([White], 42, s_bowl, (Rim + 0.12f, RimHeight), (Rim, RimHeight), (Rim, RimHeight - 0.2f));
+        model.StripedArc([Yellow, White, Red, White, Teal, White], 42, s_bowl, (Wall, WallHeight), (Wall, 0f))
+            .StripedArc([White], 42, s_bowl, (Rim + 0.12f, RimHeight), (Rim, RimHeight), (Rim, RimHeight - 0.2f));
         var random = new RandomSource(6);
         for (var tier = 0; tier < Tiers; tier++)
         {
             var (radius, height) = (Wall + tier * TierDepth, WallHeight + tier * TierRise);
             var back = radius + TierDepth;
-            model.Striped([Blue.Darker(0.2f), Blue.Darker(0.2f), Purple.Darker(0.2f), Purple.Darker(0.2f)], 28, s_bowl, (back, height + TierRise), (back, height), (radius, height));
+            model.StripedArc([Blue.Darker(0.2f), Blue.Darker(0.2f), Purple.Darker(0.2f), Purple.Darker(0.2f)], 28, s_bowl, (back, height + TierRise), (back, height), (radius, height));
             for (var angle = -110f; angle < 110f; angle += random.Range(1.9f, 2.7f))
             {
                 var (shirt, skin) = (Bright(random.Range(0, 8)).Lighter(0.1f), Color.Lerp(Skin, Wood, random.Range(-0.6f, 0.9f)));
