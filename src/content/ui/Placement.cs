@@ -18,14 +18,18 @@ public static class Placement
             return widget;
         }
 
-        /// <summary>Puts the widget's middle at an offset from a point of its parent, so it pulses about its middle.</summary>
+        /// <summary>
+        /// Puts the widget's middle at an offset from a point of its parent, so it pulses about its middle.
+        /// </summary>
         public T CenteredOn(Vector2 anchor, float x = 0f, float y = 0f)
         {
             RectOf(widget.Anchored(anchor, x, y)).Pivot = Anchor.Center;
             return widget;
         }
 
-        /// <summary>Moves the widget's pivot to an offset from its anchors: the parent's middle, unless it was anchored.</summary>
+        /// <summary>
+        /// Moves the widget's pivot to an offset from its anchors: the parent's middle, unless it was anchored.
+        /// </summary>
         public T At(float x, float y)
         {
             RectOf(widget).AnchoredPosition = new Vector2(x, y);
@@ -48,7 +52,9 @@ public static class Placement
             return widget;
         }
 
-        /// <summary>Spans the parent's width at its top, middle or bottom, which is given as one of <see cref="Anchor"/>.</summary>
+        /// <summary>
+        /// Spans the parent's width at its top, middle or bottom, which is given as one of <see cref="Anchor"/>.
+        /// </summary>
         public T Across(Vector2 edge, float height, float y = 0f, float margin = 0f)
         {
             var rect = RectOf(widget.Anchored(new Vector2(0.5f, edge.y), 0f, y).Sized(-2f * margin, height));
@@ -67,16 +73,25 @@ public static class Placement
             widget.With(new UIContentFitter { FitsWidth = width, FitsHeight = height });
 
         /// <summary>Lays the widget's children out from left to right.</summary>
-        public T AsRow(float spacing = Skin.Spacing, Insets padding = default, Vector2? align = null, bool fill = false) =>
+        public T AsRow(
+            float spacing = Skin.Spacing, Insets padding = default, Vector2? align = null, bool fill = false) =>
             widget.With(Stack(vertical: false, spacing, padding, align, fill));
 
         /// <summary>Lays the widget's children out from top to bottom; filling makes them as wide as it is.</summary>
-        public T AsColumn(float spacing = Skin.Spacing, Insets padding = default, Vector2? align = null, bool fill = false) =>
+        public T AsColumn(
+            float spacing = Skin.Spacing, Insets padding = default, Vector2? align = null, bool fill = false) =>
             widget.With(Stack(vertical: true, spacing, padding, align, fill));
 
         /// <summary>Lays the widget's children out in equal cells; 0 columns takes as many as fit.</summary>
-        public T AsGrid(float cellWidth, float cellHeight, int columns = 0, float spacing = Skin.Spacing, Insets padding = default) =>
-            widget.With(new UIGrid { CellSize = new(cellWidth, cellHeight), Columns = columns, Spacing = spacing, Padding = padding });
+        public T AsGrid(
+            float cellWidth, float cellHeight, int columns = 0, float spacing = Skin.Spacing, Insets padding = default) =>
+            widget.With(new UIGrid
+            {
+                CellSize = new Vector2(cellWidth, cellHeight),
+                Columns = columns,
+                Spacing = spacing,
+                Padding = padding,
+            });
 
         public T Named(string name)
         {
@@ -106,6 +121,12 @@ public static class Placement
 
     private static UIRect RectOf(Component widget) => (UIRect)widget.Transform;
 
-    private static UIStack Stack(bool vertical, float spacing, Insets padding, Vector2? align, bool fill) =>
-        new() { Vertical = vertical, Spacing = spacing, Padding = padding, Alignment = align ?? Anchor.Center, FillsAcross = fill };
+    private static UIStack Stack(bool vertical, float spacing, Insets padding, Vector2? align, bool fill) => new()
+    {
+        Vertical = vertical,
+        Spacing = spacing,
+        Padding = padding,
+        Alignment = align ?? Anchor.Center,
+        FillsAcross = fill,
+    };
 }

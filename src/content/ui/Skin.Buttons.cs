@@ -7,7 +7,8 @@ namespace Vromfest.Content.UI;
 public static partial class Skin
 {
     /// <summary>A chunky button named after its label, with an icon before that if one is given.</summary>
-    public static UIButton Button(this Component parent, string label, Color color, Sprite? icon = null, float fontSize = 28f)
+    public static UIButton Button(
+        this Component parent, string label, Color color, Sprite? icon = null, float fontSize = 28f)
     {
         var button = parent.BlankButton(label, color);
         var face = button.Face!.AsRow(spacing: 8f);
@@ -23,13 +24,25 @@ public static partial class Skin
         var button = parent.BlankButton(name, color).Sized(68f);
         button.Face!.Stretched(FaceMargin(10f, 9f)).Icon(icon).Stretched();
         if (round)
-            (button.Require<UIImage>().Sprite, button.PressedSprite, button.PressDepth) = (UiSprites.RoundButton, null, 0f);
+        {
+            button.Require<UIImage>().Sprite = UiSprites.RoundButton;
+            (button.PressedSprite, button.PressDepth, button.PressedScale) = (null, 0f, 0.9f);
+        }
         return button;
     }
 
     /// <summary>A chunky button with nothing on its face yet.</summary>
-    public static UIButton BlankButton(this Component parent, string name, Color color) =>
-        parent.Key(name, color, new UIButton()).Sized(240f, 72f);
+    public static UIButton BlankButton(this Component parent, string name, Color color)
+    {
+        var plate = parent.Plate(name, UiSprites.Button, color).Sized(240f, 72f);
+        return plate.Node().Add(new UIButton
+        {
+            Face = plate.Box("face").Stretched(FaceMargin(14f, 4f)),
+            PressedSprite = UiSprites.ButtonPressed,
+            PressDepth = 4f,
+            PressedScale = 0.96f,
+        });
+    }
 
     /// <summary>Makes any plate, such as a tile or a backdrop, a button.</summary>
     public static UIButton AsButton(this UIGraphic plate, float pressedScale = 0.96f)
@@ -50,12 +63,4 @@ public static partial class Skin
     }
 
     private static Insets FaceMargin(float sides, float ends) => new(sides, ends + UiSprites.ButtonLip, sides, ends);
-
-    private static T Key<T>(this Component parent, string name, Color color, T control) where T : UIControl
-    {
-        var plate = parent.Plate(name, UiSprites.Button, color);
-        control.Face = plate.Box("face").Stretched(FaceMargin(14f, 4f));
-        (control.PressedSprite, control.PressDepth, control.PressedScale) = (UiSprites.ButtonPressed, 4f, 0.96f);
-        return plate.Node().Add(control);
-    }
 }

@@ -18,7 +18,9 @@ public static partial class Skin
         return area.Node().Add(new UISlider { Min = min, Max = max, Value = value, Fill = bar, Knob = knob.UIRect });
     }
 
-    /// <summary>A sunken well that scrolls. Its <see cref="UIScrollView.Content"/> is a column, or a row, to fill.</summary>
+    /// <summary>
+    /// A sunken well that scrolls. Its <see cref="UIScrollView.Content"/> is a column, or a row, to fill.
+    /// </summary>
     public static UIScrollView ScrollList(this Component parent, bool horizontal = false, float spacing = 8f)
     {
         var list = parent.ScrollArea(horizontal);
@@ -51,6 +53,7 @@ public static partial class Skin
         var popup = plate.Child("popup", new UICanvas { Order = short.MaxValue }).Stretched().Inactive();
         var blocker = popup.Child("blocker", new UIHitArea()).Sized(everywhere).AsButton();
         var list = popup.ScrollList(spacing: 6f).Across(Anchor.Bottom, 240f);
+        list.Require<UIImage>().Color = Palette.Blue.Lighter(0.55f);
         var row = list.Content.Tile().Sized(0f, 44f).AsButton().Inactive();
         row.Caption("").Aligned(TextAlignment.Left).Stretched(new Insets(10f, 2f));
 
@@ -73,10 +76,11 @@ public static partial class Skin
         var view = plate.Child("view", new UIClip()).Stretched(new Insets(12f, 4f));
         var hint = view.Caption(placeholder, color: Palette.Steel).Named("placeholder")
             .Aligned(TextAlignment.Left).Stretched(new Insets(4f, 0f));
-        var style = new TextStyle { Size = 22f, Color = Palette.Ink, Alignment = TextAlignment.Left, ColorTags = false };
+        var style = hint.Style with { Color = Palette.Ink, ShrinksToFit = false, ColorTags = false };
         var label = view.Text("text", "", style).Stretched(new Insets(4f, 0f));
         var caret = label.Picture("caret", null, Palette.Blue).Sized(3f, 26f);
-        return plate.Node().Add(new UITextField { Label = label, Placeholder = hint, Caret = caret, IsMasked = masked });
+        var input = new UITextField { Label = label, Placeholder = hint, Caret = caret, IsMasked = masked };
+        return plate.Node().Add(input);
     }
 
     private static UIImage Well(this Component parent, string name, Color color) =>

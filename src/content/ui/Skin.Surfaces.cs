@@ -54,7 +54,9 @@ public static partial class Skin
         return banner;
     }
 
-    /// <summary>A groove with a bar in it. Set the <see cref="UIImage.FillAmount"/> of the bar that it gives out.</summary>
+    /// <summary>
+    /// A groove with a bar in it. Set the <see cref="UIImage.FillAmount"/> of the bar that it gives out.
+    /// </summary>
     public static UIImage ProgressBar(this Component parent, Color color, out UIImage bar, float amount = 0f)
     {
         var frame = parent.Picture("progress", UiSprites.SliderTrack, Palette.Ink).Sized(280f, 28f);
@@ -64,7 +66,9 @@ public static partial class Skin
         return frame;
     }
 
-    /// <summary>A disc with a ring that closes like a clock. Set the fill amount of the ring that it gives out.</summary>
+    /// <summary>
+    /// A disc with a ring that closes like a clock. Set the fill amount of the ring that it gives out.
+    /// </summary>
     public static UIImage RadialFill(this Component parent, Color color, out UIImage ring, float amount = 0f)
     {
         var disc = parent.Picture("radial", UiSprites.Circle, Palette.Ink).Sized(72f);

@@ -21,7 +21,9 @@ public static partial class Skin
     public static UICanvas Canvas(string name, int order = 0) =>
         Part(name).Stretched().With(new UIRaycaster()).Node().Add(new UICanvas { Order = order });
 
-    /// <summary>Starts the template of a canvas that stands in the world, with so many of its units to a metre.</summary>
+    /// <summary>
+    /// Starts the template of a canvas that stands in the world, with so many of its units to a metre.
+    /// </summary>
     public static UICanvas WorldCanvas(string name, float width, float height, float unitsPerMetre = 100f) =>
         Part(name).Sized(width, height).With(new UIRaycaster()).Node().Scaled(1f / unitsPerMetre)
             .Add(new UICanvas { Mode = CanvasMode.World });
@@ -30,7 +32,8 @@ public static partial class Skin
     public static UIRect Part(string name) => (UIRect)new TemplateBuilder(name, new UIRect()).Transform;
 
     /// <summary>An empty rectangle.</summary>
-    public static UIRect Box(this Component parent, string name) => (UIRect)parent.Node().Child(name, new UIRect()).Transform;
+    public static UIRect Box(this Component parent, string name) =>
+        (UIRect)parent.Node().Child(name, new UIRect()).Transform;
 
     /// <summary>An empty rectangle that fills its parent, and fades or locks all that is put in it.</summary>
     public static UIGroup Group(this Component parent, string name) => parent.Child(name, new UIGroup()).Stretched();
@@ -42,7 +45,8 @@ public static partial class Skin
     public static UIRect Row(this Component parent, float spacing = Spacing, Vector2? align = null) =>
         parent.Box("row").AsRow(spacing, align: align);
 
-    public static UIRect Column(this Component parent, float spacing = Spacing, Vector2? align = null, bool fill = false) =>
+    public static UIRect Column(
+        this Component parent, float spacing = Spacing, Vector2? align = null, bool fill = false) =>
         parent.Box("column").AsColumn(spacing, align: align, fill: fill);
 
     public static UIRect Grid(this Component parent, float cellWidth, float cellHeight, int columns = 0) =>

@@ -18,7 +18,9 @@ internal sealed class TouchTracker<TCollider, TDetail>(Action<TouchPhase, TouchT
 
     public int Count => _touches.Count;
 
-    /// <summary>Notes that two colliders touch in this step. A pair that turns into a trigger pair is a new pair.</summary>
+    /// <summary>
+    /// Notes that two colliders touch in this step. A pair that turns into a trigger pair is a new pair.
+    /// </summary>
     public Touch Report(TCollider a, TCollider b, bool isTrigger)
     {
         var pair = new Pair(a, b, isTrigger);

@@ -26,10 +26,12 @@ public sealed partial class PhysicsWorld2D
     /// start is met at distance 0, with a normal against the direction.
     /// </summary>
     public int CircleCast(
-        Vector2 origin, float radius, Vector2 direction, float distance, in ContactFilter2D filter, Span<CastHit2D> hits)
+        Vector2 origin, float radius, Vector2 direction, float distance,
+        in ContactFilter2D filter, Span<CastHit2D> hits)
     {
         Sync();
-        (direction, distance, radius) = (direction.Normalized, Maths.Clamp(distance, 0f, LongestCast), MathF.Abs(radius));
+        (direction, radius) = (direction.Normalized, MathF.Abs(radius));
+        distance = Maths.Clamp(distance, 0f, LongestCast);
         Span<Vector2> corners = stackalloc Vector2[Convex2D.MaxCorners];
         var count = 0;
         foreach (var piece in _finder.Near(new Convex2D([origin, origin + direction * distance], radius)))

@@ -3,7 +3,9 @@ namespace Tarvo.Engine.Physics;
 /// <summary>A place in the plane. The angle runs counter-clockwise and counts whole turns.</summary>
 internal readonly record struct Pose2D(Vector2 Position, float Radians)
 {
-    /// <summary>The angle is that of the transform's up axis, which turning a figure to face left leaves alone.</summary>
+    /// <summary>
+    /// The angle is that of the transform's up axis, which turning a figure to face left leaves alone.
+    /// </summary>
     public static Pose2D Of(Transform transform)
     {
         var up = transform.Up;

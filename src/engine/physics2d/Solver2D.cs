@@ -22,6 +22,11 @@ internal static class Solver2D
     {
         var position = pose.Position.ToSolver();
         body.SetTransformIgnoreContacts(ref position, pose.Radians);
+        body.WakeWithNeighbours();
+    }
+
+    public static void WakeWithNeighbours(this Body body)
+    {
         body.Awake = true;
         for (var edge = body.ContactList; edge is not null; edge = edge.Next)
             edge.Other.Awake = true;

@@ -83,6 +83,11 @@ public sealed class Camera : Behaviour
         return new Ray(near, ScreenToWorld(new Vector3(pixel.x, pixel.y, Far)) - near);
     }
 
+    /// <summary>Whether a renderer runs, is on one of this camera's layers and reaches into its view.</summary>
+    public bool Sees(Renderer renderer) =>
+        renderer.IsRunning && Layers.Contains(renderer.SceneObject.Layer)
+        && new Frustum(this, Projection * View).Touches(renderer.Bounds);
+
     protected override void OnEnable() => Runtime.Current.Rendering.Add(this);
 
     protected override void OnDisable() => Runtime.Current.Rendering.Remove(this);

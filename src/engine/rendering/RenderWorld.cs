@@ -16,6 +16,9 @@ public sealed class RenderWorld
     {
     }
 
+    /// <summary>Raised for each camera at the very end of a frame: the last chance to change what is drawn.</summary>
+    public event Action<Camera>? WillRender;
+
     public Sky Sky { get; set; } = new();
 
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -43,6 +46,7 @@ public sealed class RenderWorld
 
     internal void BuildDrawList()
     {
+        AnnounceCameras();
         _items.Clear();
         _renderers.Collect(_items);
         foreach (var request in _immediate)
@@ -54,5 +58,15 @@ public sealed class RenderWorld
         _immediate.Clear();
         _overlay.Clear();
         _renderers.ReportVisibility();
+    }
+
+    private void AnnounceCameras()
+    {
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            var camera = _cameras[i];
+            foreach (var listener in Delegate.EnumerateInvocationList(WillRender))
+                Log.Guard(camera, listener);
+        }
     }
 }

@@ -19,7 +19,7 @@ public enum CanvasMode
 /// </summary>
 public sealed class UICanvas : UIBehaviour
 {
-    private (Vector2 Position, Quaternion Rotation, Vector3 Scale)? _beforeFitting;
+    private (Vector2 Position, float Depth, Quaternion Rotation, Vector3 Scale)? _beforeFitting;
 
     [field: Serialized]
     public CanvasMode Mode
@@ -74,13 +74,14 @@ public sealed class UICanvas : UIBehaviour
         {
             if (_beforeFitting is not { } own)
                 return;
-            (rect.AnchoredPosition, rect.LocalRotation, rect.LocalScale) = own;
+            rect.LocalPosition = Vector3.Forward * own.Depth;
+            (rect.AnchoredPosition, _, rect.LocalRotation, rect.LocalScale) = own;
             rect.ReleaseSize();
             _beforeFitting = null;
             return;
         }
 
-        _beforeFitting ??= (rect.AnchoredPosition, rect.LocalRotation, rect.LocalScale);
+        _beforeFitting ??= (rect.AnchoredPosition, rect.LocalPosition.z, rect.LocalRotation, rect.LocalScale);
         var camera = ViewCamera;
         var pixels = Vector2.Max(camera?.PixelSize ?? Runtime.Current.Device.ScreenSize, Vector2.One);
         var room = pixels / ReferenceSize;

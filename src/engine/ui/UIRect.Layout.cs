@@ -13,7 +13,9 @@ public sealed partial class UIRect
 
     private static Vector2 NoImposedSize => -Vector2.One;
 
-    /// <summary>The room that the text, or the laid-out children, of this need along an axis; 0 without either.</summary>
+    /// <summary>
+    /// The room that the text, or the laid-out children, of this need along an axis; 0 without either.
+    /// </summary>
     public float PreferredSize(int axis)
     {
         var size = 0f;

@@ -3,7 +3,9 @@ namespace Tarvo.Engine.UI;
 // Between the screen's pixels and this rectangle's own space.
 public sealed partial class UIRect
 {
-    /// <summary>Where the middle of this shows on the screen, once any pending layout is done: the point to press.</summary>
+    /// <summary>
+    /// Where the middle of this shows on the screen, once any pending layout is done: the point to press.
+    /// </summary>
     public Vector2 ScreenCenter => ScreenBounds.Center;
 
     /// <summary>The upright box around this on the screen, once any pending layout is done.</summary>

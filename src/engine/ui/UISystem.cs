@@ -14,7 +14,9 @@ public sealed class UISystem : RuntimeSystem
 
     public UISystem() => Pointer = new PointerRouter(this);
 
-    /// <summary>Raised when any button, toggle or other control is clicked, before it acts: the place for a sound.</summary>
+    /// <summary>
+    /// Raised when any button, toggle or other control is clicked, before it acts: the place for a sound.
+    /// </summary>
     public event Action<UIControl>? ControlClicked;
 
     public static UISystem Current => Runtime.Current.Service<UISystem>();

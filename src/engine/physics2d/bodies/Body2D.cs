@@ -72,7 +72,9 @@ public sealed partial class Body2D : Behaviour
 
     public void Sleep() => Synced.Awake = false;
 
-    /// <summary>Fills the buffer with the enabled colliders that belong to this, and returns how many there are.</summary>
+    /// <summary>
+    /// Fills the buffer with the enabled colliders that belong to this, and returns how many there are.
+    /// </summary>
     public int GetColliders(Span<Collider2D> results)
     {
         _world?.Sync();
@@ -132,7 +134,7 @@ public sealed partial class Body2D : Behaviour
     protected override void OnDisable()
     {
         _world!.Remove(this);
-        Solver.Teleport(Solver.Pose());
+        Solver.WakeWithNeighbours();
         Solver.Enabled = false;
         (_positionGoal, _radiansGoal) = (null, null);
         if (!SceneObject.ActiveInHierarchy)
@@ -177,7 +179,9 @@ public sealed partial class Body2D : Behaviour
             ApplySettings();
     }
 
-    /// <summary>In a new tree, a behaviour that comes earlier may use its body before the body's turn has come.</summary>
+    /// <summary>
+    /// In a new tree, a behaviour that comes earlier may use its body before the body's turn has come.
+    /// </summary>
     private bool EnsureLive()
     {
         if (_world is null && SceneObject is { IsTemplate: false })
@@ -206,7 +210,8 @@ public sealed partial class Body2D : Behaviour
         _settingsChanged = false;
         var (velocity, spin) = (Solver.LinearVelocity, Solver.AngularVelocity);
         var isDynamic = Kind == BodyKind.Dynamic;
-        Solver.BodyType = isDynamic ? BodyType.Dynamic : Kind == BodyKind.Kinematic ? BodyType.Kinematic : BodyType.Static;
+        Solver.BodyType = isDynamic ? BodyType.Dynamic
+            : Kind == BodyKind.Kinematic ? BodyType.Kinematic : BodyType.Static;
         Solver.FixedRotation = isDynamic && (Constraints & BodyConstraints2D.FreezeRotation) != 0;
         (Solver.LinearDamping, Solver.AngularDamping) = (Drag, AngularDrag);
         Solver.IgnoreGravity = GravityScale != 1f;

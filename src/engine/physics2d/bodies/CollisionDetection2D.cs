@@ -6,6 +6,8 @@ public enum CollisionDetection2D
     /// <summary>Only where each step leaves it.</summary>
     Discrete,
 
-    /// <summary>All along the way, so that it cannot pass through thin things. It costs more, and the library allocates.</summary>
+    /// <summary>
+    /// All along the way, so that it cannot pass through thin things. It costs more, and the library allocates.
+    /// </summary>
     Continuous,
 }

@@ -108,7 +108,9 @@ public abstract partial class Collider2D
         }
     }
 
-    /// <summary>A collider that is only turned and shifted on its body, perhaps in every frame, keeps its shapes.</summary>
+    /// <summary>
+    /// A collider that is only turned and shifted on its body, perhaps in every frame, keeps its shapes.
+    /// </summary>
     private bool TryShiftFixtures(Placement2D placement)
     {
         if (_builtFor is not { } old || !old.TurnsInto(placement, out var degrees))

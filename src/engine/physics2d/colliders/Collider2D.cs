@@ -20,7 +20,10 @@ public abstract partial class Collider2D : Behaviour
     [field: Serialized]
     public Vector2 Offset { get; set => Reshape(ref field, value); }
 
-    /// <summary>A trigger stops nothing and weighs nothing; it reports what overlaps it.</summary>
+    /// <summary>
+    /// A trigger stops nothing, weighs nothing and reports what overlaps it. The one overlap that goes unreported is
+    /// with solid scenery: that is, when both of the two are static and neither has ever been moved.
+    /// </summary>
     [field: Serialized]
     public bool IsTrigger { get; set => Reshape(ref field, value); }
 
@@ -30,7 +33,9 @@ public abstract partial class Collider2D : Behaviour
     /// <summary>The body that this belongs to. A destroyed collider remembers its last, for the exit calls.</summary>
     public Body2D? AttachedBody => IsDestroyed ? Carrier : FindInParents<Body2D>();
 
-    /// <summary>The upright box around the shape in the world; a point while this is disabled or has no shape.</summary>
+    /// <summary>
+    /// The upright box around the shape in the world; a point while this is disabled or has no shape.
+    /// </summary>
     public Bounds Bounds
     {
         get
@@ -93,8 +98,7 @@ public abstract partial class Collider2D : Behaviour
         // The library looks again at a fixture's pairs only when its filter data changes.
         for (var i = 0; _host is not null && i < Fixtures.Count; i++)
             Fixtures[i].CollisionCategories ^= Category.Cat2;
-        if (_host is { Enabled: true })
-            _host.Teleport(_host.Pose());
+        _host?.WakeWithNeighbours();
         NoteChanged();
     }
 

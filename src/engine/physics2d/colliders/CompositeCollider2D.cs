@@ -20,7 +20,8 @@ public sealed class CompositeCollider2D : Collider2D
 
     private protected override void Describe(ShapeBuilder2D shape)
     {
-        var boxes = Members().Where(box => box.IsRunning).Select(box => new Rect(box.Offset - box.Size * 0.5f, box.Size));
+        var boxes = Members().Where(box => box.IsRunning)
+            .Select(box => new Rect(box.Offset - box.Size * 0.5f, box.Size));
         foreach (var box in JoinAlong(1, JoinAlong(0, boxes)))
             shape.AddBox(box);
     }
@@ -42,7 +43,8 @@ public sealed class CompositeCollider2D : Collider2D
         return joined;
     }
 
-    private IEnumerable<BoxCollider2D> Members() => SceneObject.FindAll<BoxCollider2D>().Where(box => box.UsedByComposite);
+    private IEnumerable<BoxCollider2D> Members() =>
+        SceneObject.FindAll<BoxCollider2D>().Where(box => box.UsedByComposite);
 
     private void ReshapeMembers()
     {

@@ -1,6 +1,8 @@
 namespace Tarvo.Engine.Physics;
 
-/// <summary>From a collider's own space to the unscaled space of the body that carries it. It may mirror and shear.</summary>
+/// <summary>
+/// From a collider's own space to the unscaled space of the body that carries it. It may mirror and shear.
+/// </summary>
 internal readonly record struct Placement2D(Vector2 AxisX, Vector2 AxisY, Vector2 Origin)
 {
     // Wide enough for the rounding of world matrices, far too narrow to be seen.

@@ -2,7 +2,7 @@ namespace Tarvo.Engine.Physics;
 
 /// <summary>
 /// A filled outline, convex or not and of either winding; its first point may be repeated at the end. An outline
-/// that has no width, or that crosses itself, is solid along its sides only.
+/// that has no width, or is too tangled to be filled, is solid along its sides only.
 /// </summary>
 public sealed class PolygonCollider2D : PathCollider2D
 {

@@ -1,6 +1,5 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
-using nkast.Aether.Physics2D.Common.Decomposition;
 using nkast.Aether.Physics2D.Common.PolygonManipulation;
 
 namespace Tarvo.Engine.Physics;
@@ -8,7 +7,7 @@ namespace Tarvo.Engine.Physics;
 /// <summary>Turns a collider's outline, in its own space, into shapes that the solver can work with.</summary>
 internal sealed class ShapeBuilder2D(Placement2D placement, float density)
 {
-    /// <summary>Points closer than this are one point, and anything thinner has no inside.</summary>
+    /// <summary>Points closer than this are one point.</summary>
     private const float Resolution = 0.001f;
 
     public List<Shape> Shapes { get; } = [];
@@ -34,41 +33,20 @@ internal sealed class ShapeBuilder2D(Placement2D placement, float density)
         var outline = Placed(points);
         if (IsLoop(outline))
             outline.RemoveAt(outline.Count - 1);
-        if (ConvexPieces(outline) is not { } pieces)
+        if (HasNoWidth(outline) || EarClipper2D.Triangulate(outline) is not { } triangles)
         {
             AddSides(outline);
             return;
         }
-        foreach (var piece in pieces)
+        foreach (var piece in SimpleCombiner.PolygonizeTriangles(triangles, tolerance: 0f))
             Shapes.Add(new PolygonShape(piece, density));
     }
 
     private static bool IsLoop(Vertices points) =>
         points.Count > 2 && (points[0] - points[^1]).Length() <= Resolution;
 
-    private static bool HasInside(Vertices outline) =>
-        outline.Count > 2 && outline.GetArea() > outline.GetAABB().Extents.Length() * Resolution * 0.01f;
-
-    private static List<Vertices>? ConvexPieces(Vertices outline)
-    {
-        // Areas are summed from cross products, which lose their precision far from the origin.
-        var origin = outline.FirstOrDefault();
-        var local = new Vertices(outline.Select(point => point - origin));
-        if (!HasInside(local))
-            return null;
-        local.ForceCounterClockWise();
-        var triangles = Triangulate.ConvexPartition(local, TriangulationAlgorithm.Earclip, false, tolerance: 0f);
-        triangles.RemoveAll(triangle => !HasInside(triangle));
-
-        // An outline that crosses itself is not covered by its triangles.
-        var area = local.GetArea();
-        if (MathF.Abs(triangles.Sum(triangle => triangle.GetArea()) - area) > area * 0.01f)
-            return null;
-        triangles.ForEach(triangle => triangle.ForceCounterClockWise());
-        var pieces = SimpleCombiner.PolygonizeTriangles(triangles, tolerance: 0f);
-        pieces.ForEach(piece => piece.Translate(origin));
-        return pieces;
-    }
+    private static bool HasNoWidth(Vertices outline) =>
+        new Vertices(outline.Select(point => point - outline[0])).GetArea() < Resolution * Resolution;
 
     private Vertices Placed(ReadOnlySpan<Vector2> points)
     {

@@ -19,6 +19,7 @@ public readonly record struct ContactPoint2D(
         contact.GetWorldManifold(out var fromAToB, out var points);
         var (a, b) = (contact.FixtureA.Collider(), contact.FixtureB.Collider());
         var (other, normal) = own == a ? (b, -fromAToB) : (a, fromAToB);
-        return new(own, other, points[index].ToEngine(), normal.ToEngine(), contact.Manifold.Points[index].NormalImpulse);
+        var impulse = contact.Manifold.Points[index].NormalImpulse;
+        return new(own, other, points[index].ToEngine(), normal.ToEngine(), impulse);
     }
 }

@@ -64,7 +64,8 @@ internal sealed class Touches2D(PhysicsWorld2D world, ShapeFinder2D finder)
             Tell(own, hit, static (ICollisionExit2D listener, Collision2D sent) => listener.OnCollisionExit(sent));
     }
 
-    private static void Tell<TListener, TArgument>(Collider2D own, TArgument argument, Action<TListener, TArgument> call)
+    private static void Tell<TListener, TArgument>(
+        Collider2D own, TArgument argument, Action<TListener, TArgument> call)
         where TListener : class =>
         ContactCalls.Send(own.SceneObject, own.Carrier?.SceneObject, argument, call);
 
@@ -85,7 +86,8 @@ internal sealed class Touches2D(PhysicsWorld2D world, ShapeFinder2D finder)
         if (collider.Audience.Step != world.StepCount)
         {
             var (own, body) = (collider.SceneObject, collider.Carrier?.SceneObject ?? collider.SceneObject);
-            collider.Audience = (world.StepCount, HasCollisionListener(own) || (body != own && HasCollisionListener(body)));
+            collider.Audience =
+                (world.StepCount, HasCollisionListener(own) || (body != own && HasCollisionListener(body)));
         }
         return collider.Audience.IsHeard;
     }
@@ -117,9 +119,10 @@ internal sealed class Touches2D(PhysicsWorld2D world, ShapeFinder2D finder)
                 {
                     var other = near.Fixture.Collider();
                     // A zone that reaches into the ground is not entered by the ground.
-                    if (near.Fixture.Body == fixture.Body || (trigger.IsScenery && other.IsScenery))
+                    if (near.Fixture.Body == fixture.Body || (!other.IsTrigger && trigger.IsScenery && other.IsScenery))
                         continue;
-                    if (world.MayTouch(trigger, other) && area.Overlaps(Convex2D.Of(near.Fixture, near.ChildIndex, otherCorners)))
+                    var shape = Convex2D.Of(near.Fixture, near.ChildIndex, otherCorners);
+                    if (world.MayTouch(trigger, other) && area.Overlaps(shape))
                         _tracker.Report(trigger, other, isTrigger: true);
                 }
             }

@@ -10,7 +10,9 @@ public abstract class DrivenJoint2D : Joint2D
     [field: Serialized]
     public bool UseDrive { get; set => Retune(ref field, value); }
 
-    /// <summary>The speed that the drive aims for: degrees per second on a hinge, units per second on a slider.</summary>
+    /// <summary>
+    /// The speed that the drive aims for: degrees per second on a hinge, units per second on a slider.
+    /// </summary>
     [field: Serialized]
     public float DriveSpeed { get; set => Retune(ref field, value); }
 

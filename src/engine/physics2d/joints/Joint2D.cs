@@ -33,7 +33,9 @@ public abstract class Joint2D : Behaviour
         set => Rebuild(ref _connectedAnchor, value);
     }
 
-    /// <summary>Whether <see cref="ConnectedAnchor"/> is put where <see cref="Anchor"/> is when the joint takes hold.</summary>
+    /// <summary>
+    /// Whether <see cref="ConnectedAnchor"/> is put where <see cref="Anchor"/> is when the joint takes hold.
+    /// </summary>
     [field: Serialized]
     public bool AutoConnectedAnchor { get; set => Rebuild(ref field, value); } = true;
 
@@ -41,7 +43,9 @@ public abstract class Joint2D : Behaviour
     [field: Serialized]
     public bool CollideConnected { get; set => Rebuild(ref field, value); }
 
-    /// <summary>A greater reaction force disables the joint and tells the <see cref="IJointBreak2D"/> listeners.</summary>
+    /// <summary>
+    /// A greater reaction force disables the joint and tells the <see cref="IJointBreak2D"/> listeners.
+    /// </summary>
     [field: Serialized]
     public float BreakForce { get; set; } = float.PositiveInfinity;
 
@@ -56,7 +60,9 @@ public abstract class Joint2D : Behaviour
 
     internal bool IsOverloaded => ReactionForce.Length > BreakForce || MathF.Abs(ReactionTorque) > BreakTorque;
 
-    /// <summary>The library's joint while it holds. Its first body is the connected one, its second is this one.</summary>
+    /// <summary>
+    /// The library's joint while it holds. Its first body is the connected one, its second is this one.
+    /// </summary>
     private protected Joint? Solver
     {
         // The library drops a joint together with either of its bodies.
@@ -94,7 +100,9 @@ public abstract class Joint2D : Behaviour
         var anchor = Transform.TransformPoint(Anchor);
         if (AutoConnectedAnchor)
             _connectedAnchor = (_heldBody?.Transform.InverseTransformPoint(anchor) ?? anchor).XY;
-        var connectedAnchor = AutoConnectedAnchor ? anchor : _heldBody?.Transform.TransformPoint(_connectedAnchor) ?? _connectedAnchor;
+        var connectedAnchor = AutoConnectedAnchor
+            ? anchor
+            : _heldBody?.Transform.TransformPoint(_connectedAnchor) ?? _connectedAnchor;
 
         var joint = Build(_heldBody?.Solver ?? world.Ground, _body.Solver, connectedAnchor.XY, anchor.XY);
         joint.CollideConnected = CollideConnected;
@@ -108,7 +116,8 @@ public abstract class Joint2D : Behaviour
         if (!IsRunning)
             return;
         Enabled = false;
-        ContactCalls.Send(SceneObject, null, this, static (IJointBreak2D listener, Joint2D sent) => listener.OnJointBreak(sent));
+        ContactCalls.Send(
+            SceneObject, null, this, static (IJointBreak2D listener, Joint2D sent) => listener.OnJointBreak(sent));
     }
 
     /// <summary>Makes the library's joint from anchors in the world.</summary>

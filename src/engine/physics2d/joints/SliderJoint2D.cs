@@ -15,7 +15,9 @@ public sealed class SliderJoint2D : DrivenJoint2D
         set => Rebuild(ref _angle, value);
     }
 
-    /// <summary>Whether <see cref="Angle"/> is aimed from the connected anchor at this one, if they lie apart.</summary>
+    /// <summary>
+    /// Whether <see cref="Angle"/> is aimed from the connected anchor at this one, if they lie apart.
+    /// </summary>
     [field: Serialized]
     public bool AutoAngle { get; set => Rebuild(ref field, value); } = true;
 

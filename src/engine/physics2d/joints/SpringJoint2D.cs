@@ -31,7 +31,8 @@ public sealed class SpringJoint2D : Joint2D
     {
         if (AutoDistance)
             _distance = Vector2.Distance(connectedAnchor, anchor);
-        return new DistanceJoint(connected, own, connectedAnchor.ToSolver(), anchor.ToSolver(), useWorldCoordinates: true);
+        return new DistanceJoint(
+            connected, own, connectedAnchor.ToSolver(), anchor.ToSolver(), useWorldCoordinates: true);
     }
 
     private protected override void Tune(Joint joint)

@@ -25,7 +25,9 @@ internal readonly ref struct Convex2D(ReadOnlySpan<Vector2> corners, float radiu
         }
     }
 
-    /// <summary>One piece of a fixture, where its body stands now. The result lives in <paramref name="buffer"/>.</summary>
+    /// <summary>
+    /// One piece of a fixture, where its body stands now. The result lives in <paramref name="buffer"/>.
+    /// </summary>
     public static Convex2D Of(Fixture fixture, int piece, Span<Vector2> buffer)
     {
         if (fixture.Shape is CircleShape circle)
@@ -51,7 +53,9 @@ internal readonly ref struct Convex2D(ReadOnlySpan<Vector2> corners, float radiu
     /// <summary>The point itself when it lies inside.</summary>
     public Vector2 NearestPoint(Vector2 point) => Vector2.MoveTowards(NearestInCore(point), point, _radius);
 
-    /// <summary>How far a circle travels along a unit direction until it touches this: infinity if it never does.</summary>
+    /// <summary>
+    /// How far a circle travels along a unit direction until it touches this: infinity if it never does.
+    /// </summary>
     public (float Travel, Vector2 Normal) Sweep(Vector2 origin, float circleRadius, Vector2 direction)
     {
         var reach = _radius + circleRadius;

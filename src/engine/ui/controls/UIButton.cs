@@ -5,7 +5,9 @@ public sealed class UIButton : UIControl, IClickHandler
 {
     [Serialized] private readonly Listeners<Action> _clicked = new();
 
-    /// <summary>Called in the order of adding. A template's listeners go to its clones; a live button's do not.</summary>
+    /// <summary>
+    /// Called in the order of adding. A template's listeners go to its clones; a live button's do not.
+    /// </summary>
     public event Action Clicked
     {
         add => _clicked.Add(value, this);

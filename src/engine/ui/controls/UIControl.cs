@@ -63,7 +63,8 @@ public abstract class UIControl : UIBehaviour, IPressHandler
         if (_press == 0f)
             return;
         state.Brightness *= 1f - PressedDarkening * Maths.Clamp01(_press);
-        state.Placement = state.Placement.ScaledAbout(UIRect.Rect.Center, Maths.LerpUnclamped(1f, PressedScale, _press));
+        var scale = Maths.LerpUnclamped(1f, PressedScale, _press);
+        state.Placement = state.Placement.ScaledAbout(UIRect.Rect.Center, scale);
     }
 
     /// <summary>Whether a click counts. One that does is announced to <see cref="UISystem.ControlClicked"/>.</summary>

@@ -2,10 +2,12 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Tarvo.Engine.UI;
 
-/// <summary>One line of text that the keyboard edits, from a press on it until Enter, Escape or a press elsewhere.</summary>
+/// <summary>
+/// One line of text that the keyboard edits, from a press on it until Enter, Escape or a press elsewhere.
+/// </summary>
 public sealed class UITextField : UIControl
 {
-    private const char MaskCharacter = '*';
+    private const char MaskCharacter = '•';
     private const float BlinkSeconds = 1f;
 
     [Serialized] private readonly Listeners<Action<string>> _changed = new();
@@ -47,7 +49,7 @@ public sealed class UITextField : UIControl
 
     public bool HasFocus { get; private set; }
 
-    /// <summary>Whether the text shows as stars, as a password should.</summary>
+    /// <summary>Whether the text shows as dots, as a password should.</summary>
     public bool IsMasked
     {
         get => _isMasked;

@@ -1,6 +1,8 @@
 namespace Tarvo.Engine.UI;
 
-/// <summary>The ordinary controls behind <see cref="DebugGui"/>, handed out anew each frame in the order of the calls.</summary>
+/// <summary>
+/// The ordinary controls behind <see cref="DebugGui"/>, handed out anew each frame in the order of the calls.
+/// </summary>
 internal sealed class DebugOverlay : RuntimeSystem
 {
     private const float Margin = 8f;

@@ -34,6 +34,7 @@ internal readonly record struct Affine(Vector2 AxisX, Vector2 AxisY, Vector2 Ori
     public bool Covers(Rect rect, Vector2 point)
     {
         var (area, offset) = (Vector2.Cross(AxisX, AxisY), point - Origin);
-        return area != 0f && rect.Contains(new Vector2(Vector2.Cross(offset, AxisY), Vector2.Cross(AxisX, offset)) / area);
+        return area != 0f
+            && rect.Contains(new Vector2(Vector2.Cross(offset, AxisY), Vector2.Cross(AxisX, offset)) / area);
     }
 }

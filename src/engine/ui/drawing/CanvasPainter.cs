@@ -1,6 +1,8 @@
 namespace Tarvo.Engine.UI;
 
-/// <summary>Walks the canvases, hands each one's batch what is visible on it, and submits the batches in order.</summary>
+/// <summary>
+/// Walks the canvases, hands each one's batch what is visible on it, and submits the batches in order.
+/// </summary>
 internal sealed class CanvasPainter
 {
     private readonly List<(CanvasRank Rank, UICanvas Canvas)> _painted = [];

@@ -6,7 +6,9 @@ internal static class ConvexPolygon
     /// <summary>Room for a quad that has been cut along four lines.</summary>
     public const int Capacity = 12;
 
-    /// <summary>Keeps the part of the first corners that lies on the normal's side of a line. Returns the new count.</summary>
+    /// <summary>
+    /// Keeps the part of the first corners that lies on the normal's side of a line. Returns the new count.
+    /// </summary>
     public static int Cut(Span<UIVertex> corners, int count, Vector2 point, Vector2 normal)
     {
         Span<UIVertex> kept = stackalloc UIVertex[Capacity];

@@ -50,5 +50,6 @@ public sealed class UIGeometry
 
     internal void Clear() => _quads.Clear();
 
-    internal readonly record struct Quad(UIVertex A, UIVertex B, UIVertex C, UIVertex D, Color32 Color, float FieldEdge);
+    internal readonly record struct Quad(
+        UIVertex A, UIVertex B, UIVertex C, UIVertex D, Color32 Color, float FieldEdge);
 }

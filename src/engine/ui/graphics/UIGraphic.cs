@@ -1,6 +1,8 @@
 namespace Tarvo.Engine.UI;
 
-/// <summary>Something that a canvas draws in a rectangle, and that presses land on. An object has at most one.</summary>
+/// <summary>
+/// Something that a canvas draws in a rectangle, and that presses land on. An object has at most one.
+/// </summary>
 public abstract class UIGraphic : UIBehaviour
 {
     private Rect? _builtFor;
@@ -39,7 +41,9 @@ public abstract class UIGraphic : UIBehaviour
         return !Geometry.Quads.IsEmpty;
     }
 
-    /// <summary>Adds the shapes that show this. It is called again only when the rectangle or a look has changed.</summary>
+    /// <summary>
+    /// Adds the shapes that show this. It is called again only when the rectangle or a look has changed.
+    /// </summary>
     protected abstract void Build(UIGeometry geometry, Rect rect);
 
     /// <summary>Stores a setting that the shapes depend on, and returns whether it changed.</summary>

@@ -13,7 +13,9 @@ public enum ImageFill
     Radial,
 }
 
-/// <summary>Shows a sprite, or a plain colour without one. A sprite with a border is sliced, so its corners keep shape.</summary>
+/// <summary>
+/// Shows a sprite, or a plain colour without one. A sprite with a border is sliced, so its corners keep shape.
+/// </summary>
 public sealed class UIImage : UIGraphic
 {
     /// <summary>A sprite with this many pixels per unit is drawn with one pixel to a unit of the canvas.</summary>
@@ -107,7 +109,8 @@ public sealed class UIImage : UIGraphic
     }
 
     private void AddBetween(
-        UIGeometry geometry, Rect area, Rect uv, (Vector2 Point, Vector2 Normal) start, (Vector2 Point, Vector2 Normal) end)
+        UIGeometry geometry, Rect area, Rect uv,
+        (Vector2 Point, Vector2 Normal) start, (Vector2 Point, Vector2 Normal) end)
     {
         Span<UIVertex> corners = stackalloc UIVertex[ConvexPolygon.Capacity];
         UIGeometry.WriteCorners(area, uv, corners);

@@ -1,6 +1,8 @@
 namespace Tarvo.Engine.UI;
 
-/// <summary>Shows a texture of its own, such as a camera's picture. That costs a draw; without one it shows nothing.</summary>
+/// <summary>
+/// Shows a texture of its own, such as a camera's picture. That costs a draw; without one it shows nothing.
+/// </summary>
 public sealed class UIRawImage : UIGraphic
 {
     [field: Serialized] public Texture? Texture { get; set => SetLook(ref field, value); }

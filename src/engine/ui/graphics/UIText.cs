@@ -43,7 +43,9 @@ public sealed class UIText : UIGraphic, IMeasurable
         set => Style = Style with { Alignment = value };
     }
 
-    /// <summary>The text as it is set in the rectangle now: its size after shrinking, its lines and its carets.</summary>
+    /// <summary>
+    /// The text as it is set in the rectangle now: its size after shrinking, its lines and its carets.
+    /// </summary>
     public TextLayout Arrange()
     {
         var (rect, style) = (UIRect.Rect, Style);

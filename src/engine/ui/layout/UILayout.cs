@@ -31,7 +31,12 @@ public abstract class UILayout : UIBehaviour, IMeasurable
         UIRect.RequestLayout();
     }
 
-    protected override void OnDisable() => UIRect.Layout = null;
+    protected override void OnDisable()
+    {
+        UIRect.Layout = null;
+        for (var i = 0; SceneObject.ActiveInHierarchy && i < Transform.ChildCount; i++)
+            (Transform.Child(i) as UIRect)?.ReleaseSize();
+    }
 
     private protected abstract float Measure(List<UIRect> items, int axis);
 
@@ -40,7 +45,9 @@ public abstract class UILayout : UIBehaviour, IMeasurable
     /// <summary>The spacing between that many items.</summary>
     private protected float Gaps(int count) => Spacing * Math.Max(0, count - 1);
 
-    /// <summary>The lower edge of an item that lies some way into a block, counted from the left or from the top.</summary>
+    /// <summary>
+    /// The lower edge of an item that lies some way into a block, counted from the left or from the top.
+    /// </summary>
     private protected static float Along(int axis, float blockMin, float blockSize, float offset, float size) =>
         axis == 0 ? blockMin + offset : blockMin + blockSize - offset - size;
 
@@ -48,7 +55,9 @@ public abstract class UILayout : UIBehaviour, IMeasurable
     {
         foreach (var child in Transform.Children)
         {
-            if (child is UIRect { SceneObject.ActiveSelf: true, LayoutItem: not { Ignored: true } } item)
+            if (child is UIRect { LayoutItem.Ignored: true } floating)
+                floating.ReleaseSize();
+            else if (child is UIRect { SceneObject.ActiveSelf: true } item)
                 items.Add(item);
         }
         return items;

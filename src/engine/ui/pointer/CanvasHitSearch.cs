@@ -60,7 +60,8 @@ internal struct CanvasHitSearch
     {
         for (; node is not null; node = node.Parent)
         {
-            if (node.Find<IHitFilter>() is { } filter and not Behaviour { Enabled: false } && !filter.AcceptsHit(_pixel))
+            var filter = node.Find<IHitFilter>();
+            if (filter is not (null or Behaviour { Enabled: false }) && !filter.AcceptsHit(_pixel))
                 return false;
         }
         return true;

@@ -5,7 +5,9 @@ public interface IPressHandler
 {
     void OnPointerDown(PointerEvent pointer);
 
-    /// <summary>Once for every down, wherever the pointer is by then; early when a parent takes over the drag.</summary>
+    /// <summary>
+    /// Once for every down, wherever the pointer is by then; early when a parent takes over the drag.
+    /// </summary>
     void OnPointerUp(PointerEvent pointer);
 }
 

@@ -35,8 +35,11 @@ public sealed class PointerRouter
         return hit;
     }
 
-    /// <summary>The object whose handlers would hear a press at a point, such as the button around an icon; or null.</summary>
-    public SceneObject? PressTargetAt(Vector2 screenPoint) => Nearest<IPressHandler, IClickHandler>(HitTest(screenPoint));
+    /// <summary>
+    /// The object whose handlers would hear a press at a point, such as the button around an icon; or null.
+    /// </summary>
+    public SceneObject? PressTargetAt(Vector2 screenPoint) =>
+        Nearest<IPressHandler, IClickHandler>(HitTest(screenPoint));
 
     internal void Deliver(Input input)
     {

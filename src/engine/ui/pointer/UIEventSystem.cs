@@ -1,6 +1,8 @@
 namespace Tarvo.Engine.UI;
 
-/// <summary>A scene's settings for pointer events. The first that is running counts; without one the defaults do.</summary>
+/// <summary>
+/// A scene's settings for pointer events. The first that is running counts; without one the defaults do.
+/// </summary>
 public sealed class UIEventSystem : Behaviour
 {
     public const float DefaultDragThreshold = 8f;

@@ -1,0 +1,27 @@
+using Tarvo.Engine.Physics;
+
+namespace Tarvo;
+
+/// <summary>The contacts of a body: a view on a shared buffer, good until the next such list is made.</summary>
+public readonly struct ContactPoint2DList
+{
+    private static readonly ContactPoint2D[] contacts = new ContactPoint2D[QueryList.Capacity];
+    private static int _currentRequest;
+
+    private readonly int _count;
+    private readonly int _requestId;
+
+    public ContactPoint2DList(Body2D body, ContactFilter2D filter) =>
+        (_count, _requestId) = (body.GetContacts(filter, contacts), NextRequest());
+
+    /// <summary>The shared buffer, whether or not this list is still valid.</summary>
+    public ContactPoint2D[] UnsafeContacts => contacts;
+
+    public int Count => _count;
+
+    public ContactPoint2D this[int index] =>
+        QueryList.Read<ContactPoint2DList, ContactPoint2D>(contacts, index, _count, _requestId == _currentRequest);
+
+    /// <summary>Makes every list of this kind invalid.</summary>
+    public static int NextRequest() => ++_currentRequest;
+}

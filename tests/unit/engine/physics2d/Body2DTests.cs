@@ -1,0 +1,217 @@
+using Tarvo.Engine.Physics;
+
+namespace Vromfest.Tests.Physics;
+
+public sealed class Body2DTests : Physics2DTest
+{
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.5f, 7f)]
+    [InlineData(-2f, 0.1f)]
+    public void Free_fall_follows_scaled_gravity_whatever_the_mass(float gravityScale, float mass)
+    {
+        var body = Body(0f, 0f, collider: new CircleCollider2D { Offset = Vector2.Right });
+        (body.GravityScale, body.Mass) = (gravityScale, mass);
+        body.Transform.Position = new Vector3(0f, 0f, 3f);
+        Steps(50);
+
+        Near.Equal(new Vector2(0f, -G * gravityScale), body.Velocity, 0.001f);
+        // Each step moves at the speed it ends with, which adds half a step to the fall.
+        Near.Equal(new Vector3(0f, -0.5f * G * gravityScale * 1.02f, 3f), body.Transform.Position, 0.001f);
+        Near.Equal(0f, body.Rotation, 0.01f);
+    }
+
+    [Fact]
+    public void Pushes_act_through_mass_and_inertia_and_drag_slows()
+    {
+        var body = Body(5f, 5f, collider: new BoxCollider2D { Size = new Vector2(2f, 1f), Offset = Vector2.Up });
+        (body.GravityScale, body.Mass) = (0f, 12f);
+        Near.Equal(5f, body.Inertia, 0.001f);
+
+        body.AddForce(new Vector2(24f, 0f), ForceMode2D.Impulse);
+        body.AddForce(new Vector2(0f, 600f));
+        body.AddTorque(250f);
+        Steps(2);
+        Near.Equal(new Vector2(2f, 1f), body.Velocity);
+        Near.Equal(Maths.RadToDeg, body.AngularVelocity, 0.05f);
+
+        body.Drag = 1f;
+        Steps(50);
+        Near.Equal(2f / MathF.E, body.Velocity.x, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(BodyConstraints2D.FreezePositionX, false, true, true)]
+    [InlineData(BodyConstraints2D.FreezePositionY, true, false, true)]
+    [InlineData(BodyConstraints2D.FreezePosition, false, false, true)]
+    [InlineData(BodyConstraints2D.FreezeRotation, true, true, false)]
+    [InlineData(BodyConstraints2D.FreezeAll, false, false, false)]
+    public void Constraints_freeze_what_they_name_also_after_a_teleport(
+        BodyConstraints2D frozen, bool x, bool y, bool turns)
+    {
+        var body = Body(0f, 0f);
+        body.Constraints = frozen;
+        Steps();
+        body.Position = new Vector2(3f, 4f);
+        body.AddForceAt(Vector2.Right, new Vector2(3f, 4.1f), ForceMode2D.Impulse);
+        Steps(25);
+
+        var moved = body.Position - new Vector2(3f, 4f);
+        Assert.Equal((x, y, turns), (MathF.Abs(moved.x) > 0.001f, MathF.Abs(moved.y) > 0.001f, body.Rotation != 0f));
+    }
+
+    [Fact]
+    public void A_sleeping_body_wakes_when_its_floor_is_moved_away()
+    {
+        var (floor, body) = (Floor(), Body(0f, 1f));
+        Steps(100);
+        Assert.True(body.IsSleeping);
+
+        floor.Transform.Position += Vector3.Down * 2f;
+        Steps(100);
+        Near.Equal(-1.5f, body.Position.y, Skin);
+    }
+
+    [Theory]
+    [InlineData(30f, 170f)]
+    [InlineData(0.0001f, 0.01f)]
+    public void A_kinematic_body_goes_exactly_as_far_as_its_velocity_says(float perStep, float degreesPerStep)
+    {
+        var body = Body(0f, 0f, BodyKind.Kinematic);
+        body.Velocity = Vector2.Right * (perStep / Time.FixedDelta);
+        body.AngularVelocity = degreesPerStep / Time.FixedDelta;
+        Steps(50);
+
+        Near.Equal(50f, body.Transform.Position.x / perStep, 0.01f);
+        Near.Equal(50f, body.Rotation / degreesPerStep, 0.01f);
+    }
+
+    [Fact]
+    public void Kinematic_moves_carry_a_load_and_leave_no_velocity()
+    {
+        var (lift, load) = (Body(0f, 0f, BodyKind.Kinematic), Body(0f, 1f));
+        for (var i = 1; i <= 100; i++)
+        {
+            lift.MovePosition(new Vector2(0.01f, 0.01f) * i);
+            Steps();
+        }
+        Near.Equal(new Vector2(1f, 2f), load.Position, 0.05f);
+
+        lift.MovePosition(new Vector2(40f, 0f));
+        lift.MoveRotation(200f);
+        Steps(2);
+        Near.Equal(new Vector2(40f, 0f), lift.Position);
+        Near.Equal(-160f, lift.Rotation, 0.01f);
+    }
+
+    [Fact]
+    public void Writing_the_transform_teleports_at_once_and_keeps_the_velocity()
+    {
+        var body = Body(0f, 0f);
+        body.Velocity = Vector2.Right;
+        body.Transform.Pose = new Pose(new Vector3(10f, 0f, 0f), Quaternion.Euler(0f, 0f, 30f));
+
+        Assert.True(IsSolidAt(10f, 0f) && !IsSolidAt(0f, 0f));
+        Steps();
+        Near.Equal(10.02f, body.Position.x);
+        Near.Equal(30f, body.Rotation, 0.01f);
+    }
+
+    [Fact]
+    public void Interpolation_moves_evenly_in_every_frame_even_while_the_object_is_flipped()
+    {
+        var body = Body(0f, 0f);
+        (body.GravityScale, body.Interpolate, body.Velocity) = (0f, true, new Vector2(6f, 0f));
+        Sandbox.Step(3);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            var before = body.Transform.Position.x;
+            body.Transform.LocalScale *= new Vector3(-1f, 1f, 1f);
+            Sandbox.Step();
+            Near.Equal(0.1f, body.Transform.Position.x - before, 0.001f);
+        }
+    }
+
+    [Fact]
+    public void A_moving_body_carries_a_kinematic_or_stopped_child_but_not_a_dynamic_one()
+    {
+        Body2D[] children = [Body(0f, 2f, BodyKind.Kinematic), Body(0f, 4f), Body(0f, 6f)];
+        var parent = Body(0f, 0f);
+        World.Gravity = Vector2.Zero;
+        children[1].Enabled = false;
+        foreach (var child in children)
+            child.Transform.SetParent(parent.Transform, keepWorldPose: true);
+        parent.Velocity = Vector2.Right;
+        Steps(50);
+
+        Assert.Equal([1f, 1f, 0f], children.Select(child => MathF.Round(child.Position.x, 3)));
+        Assert.All(children, child => Near.Equal(child.Position, child.Transform.Position.XY));
+    }
+
+    [Fact]
+    public void Deactivating_restarts_a_body_from_where_it_is_put()
+    {
+        var body = Body(0f, 0f);
+        Steps(50);
+        body.SceneObject.SetActive(false);
+        body.Transform.Position = Vector3.Up;
+        Assert.False(IsSolidAt(0f, 1f));
+
+        body.SceneObject.SetActive(true);
+        Steps();
+        Near.Equal(new Vector2(0f, 1f - G * 0.0004f), body.Position);
+    }
+
+    [Fact]
+    public void Continuous_detection_stops_a_bullet_at_a_thin_wall()
+    {
+        At(5.3f, 0f).Add(new EdgeCollider2D { Points = [new(0f, -9f), new(0f, 9f)] });
+        var bullet = Body(0f, 0f, collider: new CircleCollider2D { Radius = 0.1f });
+        (bullet.CollisionDetection, bullet.Velocity) = (CollisionDetection2D.Continuous, new Vector2(80f, 0f));
+        Steps(10);
+
+        Near.Equal(5.2f, bullet.Position.x, 0.05f);
+    }
+
+    [Fact]
+    public void A_template_clones_into_a_working_whole_whatever_the_order_of_its_parts()
+    {
+        var root = new TemplateBuilder("crane");
+        var load = root.Child("load").At(0f, -2f, 0f);
+        var hinge = load.Add(new HingeJoint2D { Anchor = Vector2.Up });
+        load.With(new PolygonCollider2D { Points = [new(-1f, 0f), new(1f, 0f), new(0f, -1f)] });
+        load.With(new Body2D { Mass = 3f });
+        hinge.ConnectedBody = root.Add(new Body2D { Kind = BodyKind.Static });
+
+        var clone = root.Build().Root.Instantiate(new Pose(new Vector3(7f, 0f, 0f), Quaternion.Identity));
+        Steps(10);
+        Near.Equal(new Vector2(0f, 3f * G), clone.FindInChildren<Joint2D>()!.ReactionForce, 0.01f);
+        Assert.True(IsSolidAt(7f, -2.5f) && !IsSolidAt(0f, -2.5f));
+    }
+
+    [Fact]
+    public void Steps_and_queries_allocate_nothing()
+    {
+        Floor().SceneObject.Add<Ear>();
+        var zone = At(0f, 1f).Add(new CircleCollider2D { Radius = 30f, IsTrigger = true }).SceneObject.Add<Ear>();
+        var bodies = Enumerable.Range(0, 10).Select(i => Body(i * 2f, 0.6f)).ToList();
+        bodies.ForEach(body => (body.CanSleep, body.Interpolate) = (false, true));
+        var sword = At(0f, 2f, bodies[0].Transform).Add(new BoxCollider2D { IsTrigger = true });
+        var (colliders, hits, contacts) = (new Collider2D[8], new CastHit2D[8], new ContactPoint2D[8]);
+        var found = 0;
+
+        Assert.Equal(0, AllocatedBy(() =>
+        {
+            for (var frame = 0; frame < 60; frame++)
+            {
+                sword.Transform.Rotate(new Vector3(0f, 0f, 5f));
+                zone.Transform.Position += Vector3.Right * 0.001f;
+                Sandbox.Step();
+                found = World.OverlapBox(Vector2.Zero, Vector2.One, 10f, default, colliders)
+                    * World.CircleCast(Vector2.Up, 0.7f, Vector2.Right, 20f, default, hits)
+                    * bodies[1].GetContacts(default, contacts);
+            }
+        }));
+        Assert.True(found > 0 && zone.Stays > 0);
+    }
+}
