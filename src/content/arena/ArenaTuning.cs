@@ -6,14 +6,14 @@ public static class ArenaTuning
     public const int MaxPlatformLevel = 24;
 
     /// <summary>What a platform level adds to the platform's size, which starts at 1.</summary>
-    public const float PlatformValuePerLevel = 1f / 12f;
+    public const float PlatformValuePerLevel = 1f / 16f;
 
     public const int LevelsPerCageStage = 6;
 
     /// <summary>The platform level from which the stunt is the jump instead of the loop.</summary>
     public const int JumpLevel = 6;
 
-    public const int StandCount = 11;
+    public const int StandCount = 10;
     public const int StandColumns = 5;
     public const int StandRows = 4;
 
@@ -32,13 +32,13 @@ public static class ArenaTuning
     public const int FullHouseLevel = AudienceSteps - StartAudience;
 
     public const float CameraPitch = 20f;
-    public const float CameraMoveMultiplier = 1.05f;
+    public const float CameraMoveMultiplier = 1.1f;
 
     /// <summary>It counts twice, so the camera backs away only a little more slowly than before.</summary>
-    public const float CameraAfterLevelMoveMultiplier = 0.48f;
+    public const float CameraAfterLevelMoveMultiplier = 0.5f;
 
     /// <summary>Where the platform has grown by 1: at any other level the change of multiplier is a jump.</summary>
-    public const int PlatformLevelForCameraMultiplier = 12;
+    public const int PlatformLevelForCameraMultiplier = 16;
 
     /// <summary>From the middle of the ground to the camera at platform level 0.</summary>
     public static Vector3 CameraOffset => new(0f, 1.66f, -2.6f);

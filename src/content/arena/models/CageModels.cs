@@ -11,7 +11,7 @@ public static class CageModels
 
     public static int StageCount => s_stages.Length;
 
-    /// <summary>Only the far half shows: it calms what is behind the bikes, and nothing dims the bikes.</summary>
+    /// <summary>Only the far half shows: it calms the crowd and the bars behind the bikes, and dims no bike.</summary>
     public static Mesh Shell => Runtime.Current.Assets.Shared("arena/meshes/shell", () => CageSize.Growing(Glass));
 
     public static Mesh Stage(int stage) => Runtime.Current.Assets.Shared($"arena/meshes/cages/{stage}", () =>
@@ -30,7 +30,7 @@ public static class CageModels
         lattice.Parallel(Red, 38f);
         lattice.Parallel(Red, -38f);
         lattice.Cap(White);
-        Stand(model, size, [Wood, Wood.Lighter(0.2f)], Sand.Lighter(0.3f), Red);
+        Stand(model, size, [Wood, Wood.Lighter(0.2f)], Wood.Lighter(0.35f), Red);
         model.At(lattice.Top, 0f, 0.2f + 0.1f * size.Growth, top => top.Pennant(Yellow, 1f));
     }
 
@@ -90,14 +90,14 @@ public static class CageModels
         {
             var slope = Vector2.FromAngle(180f * ring / Rings - 90f);
             var outward = OnCircle(360f * side / Sides, slope.x, slope.y);
-            return (size.Center + outward * (size.Radius + 0.012f), -outward);
+            return (size.Center + outward * size.Radius, -outward);
         }).Build();
 
         var colors = new Color32[mesh.VertexCount];
         for (var i = 0; i < colors.Length; i++)
         {
             var height = 0.5f - mesh.Normals[i].y * 0.5f;
-            colors[i] = Color.Lerp(Blue.Lighter(0.45f), Blue.Lighter(0.85f), height).WithAlpha(0.72f);
+            colors[i] = Color.Lerp(Blue.Lighter(0.5f), Blue.Lighter(0.92f), height).WithAlpha(0.74f);
         }
         mesh.SetColors(colors);
         return mesh;

@@ -43,12 +43,12 @@ public static class StuntModels
         for (var i = 1; i < line.Length; i++)
         {
             var (from, to) = (line[i - 1], line[i]);
-            var (color, along) = (i % 2 == 0 ? Orange : Yellow, to - from);
+            var (color, along) = (i % 2 == 0 ? Slate : Steel, to - from);
             var turn = Quaternion.Euler(0f, 0f, Vector2.SignedAngle(Vector2.Right, along));
             model.Placed((from + to) * 0.5f, turn, piece => piece
                 .Box(color, Vector3.Down * 0.025f, new(along.Length + 0.008f, 0.05f, HalfWidth * 2f))
                 .Mirrored(Vector3.Forward, side => side.Box(
-                    i % 2 == 0 ? Red : White, new(0f, -0.02f, HalfWidth), new(along.Length + 0.01f, 0.075f, 0.025f))));
+                    i % 2 == 0 ? Purple : Yellow, new(0f, -0.02f, HalfWidth), new(along.Length + 0.01f, 0.075f, 0.025f))));
         }
     }
 

@@ -10,7 +10,7 @@ namespace Vromfest.Content.Arena;
 /// </summary>
 public static class BikeModels
 {
-    public const float Scale = 0.175f;
+    public const float Scale = 0.18f;
 
     /// <summary>From the middle to either axle. All kinds share it, so that all fit the curve of the cage.</summary>
     public const float Axle = 0.68f;

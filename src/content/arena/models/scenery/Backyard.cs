@@ -30,7 +30,8 @@ public static class Backyard
     {
         foreach (var angle in (float[])[42f, 138f, 222f, 318f])
             model.Around(angle, Ring - 0.13f, cone => cone.TrafficCone(), 0.14f);
-        model.Around(-38f, 1.5f, bale => bale.HayBale(), 0.3f)
+        model.Around(0f, 2.5f, stall => stall.Stall(Orange), 0.6f)
+            .Around(-38f, 1.5f, bale => bale.HayBale(), 0.3f)
             .Around(36f, 1.5f, tyres => tyres.Tyres(Slate, Red, Slate), 0.22f)
             .Around(46f, 1.55f, tyres => tyres.Tyres(Slate, White), 0.22f)
             .Mirrored(Vector3.Right, side => side

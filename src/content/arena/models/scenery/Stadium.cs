@@ -16,9 +16,10 @@ public static class Stadium
     private const float RimHeight = WallHeight + Tiers * TierRise + 0.16f;
 
     private static readonly (float, float) s_bowl = (-126f, 126f);
+    private static readonly Color s_seats = Color.Lerp(Blue, Purple, 0.3f);
 
     /// <summary>The middle of the board that bears the show's name.</summary>
-    public static Vector3 Sign => new(0f, 2.92f, Rim);
+    public static Vector3 Sign => new(0f, 2.86f, Rim);
 
     public static Mesh Floor => SharedMesh("stadium/floor", model =>
     {
@@ -29,7 +30,7 @@ public static class Stadium
         for (var lane = 0; lane < 5; lane++)
         {
             var radius = 2.01f + 0.5f * lane;
-            model.Striped([Color.Lerp(Red, Orange, 0.4f).Lighter(0.15f)], 36, (radius + 0.47f, Top), (radius - 0.01f, Top - 0.002f))
+            model.Striped([Color.Lerp(Red, Orange, 0.3f).Lighter(0.08f)], 36, (radius + 0.47f, Top), (radius - 0.01f, Top - 0.002f))
                 .Striped([Cream], 36, (radius + 0.5f, Top + 0.002f), (radius + 0.46f, Top + 0.002f));
         }
         for (var angle = 0f; angle < 360f; angle += 20f)
@@ -73,20 +74,21 @@ public static class Stadium
 
     private static void Bowl(ModelBuilder model)
     {
-        model.StripedArc([Yellow, White, Red, White, Teal, White], 42, s_bowl, (Wall, WallHeight), (Wall, 0f))
+        model.StripedArc([White, Cloud], 42, s_bowl, (Wall, WallHeight), (Wall, 0f))
             .StripedArc([White], 42, s_bowl, (Rim + 0.12f, RimHeight), (Rim, RimHeight), (Rim, RimHeight - 0.2f));
         var random = new RandomSource(6);
+        Vector3[] head = [.. Enumerable.Range(0, 6).Select(i => Vector2.Up * 0.175f + Vector2.FromAngle(60f * i) * 0.058f)];
         for (var tier = 0; tier < Tiers; tier++)
         {
             var (radius, height) = (Wall + tier * TierDepth, WallHeight + tier * TierRise);
             var back = radius + TierDepth;
-            model.StripedArc([Blue.Darker(0.2f), Blue.Darker(0.2f), Purple.Darker(0.2f), Purple.Darker(0.2f)], 28, s_bowl, (back, height + TierRise), (back, height), (radius, height));
-            for (var angle = -110f; angle < 110f; angle += random.Range(1.9f, 2.7f))
+            model.StripedArc([s_seats], 28, s_bowl, (back, height + TierRise), (back, height), (radius, height));
+            for (var angle = -110f; angle < 110f; angle += random.Range(2.1f, 3.2f))
             {
-                var (shirt, skin) = (Bright(random.Range(0, 8)).Lighter(0.1f), Color.Lerp(Skin, Wood, random.Range(-0.6f, 0.9f)));
+                var (shirt, skin) = (Bright(random.Range(0, 8)), Color.Lerp(Skin, Wood, random.Range(-0.6f, 0.7f)));
                 model.At(OnCircle(angle, radius + 0.12f, height), angle, random.Range(0.9f, 1.1f), fan => fan
-                    .Plate(shirt, Vector3.Up * 0.065f, 0.14f, 0.13f)
-                    .Plate(skin, Vector3.Up * 0.175f, 0.09f, 0.09f));
+                    .Face(Hazy(shirt), Vector3.Back, new(-0.08f, 0f, 0f), new(-0.05f, 0.13f, 0f), new(0.05f, 0.13f, 0f), new(0.08f, 0f, 0f))
+                    .Face(Hazy(skin), Vector3.Back, head));
             }
         }
         for (var i = 0; i < 28; i++)
@@ -97,6 +99,9 @@ public static class Stadium
         model.Mirrored(Vector3.Right, side => side.At(Vector3.Zero, s_bowl.Item2 - 90f, 1f, end =>
             end.Prism(White, 0.1f, new(Wall, 0f), new(Wall, WallHeight + 0.1f), new(Rim + 0.12f, RimHeight), new(Rim + 0.12f, 0f))));
     }
+
+    // The far crowd is only a backdrop, and must not vie with the real one or with the bikes.
+    private static Color Hazy(Color color) => Color.Lerp(color, s_seats.Lighter(), 0.4f);
 
     private static void Floodlight(ModelBuilder model) => model
         .Tube(Cloud, 0.05f, 4, Vector3.Zero, Vector3.Up * 2.9f)

@@ -16,9 +16,9 @@ public static class TownFestival
     public static Mesh Floor => SharedMesh("town/floor", model =>
     {
         const float Top = 0.006f;
-        model.Striped([Teal.Lighter(0.25f), Cream], 24, (1.5f, Top), (0f, Top))
+        model.Striped([Teal, Teal.Lighter(0.45f)], 24, (1.5f, Top), (0f, Top))
             .Striped([Yellow], 24, (1.6f, Top), (1.5f, Top));
-        Color[] paving = [Sand, Sand.Lighter(0.3f)];
+        Color[] paving = [Color.Lerp(Sand, Orange, 0.15f), Sand];
         for (var ring = 0; ring < 8; ring++)
         {
             var radius = Maths.Lerp(1.6f, Square, ring / 8f);
@@ -29,11 +29,11 @@ public static class TownFestival
     /// <summary>What stands near enough to cast a shadow.</summary>
     public static Mesh Near => SharedMesh("town/near", model =>
     {
-        foreach (var (angle, color) in ((float, int)[])[(-128f, 0), (128f, 2), (-52f, 1), (52f, 4)])
+        foreach (var (angle, color) in ((float, int)[])[(-142f, 0), (142f, 2), (-72f, 1), (72f, 4)])
             model.Around(angle, 1.72f, bunch => bunch.Balloons(color), 0.55f);
         foreach (var (angle, color) in ((float, Color)[])[(-104f, Pink), (104f, Blue), (-126f, Green), (126f, Orange)])
             model.At(OnCircle(angle, 2.9f), angle * 0.4f, 0.62f, stall => stall.Stall(color));
-        model.Mirrored(Vector3.Right, side => side.Around(152f, 1.95f, planter => planter
+        model.Mirrored(Vector3.Right, side => side.Around(120f, 1.9f, planter => planter
             .Striped([Orange], 6, (0.4f, 0f), (0.52f, 0.4f), (0f, 0.4f))
             .At(Vector3.Up * 0.4f, 0f, 0.8f, bush => bush.Bush(Green)), 0.26f));
     });
