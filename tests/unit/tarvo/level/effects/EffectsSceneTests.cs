@@ -49,5 +49,6 @@ public sealed class EffectsSceneTests : EngineTest
 
     private static IEnumerable<T> Changes<T>(IEnumerable<T> values) =>
         values.Take(1)
-            .Concat(values.Skip(1).Zip(values).Where(pair => !Equals(pair.First, pair.Second)).Select(pair => pair.First));
+            .Concat(values.Skip(1).Zip(values).Where(step => !Equals(step.First, step.Second))
+                .Select(step => step.First));
 }
