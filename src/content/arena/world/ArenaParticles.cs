@@ -4,35 +4,14 @@ using Vromfest.Content.Art;
 
 namespace Vromfest.Content.Arena;
 
-/// <summary>The looks of the arena's particles, in the sizes of the world unless they say otherwise.</summary>
+/// <summary>The particles that only the arena has, in the sizes of its world.</summary>
 public static class ArenaParticles
 {
-    public static ParticleStyle Smoke => Style("smoke", () => new()
-    {
-        Sprite = ParticleSprites.Puff, Loops = true, Rate = 9f, Lifetime = (0.35f, 0.55f), Speed = 0.05f,
-        Size = (0.06f, 0.09f), SizeOverLife = Ease.Through(0.5f, 1f, 0.8f, 0f), Angle = (0f, 360f), Gravity = -0.2f,
-    });
-
     /// <summary>A streak of overlapping dots, white for the bike to tint.</summary>
     public static ParticleStyle Streak => Style("streak", () => new()
     {
         Sprite = ParticleSprites.SoftDot, Loops = true, Rate = 130f, Lifetime = 0.24f, Size = 0.11f,
         SizeOverLife = Ease.Linear.Between(1f, 0.25f), ColorOverLife = Gradient.Through(Color.White, Color.White, Faded),
-    });
-
-    /// <summary>About 2 across.</summary>
-    public static ParticleStyle Puff => Style("puff", () => new()
-    {
-        Sprite = ParticleSprites.Puff, Bursts = [new(7)], Shape = EmissionShape.Sphere(0.25f), Lifetime = (0.35f, 0.55f),
-        Speed = (1.8f, 3f), Drag = 4f, Size = (0.45f, 0.75f), SizeOverLife = Ease.Through(0.6f, 1f, 0.7f, 0f),
-        Angle = (0f, 360f),
-    });
-
-    /// <summary>Goes with the <see cref="Puff"/>.</summary>
-    public static ParticleStyle Stars => Style("stars", () => new()
-    {
-        Sprite = ParticleSprites.Star, Bursts = [new(6)], Lifetime = (0.45f, 0.7f), Speed = (3.5f, 5f), Drag = 3.5f,
-        Size = (0.25f, 0.4f), SizeOverLife = Ease.In.Between(1f, 0f), Spin = 300f, Colors = [Palette.Yellow],
     });
 
     public static ParticleStyle Dust => Style("dust", () => new()
