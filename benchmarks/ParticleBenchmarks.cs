@@ -22,8 +22,13 @@ public class ParticleBenchmarks
         new SceneObject("camera").Add<Camera>().Transform.Position = Vector3.Back * 20f;
         var style = new ParticleStyle
         {
-            Loops = true, Rate = (float)Particles / Emitters, Facing = ParticleFacing.Tumbling,
-            Speed = (1f, 4f), Gravity = 4f, Drag = 2f, Spin = (100f, 400f),
+            Loops = true,
+            Rate = (float)Particles / Emitters,
+            Facing = ParticleFacing.Tumbling,
+            Speed = (1f, 4f),
+            Gravity = 4f,
+            Drag = 2f,
+            Spin = (100f, 400f),
         };
         for (var i = 0; i < Emitters; i++)
             new SceneObject("emitter").Add(new ParticleEmitter { Style = style, PlaysOnEnable = true });

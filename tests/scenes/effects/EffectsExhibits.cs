@@ -43,7 +43,9 @@ internal static class EffectsExhibits
         {
             AndroidVibrationType = new()
             {
-                hapticType = AdvancedHapticEffectReusable.HapticType.Transient, intensity = 0.6f, duration = 0.3f,
+                hapticType = AdvancedHapticEffectReusable.HapticType.Transient,
+                intensity = 0.6f,
+                duration = 0.3f,
             },
         };
         return root.Together(Icon(root, Icons.Lightning), root.Particles(ParticleStyles.Sparks), root.Add(pulses));
@@ -70,7 +72,8 @@ internal static class EffectsExhibits
         var spiral = new AnimationClip("spiral", 1.5f)
             .Turn("arm", new(0f, 1260f, 0f), Ease.Linear)
             .Move("arm", Vector3.Up * 1.4f, Ease.Hop);
-        var flight = new AnimationReusable { animation = root.Add(new ClipPlayer { Clips = [spiral] }), startClip = spiral };
+        var flight =
+            new AnimationReusable { animation = root.Add(new ClipPlayer { Clips = [spiral] }), startClip = spiral };
         return root.Together(root.Add(flight), root.Add(new TrailEffect { trail = trail }));
     }
 
@@ -80,7 +83,8 @@ internal static class EffectsExhibits
             .Box(Palette.Red, Vector3.Up * 0.35f, Vector3.One * 0.7f, bevel: 0.05f)
             .Box(Palette.Yellow, Vector3.Up * 0.36f, new(0.16f, 0.74f, 0.74f))
             .Box(Palette.Yellow, Vector3.Up * 0.36f, new(0.74f, 0.74f, 0.16f))
-            .Mirrored(Vector3.Right, bow => bow.Torus(Palette.Yellow, new(0.14f, 0.82f, 0f), Vector3.Forward, 0.11f, 0.05f));
+            .Mirrored(Vector3.Right, bow =>
+                bow.Torus(Palette.Yellow, new(0.14f, 0.82f, 0f), Vector3.Forward, 0.11f, 0.05f));
         root.Child("box").Model(box.Build());
         var appear = new AnimationClip("appear", 0.3f).Scale("box", Ease.Overshoot);
         var turn = new AnimationClip("turn", 1.6f, loops: true).Turn("box", new(0f, 360f, 0f), Ease.Linear);
@@ -88,7 +92,10 @@ internal static class EffectsExhibits
         return root.Add(new AnimationReusable
         {
             animation = root.Add(new ClipPlayer { Clips = [appear, turn, vanish] }),
-            startClip = appear, loopClip = turn, endClip = vanish, fadeTime = 0.1f,
+            startClip = appear,
+            loopClip = turn,
+            endClip = vanish,
+            fadeTime = 0.1f,
         });
     }
 
@@ -100,11 +107,16 @@ internal static class EffectsExhibits
         AnimationClip[] tricks =
         [
             new AnimationClip("hop", 1.6f).Move("ball", Vector3.Up, Ease.Through(0f, 1f, 0f, 0.5f, 0f, 0.2f, 0f)),
-            new AnimationClip("flip", 1.6f).Move("ball", Vector3.Up, Ease.Hop).Turn("ball", new(0f, 0f, 720f), Ease.Out),
+            new AnimationClip("flip", 1.6f).Move("ball", Vector3.Up, Ease.Hop)
+                .Turn("ball", new(0f, 0f, 720f), Ease.Out),
         ];
         var animator = root.Add(new Animator { Machine = new StateMachine(tricks) });
         return root.Together(
             root.Add(new BasicReusableItem { mainGameObject = ball.SceneObject }),
-            root.Add(new AnimatorReusable { animator = animator, startAnims = [.. tricks.Select(clip => NameHash.Of(clip.Name))] }));
+            root.Add(new AnimatorReusable
+            {
+                animator = animator,
+                startAnims = [.. tricks.Select(clip => NameHash.Of(clip.Name))],
+            }));
     }
 }

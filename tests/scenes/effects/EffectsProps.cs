@@ -34,7 +34,10 @@ internal static class EffectsProps
     public static TextMeshVisual Label()
     {
         var root = new TemplateBuilder("label");
-        var text = root.Add(new TextRenderer { Style = new() { Size = 0.42f, OutlineColor = Palette.Ink, OutlineWidth = 0.1f } });
+        var text = root.Add(new TextRenderer
+        {
+            Style = new() { Size = 0.42f, OutlineColor = Palette.Ink, OutlineWidth = 0.1f },
+        });
         return root.Add(new TextMeshVisual { Texts = [new(text, updateColor: true)] });
     }
 
@@ -71,7 +74,8 @@ internal static class EffectsProps
     private static AnimationClip[] FigureClips() =>
     [
         new AnimationClip("rest", 1.2f, loops: true).Turn("body", new(0f, 0f, 3f), Ease.Wave()),
-        new AnimationClip("wave", 1.2f).Turn("body/left", new(0f, 0f, 140f), Ease.Through(0f, 1f, 0.7f, 1f, 0.7f, 1f, 0f)),
+        new AnimationClip("wave", 1.2f)
+            .Turn("body/left", new(0f, 0f, 140f), Ease.Through(0f, 1f, 0.7f, 1f, 0.7f, 1f, 0f)),
         new AnimationClip("jump", 0.7f).Move("body", Vector3.Up * 0.8f, Ease.Hop)
             .Turn("body/left", new(0f, 0f, 140f), Ease.Hop)
             .Turn("body/right", new(0f, 0f, -140f), Ease.Hop),

@@ -35,7 +35,9 @@ public sealed class EffectsScene : DemoScene
         var camera = Stage.Camera(Vector3.Up * 10f, Vector3.Forward);
         camera.SceneObject.Add(new CameraFovManager
         {
-            camera = camera, referenceFovs = new(29f, 50f), mode = CameraFovManager.Mode.FinInside,
+            camera = camera,
+            referenceFovs = new(29f, 50f),
+            mode = CameraFovManager.Mode.FinInside,
         });
         Stage.Sun();
         Stage.Floor(radius: 13.5f);
@@ -109,7 +111,11 @@ public sealed class EffectsScene : DemoScene
 
     private void AddStage()
     {
-        _level.Add(new PrefabSpawnerComponent.Data { res = EffectsProps.Plinth(1.9f, Palette.Slate), position = s_stage });
+        _level.Add(new PrefabSpawnerComponent.Data
+        {
+            res = EffectsProps.Plinth(1.9f, Palette.Slate),
+            position = s_stage,
+        });
         var figure = new AnimationComponent.Data
         {
             animation = EffectsProps.Figure(),
@@ -119,8 +125,18 @@ public sealed class EffectsScene : DemoScene
         figure.sequences.AddElement(new() { name = "act", animations = [1, 2, 3, 4, 0], crossFadeTime = 0.1f });
         _figure = _level.Add(figure);
 
-        var lamp = _level.Add(new LightComponent.Data { position = s_stage + new Vector3(0f, 1.3f, -1f), range = 2.8f, intensity = 1.4f });
-        _fade = _level.Add(new SmoothColorComponent.Data { smoothTime = 1.2f, startColor = Color.Black, fireOnAwake = true });
+        var lamp = _level.Add(new LightComponent.Data
+        {
+            position = s_stage + new Vector3(0f, 1.3f, -1f),
+            range = 2.8f,
+            intensity = 1.4f,
+        });
+        _fade = _level.Add(new SmoothColorComponent.Data
+        {
+            smoothTime = 1.2f,
+            startColor = Color.Black,
+            fireOnAwake = true,
+        });
         _level.Wire(_fade, 0, lamp, LightComponent.c_idColor);
     }
 

@@ -23,7 +23,8 @@ public sealed class ParticleEmitterTests : EngineTest
     [Fact]
     public void A_loop_repeats_up_to_its_limit_and_is_not_restarted_by_playing_it_again()
     {
-        var emitter = Playing(new() { Bursts = [new(4)], Duration = 0.5f, Loops = true, Lifetime = 9f, MaxParticles = 14 });
+        var emitter =
+            Playing(new() { Bursts = [new(4)], Duration = 0.5f, Loops = true, Lifetime = 9f, MaxParticles = 14 });
         Sandbox.Run(1.1);
         emitter.Play();
         Sandbox.Step();
@@ -43,7 +44,12 @@ public sealed class ParticleEmitterTests : EngineTest
     {
         var emitter = Playing(new()
         {
-            Bursts = [new(1)], Shape = EmissionShape.Cone(0f), Speed = 4f, Gravity = 2f, Lifetime = 5f, IsLocal = local,
+            Bursts = [new(1)],
+            Shape = EmissionShape.Cone(0f),
+            Speed = 4f,
+            Gravity = 2f,
+            Lifetime = 5f,
+            IsLocal = local,
         });
         emitter.Transform.LocalScale = Vector3.One * 0.5f;
         Sandbox.Step();
@@ -71,7 +77,10 @@ public sealed class ParticleEmitterTests : EngineTest
     public void Children_are_played_unless_left_out_and_a_hidden_emitter_forgets_its_run()
     {
         var parent = Playing(ParticleStyles.Smoke);
-        var child = new SceneObject("child", parent.Transform).Add(new ParticleEmitter { Style = ParticleStyles.Smoke });
+        var child = new SceneObject("child", parent.Transform).Add(new ParticleEmitter
+        {
+            Style = ParticleStyles.Smoke,
+        });
         parent.Play(withChildren: false);
         Assert.False(child.IsPlaying);
         parent.Play();
@@ -98,7 +107,8 @@ public sealed class ParticleEmitterTests : EngineTest
 
         var blended = Runtime.Rendering.DrawList.Views[0].Blended;
         Assert.Equal(1, blended.Batches.Length);
-        Assert.Equal(emitters.Skip(1).Sum(emitter => emitter.Particles.Length) * 2, Runtime.Rendering.DrawList.Triangles);
+        Assert.Equal(
+            emitters.Skip(1).Sum(emitter => emitter.Particles.Length) * 2, Runtime.Rendering.DrawList.Triangles);
         Assert.Equal((false, true), (emitters[0].IsVisible, emitters[1].IsVisible));
     }
 

@@ -11,11 +11,15 @@ public sealed class CameraTests : LevelTest
     public void The_highest_priority_has_control_ties_go_to_the_earlier_and_negative_ones_never_get_it()
     {
         int[] priorities = [-1, 1, 1, 5];
-        var keys = priorities.Select(priority => Builder.Add(new BasicCameraComponent.Data { priority = priority })).ToList();
+        var keys =
+            priorities.Select(priority => Builder.Add(new BasicCameraComponent.Data { priority = priority })).ToList();
         var manager = CameraManager.Get(Play());
 
         (int Camera, bool On, int? InControl)[] steps =
-            [(0, true, null), (1, true, 1), (2, true, 1), (3, true, 3), (3, true, 3), (3, false, 1), (1, false, 2), (2, false, null)];
+        [
+            (0, true, null), (1, true, 1), (2, true, 1), (3, true, 3), (3, true, 3),
+            (3, false, 1), (1, false, 2), (2, false, null),
+        ];
         foreach (var (camera, on, inControl) in steps)
         {
             Send(keys[camera], on ? 1 : 2);
@@ -39,11 +43,14 @@ public sealed class CameraTests : LevelTest
         var turned = Quaternion.Euler(0f, 90f, 0f);
         var camera = Builder.Add(new BasicCameraComponent.Data
         {
-            activateOnStart = true, data = new() { offset = new Pose(Vector3.Back * 4f, Quaternion.Identity) },
+            activateOnStart = true,
+            data = new() { offset = new Pose(Vector3.Back * 4f, Quaternion.Identity) },
         });
         var target = Builder.Add(new PrefabSpawnerComponent.Data
         {
-            res = new TemplateBuilder("target").Transform, position = Vector3.Right * 10f, Rotation = turned,
+            res = new TemplateBuilder("target").Transform,
+            position = Vector3.Right * 10f,
+            Rotation = turned,
         });
         Builder.Wire(camera, 0, target, 0);
         Play();
@@ -76,7 +83,13 @@ public sealed class CameraTests : LevelTest
     {
         Runtime.Device.ScreenSize = new(width, 1000);
         var camera = Stage.Camera(Vector3.Zero, Vector3.Forward);
-        camera.SceneObject.Add(new CameraFovManager { camera = camera, referenceFovs = new(90f, 90f), mode = mode, widthHeightRate = 0.5f });
+        camera.SceneObject.Add(new CameraFovManager
+        {
+            camera = camera,
+            referenceFovs = new(90f, 90f),
+            mode = mode,
+            widthHeightRate = 0.5f,
+        });
 
         Sandbox.Step();
 
@@ -93,12 +106,17 @@ public sealed class CameraTests : LevelTest
         var screen = new SceneObject("screen").Add<MeshRenderer>();
         screen.SceneObject.Add(new CameraGroupAlgorithmTest
         {
-            update = true, simulationSize = new(5, 1), algorithmIndex = algorithm, nearestPointCount = 2,
+            update = true,
+            simulationSize = new(5, 1),
+            algorithmIndex = algorithm,
+            nearestPointCount = 2,
             points = [Vector3.Zero, new(4f, 0f, 0.8f)],
         });
 
         Sandbox.Step();
 
-        Assert.Equal([0, 51, 102, 153, 204], ((PixelTexture)screen.TextureOverride!).Pixels.ToArray().Select(pixel => (int)pixel.r));
+        Assert.Equal(
+            [0, 51, 102, 153, 204],
+            ((PixelTexture)screen.TextureOverride!).Pixels.ToArray().Select(pixel => (int)pixel.r));
     }
 }

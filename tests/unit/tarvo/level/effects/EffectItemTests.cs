@@ -108,7 +108,11 @@ public sealed class EffectItemTests : EngineTest
     {
         var root = new TemplateBuilder("animator");
         var animator = root.Add(new Animator { Machine = new StateMachine(new AnimationClip("pop", 0.5f)) });
-        var item = root.Add(new AnimatorReusable { animator = animator, startAnims = [NameHash.Of("pop")] }).Instantiate();
+        var item = root.Add(new AnimatorReusable
+        {
+            animator = animator,
+            startAnims = [NameHash.Of("pop")],
+        }).Instantiate();
 
         for (var run = 0; run < 2; run++)
         {
@@ -125,12 +129,15 @@ public sealed class EffectItemTests : EngineTest
     private AnimationReusable Clips(bool scheduled, bool hasEnd)
     {
         AnimationClip[] clips =
-            [.. Enumerable.Range(1, 3).Select(x => new AnimationClip($"at {x}", 0.5f, loops: x == 2).Move("", Vector3.Right * x))];
+            [.. Enumerable.Range(1, 3).Select(x => new AnimationClip($"at {x}", 0.5f, loops: x == 2)
+                .Move("", Vector3.Right * x))];
         var holder = new SceneObject("clips");
         return holder.Add(new AnimationReusable
         {
             animation = holder.Add(new ClipPlayer { Clips = clips }),
-            startClip = clips[0], loopClip = clips[1], endClip = hasEnd ? clips[2] : null,
+            startClip = clips[0],
+            loopClip = clips[1],
+            endClip = hasEnd ? clips[2] : null,
             ActionManager = scheduled ? _actions : null,
         });
     }

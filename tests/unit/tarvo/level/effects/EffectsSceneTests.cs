@@ -48,5 +48,7 @@ public sealed class EffectsSceneTests : EngineTest
     }
 
     private static IEnumerable<T> Changes<T>(IEnumerable<T> values) =>
-        values.Take(1).Concat(values.Skip(1).Zip(values).Where(pair => !Equals(pair.First, pair.Second)).Select(pair => pair.First));
+        values.Take(1)
+            .Concat(values.Skip(1).Zip(values).Where(step => !Equals(step.First, step.Second))
+                .Select(step => step.First));
 }

@@ -12,7 +12,8 @@ public sealed class HapticTests : EngineTest
     [Fact]
     public void Presets_and_patterns_play_at_once_and_only_an_immediate_stop_cuts_them_short()
     {
-        var pattern = Item(new() { hapticType = HapticType.Advanced, AHAP = new TextAsset("{}"), fallbackOld = HapticPreset.Heavy });
+        var pattern =
+            Item(new() { hapticType = HapticType.Advanced, AHAP = new("{}"), fallbackOld = HapticPreset.Heavy });
         foreach (var item in new[] { EffectTemplates.Haptic(HapticPreset.Light).Instantiate(), pattern })
         {
             item.Play();

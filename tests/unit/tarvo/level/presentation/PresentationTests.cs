@@ -40,7 +40,11 @@ public sealed class PresentationTests : LevelTest
     [Fact]
     public void An_effect_plays_at_a_given_place_in_the_component_s_pose_until_it_is_stopped()
     {
-        var effect = Builder.Add(new EffectComponent.Data { effect = new(EffectTemplates.Confetti), scale = Vector3.One * 3f });
+        var effect = Builder.Add(new EffectComponent.Data
+        {
+            effect = new(EffectTemplates.Confetti),
+            scale = Vector3.One * 3f,
+        });
         var empty = Builder.Add(new EffectComponent.Data { playOnAwake = true });
         Play();
 
@@ -55,7 +59,11 @@ public sealed class PresentationTests : LevelTest
     [Fact]
     public void The_clip_player_plays_by_slot_by_number_and_at_random()
     {
-        var player = Builder.Add(new AudioClipPlayerComponent.Data { clips = [Sounds.Chime, Sounds.Coin], playOnStart = 1 });
+        var player = Builder.Add(new AudioClipPlayerComponent.Data
+        {
+            clips = [Sounds.Chime, Sounds.Coin],
+            playOnStart = 1,
+        });
         var source = Play().FindInChildren<SoundSource>()!;
         Assert.Equal((Sounds.Coin, true), (source.Clip, source.IsPlaying));
 
@@ -75,7 +83,12 @@ public sealed class PresentationTests : LevelTest
     public void A_light_follows_a_fade_and_a_jump_ends_the_fade(float smoothTime, float reached)
     {
         var lamp = Builder.Add(new LightComponent.Data { color = Color.Magenta, type = LightKind.Spot });
-        var fade = Builder.Add(new SmoothColorComponent.Data { smoothTime = smoothTime, startColor = Color.Black, fireOnAwake = true });
+        var fade = Builder.Add(new SmoothColorComponent.Data
+        {
+            smoothTime = smoothTime,
+            startColor = Color.Black,
+            fireOnAwake = true,
+        });
         Builder.Wire(fade, 0, lamp, 2);
         var light = Play().FindInChildren<Light>()!;
         Assert.Equal(("Light | Color: FF00FFFF", 1f), (light.Name, light.SpotAngle));
@@ -100,7 +113,9 @@ public sealed class PresentationTests : LevelTest
             Builder.Add(new LightComponent.Data());
         Builder.Add(new LightComponent.Data
         {
-            position = Vector3.Forward * 9f, color = Color.Red, renderMode = LightComponent.Data.RenderMode.Important,
+            position = Vector3.Forward * 9f,
+            color = Color.Red,
+            renderMode = LightComponent.Data.RenderMode.Important,
         });
         Play();
 
@@ -128,7 +143,12 @@ public sealed class PresentationTests : LevelTest
         var device = new RecordingDevice();
         Runtime.Provide<IComputeDevice>(device);
         var screen = new SceneObject("screen").Add<MeshRenderer>();
-        screen.SceneObject.Add(new ShaderTest { shader = new(new ComputeKernel("CSMain", "")), renderer = screen, textureSize = new(64, 32) });
+        screen.SceneObject.Add(new ShaderTest
+        {
+            shader = new(new ComputeKernel("CSMain", "")),
+            renderer = screen,
+            textureSize = new(64, 32),
+        });
 
         Sandbox.Step();
 

@@ -16,11 +16,14 @@ public sealed class SpawnerTests : LevelTest
         var template = new TemplateBuilder("thing").With(new Thing()).With(new Thing()).With(new Body2D());
         var parent = Builder.Add(new PrefabSpawnerComponent.Data
         {
-            res = new TemplateBuilder("parent").Transform, Scale = Vector3.One * 2f,
+            res = new TemplateBuilder("parent").Transform,
+            Scale = Vector3.One * 2f,
         });
         var child = Builder.Add(new PrefabSpawnerComponent.Data
         {
-            res = template.Transform, Parent = parent, position = Vector3.Right * 2f,
+            res = template.Transform,
+            Parent = parent,
+            position = Vector3.Right * 2f,
         });
         Play();
 
@@ -92,12 +95,17 @@ public sealed class SpawnerTests : LevelTest
     private static Row.Data RowOf(int count) => new()
     {
         prefabReferences = [new TemplateBuilder("thing").With(new Body2D { Kind = BodyKind.Kinematic }).Add<Thing>()],
-        objects = [.. Enumerable.Range(0, count).Select(i => new Row.ObjectReference { position = Vector3.Forward * i, index = -1 })],
+        objects = [.. Enumerable.Range(0, count).Select(i => new Row.ObjectReference
+        {
+            position = Vector3.Forward * i, index = -1,
+        })],
     };
 
-    private Thing[] Things(ElementReference row) => [.. Running<Row.Data>(row).objects.Select(entry => (Thing)entry.instance)];
+    private Thing[] Things(ElementReference row) =>
+        [.. Running<Row.Data>(row).objects.Select(entry => (Thing)entry.instance)];
 
-    private string Shown(ElementReference row) => string.Concat(Things(row).Select(thing => thing.IsRunning ? 'x' : '.'));
+    private string Shown(ElementReference row) =>
+        string.Concat(Things(row).Select(thing => thing.IsRunning ? 'x' : '.'));
 
     private sealed class Thing : Behaviour, IComponentExtension, ILogicComponent
     {
