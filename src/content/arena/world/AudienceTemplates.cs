@@ -27,7 +27,7 @@ public static class AudienceTemplates
     {
         var root = new TemplateBuilder("stand");
         var visual = root.Child("visual");
-        var flash = root.Child("flash").Add(new ParticleEmitter { Style = ArenaParticles.Flash });
+        var flash = BehindTheGlass(root.Child("flash"), ArenaParticles.Flash);
         root.Add(new Crowd { flash = flash, cheer = new ReusableReference(ArenaEffects.Cheer) });
         return root.Add(new Seat
         {
@@ -38,11 +38,15 @@ public static class AudienceTemplates
             size = new Vector2Int(ArenaTuning.StandColumns, ArenaTuning.StandRows),
             offset = StandModels.Step,
             canSetLineFull = true,
-            confettiEffect = root.Child("confetti").Add(new ParticleEmitter { Style = ArenaParticles.CrowdConfetti }),
+            confettiEffect = BehindTheGlass(root.Child("confetti"), ArenaParticles.CrowdConfetti),
             flashEffect = flash,
             spawnEffect = new ReusableReference(ArenaEffects.Arrival),
         });
     }
+
+    // Drawn before the cage's shell, which then softens them as it does the crowd.
+    private static ParticleEmitter BehindTheGlass(TemplateBuilder node, ParticleStyle style) =>
+        node.Add(new ParticleEmitter { Style = style, Order = -1 });
 
     private static MeshRenderer Terraces(Mesh mesh) => new() { Mesh = mesh, Material = Materials.Toy, ReceivesShadow = false };
 
