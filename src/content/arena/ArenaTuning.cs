@@ -1,7 +1,7 @@
 namespace Vromfest.Content.Arena;
 
 /// <summary>The arena's numbers.</summary>
-public static class ArenaTuning
+public static partial class ArenaTuning
 {
     public const int MaxPlatformLevel = 24;
 
