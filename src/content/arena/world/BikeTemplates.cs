@@ -65,6 +65,7 @@ public static class BikeTemplates
             MoneyVibration = new ReusableReference(ArenaEffects.Lap),
         });
         payment.Add(new PaymentAnchor { bike = bike });
+        root.Add(new BikeShadow { bike = bike, body = bike.helmetRenderer.Transform.Parent!.Require<Renderer>() });
         return root.Build();
     }
 
