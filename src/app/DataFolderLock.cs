@@ -18,7 +18,8 @@ public sealed class DataFolderLock : IDisposable
             // An old lock file would still open in a folder that takes no new files.
             File.WriteAllBytes(ProbePath, [0]);
             File.Delete(ProbePath);
-            _lock = new FileStream(Path.Combine(Folder, "lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            _lock = new FileStream(
+                Path.Combine(Folder, "lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
         catch (IOException exception) when (IsSharingViolation(exception))
         {
@@ -40,5 +41,7 @@ public sealed class DataFolderLock : IDisposable
 
     // ERROR_SHARING_VIOLATION on Windows; elsewhere the system's EWOULDBLOCK.
     private static bool IsSharingViolation(IOException exception) =>
-        exception.HResult == (OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35);
+        OperatingSystem.IsWindows()
+            ? exception.HResult == unchecked((int)0x80070020)
+            : exception.HResult == (OperatingSystem.IsLinux() ? 11 : 35);
 }

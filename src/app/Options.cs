@@ -31,7 +31,8 @@ public sealed record Options(string? DataFolder = null, bool ShowHelp = false, b
         return options;
     }
 
-    private static string Folder(string value) => string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal)
-        ? throw new StartupException(ExitCode.BadUsage, $"{DataDir} needs a folder; try --help")
-        : value;
+    private static string Folder(string value) =>
+        string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal)
+            ? throw new StartupException(ExitCode.BadUsage, $"{DataDir} needs a folder; try --help")
+            : value;
 }

@@ -30,7 +30,8 @@ internal static class Program
     {
         using var signals = new QuitSignals();
         using var data = new DataFolderLock(dataFolder);
-        using var window = GameWindow.OpenForPlay(Game.Title, s_windowSize, reason => Refuse(ExitCode.NoDisplay, reason));
+        using var window = GameWindow.OpenForPlay(
+            Game.Title, s_windowSize, reason => Refuse(ExitCode.NoDisplay, reason));
         using var runtime = new Runtime(data.Folder, seed: Random.Shared.Next());
         runtime.Logged += ConsoleLog.PrintProblem;
         var host = new DesktopHost(window, runtime);

@@ -11,7 +11,9 @@ public enum ExitCode
     NoDisplay = 5,
 }
 
-/// <summary>A reason not to start that the player can do something about. Its message is one line meant for them.</summary>
+/// <summary>
+/// A reason not to start that the player can do something about. Its message is one line meant for them.
+/// </summary>
 public sealed class StartupException(ExitCode code, string message) : Exception(message)
 {
     public ExitCode Code { get; } = code;

@@ -2,10 +2,13 @@ using Silk.NET.OpenGL;
 
 namespace Tarvo.Desktop;
 
-/// <summary>The multisampled colour and depth that cameras draw into, before it is smoothed into a plain picture.</summary>
+/// <summary>
+/// The multisampled colour and depth that cameras draw into, before it is smoothed into a plain picture.
+/// </summary>
 internal sealed class Canvas : IDisposable
 {
-    private static readonly uint Samples = uint.Parse(Environment.GetEnvironmentVariable("MS") ?? "4");
+    // The least that OpenGL 3.3 must offer, and all that Mesa's software renderer does.
+    private const uint Samples = 4;
 
     private readonly GL _gl;
     private readonly uint _framebuffer;
@@ -56,7 +59,8 @@ internal sealed class Canvas : IDisposable
     {
         var buffer = _gl.GenRenderbuffer();
         _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
-        _gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, Samples, format, (uint)Size.x, (uint)Size.y);
+        _gl.RenderbufferStorageMultisample(
+            RenderbufferTarget.Renderbuffer, Samples, format, (uint)Size.x, (uint)Size.y);
         _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, place, RenderbufferTarget.Renderbuffer, buffer);
         return buffer;
     }

@@ -53,7 +53,9 @@ internal sealed class FramePainter
             }
             else
             {
-                var clear = view.Camera.Backdrop == CameraBackdrop.Keep && screenIsBlank ? Color.Black : ClearColor(view.Camera);
+                var clear = view.Camera.Backdrop == CameraBackdrop.Keep && screenIsBlank
+                    ? Color.Black
+                    : ClearColor(view.Camera);
                 DrawView(view, world.Sky, _screen, clear);
                 screenIsBlank = false;
             }
@@ -73,7 +75,8 @@ internal sealed class FramePainter
         _canvases.EndFrame();
     }
 
-    private static Color? ClearColor(Camera camera) => camera.Backdrop == CameraBackdrop.Color ? camera.BackdropColor : null;
+    private static Color? ClearColor(Camera camera) =>
+        camera.Backdrop == CameraBackdrop.Color ? camera.BackdropColor : null;
 
     private void DrawView(CameraView view, Sky sky, Canvas canvas, Color? clear)
     {

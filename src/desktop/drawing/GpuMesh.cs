@@ -3,7 +3,9 @@ using Silk.NET.OpenGL;
 
 namespace Tarvo.Desktop;
 
-/// <summary>A mesh's channels and triangles in buffers of the graphics processor, kept up to date as it is drawn.</summary>
+/// <summary>
+/// A mesh's channels and triangles in buffers of the graphics processor, kept up to date as it is drawn.
+/// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
     private readonly GL _gl;
@@ -27,7 +29,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         {
             var location = (uint)(Input.Instance + column);
             gl.EnableVertexAttribArray(location);
-            gl.VertexAttribPointer(location, 4, GLEnum.Float, false, (uint)sizeof(DrawInstance), (void*)(column * sizeof(Vector4)));
+            gl.VertexAttribPointer(
+                location, 4, GLEnum.Float, false, (uint)sizeof(DrawInstance), (void*)(column * sizeof(Vector4)));
             gl.VertexAttribDivisor(location, 1);
         }
     }

@@ -74,7 +74,8 @@ internal sealed unsafe class GpuTexture : IDisposable
         for (var i = 0; i < from.Length; i++)
         {
             var (r, g, b, a) = from[i];
-            to[i] = new Color32((byte)((r * a + 127) / 255), (byte)((g * a + 127) / 255), (byte)((b * a + 127) / 255), a);
+            to[i] = new Color32(
+                (byte)((r * a + 127) / 255), (byte)((g * a + 127) / 255), (byte)((b * a + 127) / 255), a);
         }
     }
 }

@@ -15,7 +15,8 @@ internal static unsafe class OpenGl
             : ("libGL.so.1", "glXGetProcAddressARB");
         var library = NativeLibrary.Load(file);
         var find = finder is null ? 0 : NativeLibrary.GetExport(library, finder);
-        return GL.GetApi(name => NativeLibrary.TryGetExport(library, name, out var address) ? address : Ask(find, name));
+        return GL.GetApi(
+            name => NativeLibrary.TryGetExport(library, name, out var address) ? address : Ask(find, name));
     }
 
     public static void SetEnabled(this GL gl, EnableCap feature, bool enabled)

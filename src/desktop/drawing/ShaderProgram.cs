@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Tarvo.Desktop;
 
-/// <summary>A vertex and a fragment shader, both compiled from one embedded file. Setting a value needs it in use.</summary>
+/// <summary>
+/// A vertex and a fragment shader, both compiled from one embedded file. Setting a value needs it in use.
+/// </summary>
 internal sealed unsafe class ShaderProgram
 {
     private readonly GL _gl;

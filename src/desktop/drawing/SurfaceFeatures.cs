@@ -1,6 +1,8 @@
 namespace Tarvo.Desktop;
 
-/// <summary>What a variant of the surface shader can do. Each is a define there, in upper case with underscores.</summary>
+/// <summary>
+/// What a variant of the surface shader can do. Each is a define there, in upper case with underscores.
+/// </summary>
 [Flags]
 internal enum SurfaceFeatures
 {

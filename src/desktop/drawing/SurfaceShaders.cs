@@ -3,7 +3,9 @@ using Silk.NET.OpenGL;
 
 namespace Tarvo.Desktop;
 
-/// <summary>Chooses the cheapest variant of the surface shader for each draw, and gives it its view and its lights.</summary>
+/// <summary>
+/// Chooses the cheapest variant of the surface shader for each draw, and gives it its view and its lights.
+/// </summary>
 internal sealed class SurfaceShaders(GL gl)
 {
     public const int TextureSlot = 0;
@@ -38,7 +40,8 @@ internal sealed class SurfaceShaders(GL gl)
 
         var blending = state.Material.Blending;
         shader.Set("uColor", state.Material.Color);
-        shader.Set("uBlend", new Vector2(blending == Blending.Opaque ? 1f : 0f, blending == Blending.Additive ? 0f : 1f));
+        shader.Set(
+            "uBlend", new Vector2(blending == Blending.Opaque ? 1f : 0f, blending == Blending.Additive ? 0f : 1f));
         shader.Set("uHandedness", state.Mirrored ? -1f : 1f);
         if (state.Texture is { } texture)
             shader.Set("uTextureSize", texture.Size);
@@ -120,7 +123,8 @@ internal sealed class SurfaceShaders(GL gl)
             var lamp = lamps[i];
             var (r, g, b, _) = lamp.Color * lamp.Intensity;
             var (coneScale, coneOffset) = lamp.Kind == LightKind.Spot ? Cone(lamp.SpotAngle) : (0f, 1f);
-            values[i * 3] = new Vector4(lamp.Transform.Position, lamp.Kind == LightKind.Directional ? 0f : 1f / lamp.Range);
+            values[i * 3] = new Vector4(
+                lamp.Transform.Position, lamp.Kind == LightKind.Directional ? 0f : 1f / lamp.Range);
             values[i * 3 + 1] = new Vector4(r, g, b, coneScale);
             values[i * 3 + 2] = new Vector4(lamp.Transform.Forward, coneOffset);
         }
@@ -128,7 +132,9 @@ internal sealed class SurfaceShaders(GL gl)
         shader.Set("uLamps", values);
     }
 
-    /// <summary>The line that takes the cosine of an angle from the axis to 0 at the rim and to 1 a little inside.</summary>
+    /// <summary>
+    /// The line that takes the cosine of an angle from the axis to 0 at the rim and to 1 a little inside.
+    /// </summary>
     private static (float Scale, float Offset) Cone(float opening)
     {
         var half = opening * 0.5f * Maths.DegToRad;

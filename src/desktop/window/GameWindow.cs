@@ -4,7 +4,9 @@ using PixelFormat = Silk.NET.OpenGL.PixelFormat;
 
 namespace Tarvo.Desktop;
 
-/// <summary>The program's one window: it shows a runtime's frames. <see cref="DesktopHost"/> plays a game in it.</summary>
+/// <summary>
+/// The program's one window: it shows a runtime's frames. <see cref="DesktopHost"/> plays a game in it.
+/// </summary>
 public sealed class GameWindow : IDisposable
 {
     private static readonly Vector2Int s_leastSize = new(180, 180);
@@ -24,8 +26,12 @@ public sealed class GameWindow : IDisposable
     /// <summary>Whether the user has asked for the window to close.</summary>
     public bool CloseRequested { get; private set; }
 
-    /// <summary>Opens a resizable window for a player: scaled for a dense display, and smaller when the screen is.</summary>
-    /// <param name="giveUp">Told why, when no window can be opened. The process then ends with the code it returns.</param>
+    /// <summary>
+    /// Opens a resizable window for a player: scaled for a dense display, and smaller when the screen is.
+    /// </summary>
+    /// <param name="giveUp">
+    /// Told why, when no window can be opened. The process then ends with the code it returns.
+    /// </param>
     public static GameWindow OpenForPlay(string title, Vector2Int size, Func<string, int> giveUp)
     {
         RaylibStartup.OpenHidden(title, s_leastSize, ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint, giveUp);
@@ -48,7 +54,9 @@ public sealed class GameWindow : IDisposable
         return Show(size);
     }
 
-    /// <summary>A size scaled by the display's density, then shrunk to leave room for a title bar and a task bar.</summary>
+    /// <summary>
+    /// A size scaled by the display's density, then shrunk to leave room for a title bar and a task bar.
+    /// </summary>
     public static Vector2Int FitToScreen(Vector2Int size, Vector2Int screen, float density)
     {
         var scale = MathF.Max(density, 1f);

@@ -13,7 +13,9 @@ internal static class LeftButton
     private const uint MouseButtonUp = 5;
     private const uint TouchDown = 15;
 
-    /// <summary>After a poll: true when its last event was a press, false for a release, null when it had none.</summary>
+    /// <summary>
+    /// After a poll: true when its last event was a press, false for a release, null when it had none.
+    /// </summary>
     public static bool? LastEvent
     {
         get

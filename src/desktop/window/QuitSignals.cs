@@ -11,7 +11,8 @@ public sealed class QuitSignals : IDisposable
     private readonly PosixSignalRegistration[] _registrations;
     private volatile bool _raised;
 
-    public QuitSignals() => _registrations = [Catch(PosixSignal.SIGINT), Catch(PosixSignal.SIGTERM), Catch(PosixSignal.SIGHUP)];
+    public QuitSignals() =>
+        _registrations = [Catch(PosixSignal.SIGINT), Catch(PosixSignal.SIGTERM), Catch(PosixSignal.SIGHUP)];
 
     public bool Raised => _raised;
 

@@ -10,6 +10,9 @@ namespace Tarvo.Desktop;
 /// </summary>
 internal static unsafe class RaylibStartup
 {
+    // The window library's codes for: no OpenGL at all, none of this version, none with a usable pixel format.
+    private static readonly string[] s_noOpenGlErrors = ["Error: 65542", "Error: 65543", "Error: 65545"];
+
     private static Func<string, int>? s_giveUp;
 
     public static void OpenHidden(string title, Vector2Int size, ConfigFlags flags, Func<string, int> giveUp)
@@ -35,10 +38,10 @@ internal static unsafe class RaylibStartup
     {
         if (s_giveUp is null)
             return;
-        var message = new string(format);
+        var message = Logging.GetLogMessage((nint)format, (nint)arguments);
         if (message.Contains("Failed to initialize GLFW") || message.Contains("Failed to get primary monitor"))
             GiveUp("there is no display");
-        else if (message.Contains("Failed to initialize"))
+        else if (message.Contains("Failed to initialize") || s_noOpenGlErrors.Any(message.Contains))
             GiveUp("the display does not offer OpenGL 3.3");
     }
 

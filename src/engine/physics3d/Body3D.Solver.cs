@@ -185,7 +185,11 @@ public sealed partial class Body3D
         const float step = Time.FixedDelta;
         var (free, freeTurn) = (FreeAxes((int)Constraints), FreeAxes((int)Constraints >> 3));
         ref var data = ref rigid.Data;
-        data.Velocity = (_velocity * free / (1f + Drag * step)).ToJitter();
+        var velocity = (_velocity * free / (1f + Drag * step)).ToJitter();
+        // The setter also stretches a swept body's bounds along its new way, but it would keep any other awake.
+        if (rigid.EnableCcd)
+            rigid.Velocity = velocity;
+        data.Velocity = velocity;
         data.AngularVelocity = (_angularVelocity * freeTurn / (1f + AngularDrag * step)).ToJitter();
         data.DeltaVelocity = ((gravity * GravityScale + _force / Mass) * free * step).ToJitter();
         data.DeltaAngularVelocity = JVector.Transform((_torque * step).ToJitter(), data.InverseInertiaWorld);

@@ -110,7 +110,8 @@ public sealed class FixedJoint3D : Behaviour
     }
 
     /// <summary>Everything that a weld is made from; when any of it changes, it is made anew.</summary>
-    private readonly record struct Ends(Body3D? Own, int? OwnGeneration, Body3D? Other, int? OtherGeneration, bool Collide);
+    private readonly record struct Ends(
+        Body3D? Own, int? OwnGeneration, Body3D? Other, int? OtherGeneration, bool Collide);
 
     private sealed record Weld(Ends Ends, WeldJoint Joint);
 }

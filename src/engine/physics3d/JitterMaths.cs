@@ -3,7 +3,9 @@ using Jitter2.LinearMath;
 
 namespace Tarvo.Engine.Physics;
 
-/// <summary>Between our maths and the solver's. The algebra is the same, so the numbers pass through unchanged.</summary>
+/// <summary>
+/// Between our maths and the solver's. The algebra is the same, so the numbers pass through unchanged.
+/// </summary>
 internal static class JitterMaths
 {
     public static JVector ToJitter(this Vector3 v) => new(v.x, v.y, v.z);

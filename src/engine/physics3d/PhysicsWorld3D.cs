@@ -1,6 +1,7 @@
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.DataStructures;
 using Jitter2.LinearMath;
 
 namespace Tarvo.Engine.Physics;
@@ -15,7 +16,7 @@ public sealed partial class PhysicsWorld3D : RuntimeSystem, IDisposable
     private readonly Queue<Body3D> _movedBodies = [];
     private readonly Queue<Collider3D> _changedColliders = [];
     private readonly Queue<Body3D> _changedMasses = [];
-    private readonly List<IDynamicTreeProxy> _found = [];
+    private readonly List<RigidBodyShape> _found = [];
     private readonly ContactReports _reports = new();
     private int _dynamicCount;
     private bool _orderIsStale;
@@ -23,7 +24,10 @@ public sealed partial class PhysicsWorld3D : RuntimeSystem, IDisposable
     public PhysicsWorld3D()
     {
         var filter = new PairFilter();
+        // The solver finds its pairs in an order that differs from process to process. In this mode it sorts them
+        // before solving, and whatever else is read from it in that order is sorted too.
         Solver = new World { BroadPhaseFilter = filter, NarrowPhaseFilter = filter };
+        Solver.SolveMode = SolveMode.Deterministic;
         Solver.DynamicTree.Filter = PairFilter.CanEverCollide;
         Triggers = new TriggerScan(this);
         _rays = new RayCaster(Solver.DynamicTree);
@@ -107,11 +111,13 @@ public sealed partial class PhysicsWorld3D : RuntimeSystem, IDisposable
             body.SyncMass();
     }
 
-    /// <summary>The shapes whose bounds meet a box. The list is good until the next call.</summary>
-    internal List<IDynamicTreeProxy> ShapesIn(in JBoundingBox box)
+    /// <summary>The shapes whose bounds meet a box, oldest first. The list is good until the next call.</summary>
+    internal List<RigidBodyShape> ShapesIn(in JBoundingBox box)
     {
         _found.Clear();
-        Solver.DynamicTree.Query(_found, box);
+        var sink = new ShapeSink(_found);
+        Solver.DynamicTree.Query(ref sink, box);
+        _found.Sort(static (a, b) => a.ShapeId.CompareTo(b.ShapeId));
         return _found;
     }
 
@@ -201,5 +207,10 @@ public sealed partial class PhysicsWorld3D : RuntimeSystem, IDisposable
         foreach (var body in _bodies)
             body.Refilter();
         Triggers.StirAll();
+    }
+
+    private readonly struct ShapeSink(List<RigidBodyShape> shapes) : ISink<IDynamicTreeProxy>
+    {
+        public void Add(in IDynamicTreeProxy item) => shapes.Add((RigidBodyShape)item);
     }
 }

@@ -3,7 +3,9 @@ using Jitter2.LinearMath;
 
 namespace Tarvo.Engine.Physics;
 
-/// <summary>Casts rays through the solver's tree, whose callbacks are made once so that a cast allocates nothing.</summary>
+/// <summary>
+/// Casts rays through the solver's tree, whose callbacks are made once so that a cast allocates nothing.
+/// </summary>
 internal sealed class RayCaster
 {
     private readonly DynamicTree _tree;

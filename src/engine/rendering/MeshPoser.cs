@@ -64,7 +64,9 @@ internal sealed class MeshPoser
         var toOwner = count > 0 ? owner.WorldToLocal : default;
         for (var i = 0; i < count; i++)
         {
-            var matrix = bones[i].OrNull() is { } bone ? toOwner * bone.LocalToWorld * mesh.BindPoses[i] : Matrix4x4.Identity;
+            var matrix = bones[i].OrNull() is { } bone
+                ? toOwner * bone.LocalToWorld * mesh.BindPoses[i]
+                : Matrix4x4.Identity;
             changed |= matrix != _bones[i];
             _bones[i] = matrix;
         }

@@ -12,10 +12,14 @@ public sealed class SkinnedRenderer : Renderer
 
     [field: Serialized] public Mesh? Mesh { get; set; }
 
-    /// <summary>In the order of the mesh's bind poses. Vertices of a missing bone stay where the mesh has them.</summary>
+    /// <summary>
+    /// In the order of the mesh's bind poses. Vertices of a missing bone stay where the mesh has them.
+    /// </summary>
     [field: Serialized] public Transform?[] Bones { get; set; } = [];
 
-    /// <summary>The box that decides whether this is in view, in the object's space; null fits it to the pose.</summary>
+    /// <summary>
+    /// The box that decides whether this is in view, in the object's space; null fits it to the pose.
+    /// </summary>
     [field: Serialized] public Bounds? LocalBounds { get; set; }
 
     public float GetBlendShapeWeight(int index) => index < _blendShapeWeights.Length ? _blendShapeWeights[index] : 0f;
@@ -29,7 +33,9 @@ public sealed class SkinnedRenderer : Renderer
     }
 
     protected internal override Mesh? CurrentMesh() =>
-        Mesh.IsMissing() ? null : (_poser ??= new MeshPoser()).Pose(Mesh, _blendShapeWeights, Bones, Transform, LocalBounds);
+        Mesh.IsMissing()
+            ? null
+            : (_poser ??= new MeshPoser()).Pose(Mesh, _blendShapeWeights, Bones, Transform, LocalBounds);
 
     protected override void OnDestroy() => _poser?.Posed.DestroyNow();
 }

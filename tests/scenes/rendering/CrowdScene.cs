@@ -24,12 +24,12 @@ public sealed class CrowdScene : DemoScene
         var person = Person();
         for (var ring = 0; People.Count < Count; ring++)
         {
-            var radius = 3f + ring * Spacing;
+            var (radius, speed) = (3f + ring * Spacing, ring % 2 == 0 ? 1.5f : -1.5f);
             var places = Math.Min((int)(MathF.Tau * radius / Spacing), Count - People.Count);
             for (var place = 0; place < places; place++)
             {
                 var holder = new SceneObject("person");
-                holder.Add(new Dancer { Radius = radius, Angle = 360f * place / places, Speed = ring % 2 == 0 ? 1.5f : -1.5f });
+                holder.Add(new Dancer { Radius = radius, Angle = 360f * place / places, Speed = speed });
                 People.Add(Stage.Show(holder, person, Palette.Bright(ring / 2)));
             }
         }

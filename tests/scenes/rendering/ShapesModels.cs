@@ -9,17 +9,21 @@ internal static class ShapesModels
     public const int WormBones = 5;
     public const float WormBoneLength = 0.55f;
 
-    /// <summary>A letter F, which no turn can mistake for its mirror image, with a red arrow along +x and a blue along +z.</summary>
+    /// <summary>
+    /// A letter F, which no turn can mistake for its mirror image, with a red arrow along +x and a blue along +z.
+    /// </summary>
     public static Mesh Compass()
     {
         var model = new ModelBuilder()
-            .Box(Palette.Yellow, new Vector3(0f, 0.75f, 0f), new Vector3(0.36f, 1.5f, 0.36f), bevel: 0.04f)
-            .Box(Palette.Yellow, new Vector3(0.45f, 1.34f, 0f), new Vector3(0.8f, 0.32f, 0.34f), bevel: 0.04f)
-            .Box(Palette.Yellow, new Vector3(0.35f, 0.78f, 0f), new Vector3(0.6f, 0.3f, 0.34f), bevel: 0.04f);
+            .Sphere(Palette.White, Vector3.Up * 0.16f, 0.2f)
+            .Box(Palette.Yellow, new Vector3(0.9f, 0.75f, 0.9f), new Vector3(0.36f, 1.5f, 0.36f), bevel: 0.04f)
+            .Box(Palette.Yellow, new Vector3(1.35f, 1.34f, 0.9f), new Vector3(0.8f, 0.3f, 0.32f), bevel: 0.04f)
+            .Box(Palette.Yellow, new Vector3(1.25f, 0.78f, 0.9f), new Vector3(0.6f, 0.3f, 0.32f), bevel: 0.04f);
         foreach (var (color, axis) in new[] { (Palette.Red, Vector3.Right), (Palette.Blue, Vector3.Forward) })
         {
             var start = Vector3.Up * 0.16f;
-            model.Cylinder(color, start, start + axis * 2.3f, 0.1f).Cone(color, start + axis * 2.3f, start + axis * 3f, 0.28f);
+            var neck = start + axis * 2.3f;
+            model.Cylinder(color, start, neck, 0.1f).Cone(color, neck, neck + axis * 0.7f, 0.28f);
         }
         return model.Build("compass");
     }
@@ -44,7 +48,8 @@ internal static class ShapesModels
             var lower = Math.Min((int)along, WormBones - 2);
             return new BoneWeight(lower, 1f - (along - lower), lower + 1, along - lower);
         })]);
-        mesh.BindPoses = [.. Enumerable.Range(0, WormBones).Select(bone => Matrix4x4.Translate(Vector3.Down * (bone * WormBoneLength)))];
+        mesh.BindPoses = [.. Enumerable.Range(0, WormBones)
+            .Select(bone => Matrix4x4.Translate(Vector3.Down * (bone * WormBoneLength)))];
         return mesh;
     }
 
@@ -57,7 +62,8 @@ internal static class ShapesModels
         mesh.AddBlendShape(new BlendShape("star", [.. mesh.Vertices.ToArray().Select(vertex =>
         {
             var outward = new Vector3(vertex.x, vertex.y, 0f);
-            return outward * (outward.LengthSquared * (0.5f + 0.8f * MathF.Cos(5f * MathF.Atan2(vertex.x, vertex.y))));
+            var pull = 0.9f + 1.5f * MathF.Cos(5f * MathF.Atan2(vertex.x, vertex.y));
+            return outward * (MathF.Max(outward.Length - 0.35f, 0f) * pull);
         })]));
         return mesh;
     }

@@ -26,20 +26,22 @@ public sealed class ShapesScene : DemoScene
 
     protected override void Build(Runtime runtime)
     {
-        Stage.Camera(new Vector3(0f, 7f, -11.5f), new Vector3(0f, 2.2f, 0f), fieldOfView: 58f);
+        Stage.Camera(new Vector3(0f, 7f, -11.5f), new Vector3(0f, 2.4f, 0f), fieldOfView: 58f);
         Stage.Sun();
         Stage.Floor(radius: 14f);
 
-        Compass = Stage.Show(At("compass", -1.6f, 0f, -4f), ShapesModels.Compass(), Color.White);
-        Label(At("+x", 1.75f, 0.3f, -4f), "+x", 0.55f);
-        Label(At("+z", -2.2f, 0.4f, -1.2f), "+z", 0.55f);
+        Compass = Stage.Show(At("compass", -1.8f, 0f, -4.6f), ShapesModels.Compass(), Color.White);
+        Label(At("+x", 1.6f, 0.3f, -4.6f), "+x", 0.55f);
+        Label(At("+z", -1.8f, 0.6f, -1.2f), "+z", 0.55f);
 
         var tree = ShapesModels.Tree();
         Stage.Show(At("tree", -4.6f, 0f, 9f), tree, Color.White);
-        Stage.Show(At("mirrored tree", 4.6f, 0f, 9f), tree, Color.White).Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var mirrored = Stage.Show(At("mirrored tree", 4.6f, 0f, 9f), tree, Color.White);
+        mirrored.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
 
         AddWorm();
-        Blob = At("blob", 2.3f, 1.2f, 2.5f).Add(new SkinnedRenderer { Mesh = ShapesModels.Blob(), Material = Materials.Toy });
+        Blob = At("blob", 2.3f, 1.2f, 2.5f).Add(
+            new SkinnedRenderer { Mesh = ShapesModels.Blob(), Material = Materials.Toy });
         AddGlass();
         AddBoards();
         AddLamps();
@@ -47,7 +49,7 @@ public sealed class ShapesScene : DemoScene
 
     protected override IEnumerable<Wait> Script(Runtime runtime)
     {
-        var inset = new Sprite(Portrait) { PixelsPerUnit = 2f, Pivot = new Vector2(0f, 1f) }.Mesh;
+        var inset = new Sprite(Portrait) { PixelsPerUnit = 2.2f, Pivot = new Vector2(0f, 1f) }.Mesh;
         var insetMaterial = Material.Flat(Portrait);
         while (true)
         {
@@ -118,7 +120,8 @@ public sealed class ShapesScene : DemoScene
 
         var spot = At("spot", 0f, 5f, 3.5f);
         spot.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
-        spot.Add(new Light { Kind = LightKind.Spot, Color = Palette.Pink, Range = 9f, SpotAngle = 28f, Intensity = 0.9f });
+        spot.Add(
+            new Light { Kind = LightKind.Spot, Color = Palette.Pink, Range = 9f, SpotAngle = 28f, Intensity = 0.9f });
     }
 
     private static SceneObject At(string name, float x, float y, float z)

@@ -105,9 +105,11 @@ uniform sampler2DShadow uShadowMap;
 float sunShare()
 {
 #ifdef SOFT_SHADOWS
-    vec3 a = vec3(0.7, 0.3, 0.0) / SHADOW_MAP_SIZE, b = vec3(-a.y, a.x, 0.0);
-    float share = 0.25 * (texture(uShadowMap, vShadow.xyz + a) + texture(uShadowMap, vShadow.xyz - a)
-        + texture(uShadowMap, vShadow.xyz + b) + texture(uShadowMap, vShadow.xyz - b));
+    // Three filtered taps are the fewest that soften every direction, and in software each one is dear.
+    const vec3 texel = vec3(1.0, 1.0, 0.0) / SHADOW_MAP_SIZE;
+    float share = (texture(uShadowMap, vShadow.xyz + texel * vec3(0.72, 0.2, 0.0))
+        + texture(uShadowMap, vShadow.xyz + texel * vec3(-0.53, 0.53, 0.0))
+        + texture(uShadowMap, vShadow.xyz + texel * vec3(-0.2, -0.72, 0.0))) / 3.0;
 #else
     float share = texture(uShadowMap, vShadow.xyz);
 #endif

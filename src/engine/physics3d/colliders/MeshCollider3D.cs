@@ -9,7 +9,9 @@ public sealed class MeshCollider3D : Collider3D
     [field: Serialized]
     public Mesh? Mesh { get; set => Reshape(ref field, value); }
 
-    /// <summary>Whether to use the hull. A trigger or part of a dynamic body needs an inside, and always does.</summary>
+    /// <summary>
+    /// Whether to use the hull. A trigger or part of a dynamic body needs an inside, and always does.
+    /// </summary>
     [field: Serialized]
     public bool Convex { get; set => Reshape(ref field, value); }
 

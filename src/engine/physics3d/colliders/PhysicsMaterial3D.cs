@@ -1,6 +1,8 @@
 namespace Tarvo.Engine.Physics;
 
-/// <summary>How a surface grips and bounces. Two that touch use their mean friction and the greater bounciness.</summary>
+/// <summary>
+/// How a surface grips and bounces. Two that touch use their mean friction and the greater bounciness.
+/// </summary>
 public sealed class PhysicsMaterial3D : DataAsset
 {
     public const float DefaultFriction = 0.6f;

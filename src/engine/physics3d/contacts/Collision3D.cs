@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Tarvo.Engine.Physics;
 
-/// <summary>A collision as one of its two sides sees it. It is reused: read it during the call, do not keep it.</summary>
+/// <summary>
+/// A collision as one of its two sides sees it. It is reused: read it during the call, do not keep it.
+/// </summary>
 public sealed class Collision3D
 {
     private readonly List<ContactPoint3D> _contacts = [];

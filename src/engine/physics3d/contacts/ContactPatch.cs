@@ -19,7 +19,7 @@ internal sealed class ContactPatch
     public static uint PointsOf(in ContactData contact) =>
         (contact.UsageMask | contact.UsageMask >> 4) & ContactData.MaskContactAll;
 
-    /// <param name="side">1 when the first collider is the contact's second, whom its normals point to; else -1.</param>
+    /// <param name="side">1 when the contact's normals point to the first collider, otherwise -1.</param>
     public void Add(in ContactData contact, float side)
     {
         var used = PointsOf(contact);

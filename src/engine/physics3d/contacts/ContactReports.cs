@@ -7,6 +7,7 @@ namespace Tarvo.Engine.Physics;
 internal sealed class ContactReports
 {
     private readonly Dictionary<ulong, Collider3D> _byShape = [];
+    private readonly List<(ulong FirstShape, ulong SecondShape, int Index)> _heard = [];
     private readonly TouchTracker<Collider3D, ContactPatch> _touches;
     private readonly Collision3D _collision = new();
 
@@ -28,18 +29,23 @@ internal sealed class ContactReports
 
     public void NoteCollisions(World solver)
     {
-        foreach (ref readonly var contact in solver.RawData.Contacts)
+        var contacts = solver.RawData.Contacts;
+        _heard.Clear();
+        for (var i = 0; i < contacts.Length; i++)
         {
-            if (ContactPatch.PointsOf(contact) == 0)
-                continue;
-            var (first, second) = (_byShape[contact.Key.Key1], _byShape[contact.Key.Key2]);
-            if (!IsHeard(first) && !IsHeard(second))
-                continue;
+            var key = contacts[i].Key;
+            if (ContactPatch.PointsOf(contacts[i]) != 0 && (IsHeard(_byShape[key.Key1]) || IsHeard(_byShape[key.Key2])))
+                _heard.Add((key.Key1, key.Key2, i));
+        }
+        _heard.Sort();
 
+        foreach (var (firstShape, secondShape, index) in _heard)
+        {
+            var (first, second) = (_byShape[firstShape], _byShape[secondShape]);
             var touch = _touches.Report(first, second, isTrigger: false);
             if (touch.Reports == 1)
                 touch.Detail.Clear();
-            touch.Detail.Add(contact, touch.A == second ? 1f : -1f);
+            touch.Detail.Add(contacts[index], touch.A == second ? 1f : -1f);
         }
     }
 
@@ -60,7 +66,8 @@ internal sealed class ContactReports
             Call<ITriggerExit3D, Collider3D>(own, other, static (listener, it) => listener.OnTriggerExit(it));
     }
 
-    private static void Call<TListener, T>(Collider3D own, T argument, Action<TListener, T> call) where TListener : class =>
+    private static void Call<TListener, T>(Collider3D own, T argument, Action<TListener, T> call)
+        where TListener : class =>
         ContactCalls.Send(own.SceneObject, own.AttachedBody?.SceneObject, argument, call);
 
     private void Send(TouchPhase phase, TouchTracker<Collider3D, ContactPatch>.Touch touch)
@@ -81,7 +88,7 @@ internal sealed class ContactReports
     {
         _collision.Describe(own, other, phase == TouchPhase.Exit ? null : patch, side);
         if (phase == TouchPhase.Enter)
-            Call<ICollisionEnter3D, Collision3D>(own, _collision, static (listener, it) => listener.OnCollisionEnter(it));
+            Call<ICollisionEnter3D, Collision3D>(own, _collision, static (to, it) => to.OnCollisionEnter(it));
         else if (phase == TouchPhase.Stay)
             Call<ICollisionStay3D, Collision3D>(own, _collision, static (listener, it) => listener.OnCollisionStay(it));
         else

@@ -7,7 +7,7 @@ namespace Tarvo.Engine.Physics;
 /// <summary>Tells the solver which pairs of shapes collide, and with what friction and bounce.</summary>
 internal sealed class PairFilter : IBroadPhaseFilter, INarrowPhaseFilter
 {
-    private readonly TriangleEdgeCollisionFilter _innerEdges = new();
+    private readonly FaceContacts _faces = new();
 
     /// <summary>The part of the answer that holds for as long as both shapes are in the world.</summary>
     public static bool CanEverCollide(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
@@ -32,7 +32,15 @@ internal sealed class PairFilter : IBroadPhaseFilter, INarrowPhaseFilter
         shapeA.RigidBody.Friction = shapeB.RigidBody.Friction = MathF.Max(0f, (Friction(a) + Friction(b)) * 0.5f);
         shapeA.RigidBody.Restitution = shapeB.RigidBody.Restitution =
             Maths.Clamp01(MathF.Max(a?.Bounciness ?? 0f, b?.Bounciness ?? 0f));
-        return _innerEdges.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+
+        if (shapeA is FaceShape faceA)
+            return _faces.Correct(faceA, (ConvexShape)shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+        if (shapeB is not FaceShape faceB)
+            return true;
+        var reversed = -normal;
+        var keep = _faces.Correct(faceB, (ConvexShape)shapeA, ref pointB, ref pointA, ref reversed, ref penetration);
+        normal = -reversed;
+        return keep;
 
         static float Friction(PhysicsMaterial3D? material) => material?.Friction ?? PhysicsMaterial3D.DefaultFriction;
     }

@@ -38,7 +38,9 @@ internal sealed class TriggerScan(PhysicsWorld3D world)
 
     public void StirAll() => _triggers.ForEach(Stir);
 
-    /// <summary>Notes that a mover has touched a trigger on its way, though it may be past it by the next step.</summary>
+    /// <summary>
+    /// Notes that a mover has touched a trigger on its way, though it may be past it by the next step.
+    /// </summary>
     public void NotePass(Collider3D trigger, Collider3D mover)
     {
         if (!_passes.Contains((trigger, mover)))
@@ -89,7 +91,8 @@ internal sealed class TriggerScan(PhysicsWorld3D world)
             }
             foreach (var shape in world.ShapesIn(collider.FiledBounds))
             {
-                if (((IColliderShape)shape).Collider is { IsTrigger: true, IsStirred: false } near && !_due.Contains(near))
+                var near = ((IColliderShape)shape).Collider;
+                if (near is { IsTrigger: true, IsStirred: false } && !_due.Contains(near))
                     _due.Add(near);
             }
         }
@@ -104,11 +107,9 @@ internal sealed class TriggerScan(PhysicsWorld3D world)
         foreach (var shape in world.ShapesIn(own.WorldBoundingBox))
         {
             var other = ((IColliderShape)shape).Collider;
-            if (other != last && (trigger.IsStirred || other.IsStirred) && Reports(trigger, other) &&
-                Overlap(own, (RigidBodyShape)shape))
-            {
+            var isKnown = other == last || !(trigger.IsStirred || other.IsStirred);
+            if (!isKnown && Reports(trigger, other) && Overlap(own, shape))
                 _overlaps.Add((trigger, last = other));
-            }
         }
     }
 }

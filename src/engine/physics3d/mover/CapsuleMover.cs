@@ -12,7 +12,9 @@ public sealed class CapsuleMover : CapsuleCollider3D
     /// <summary>The steepest slope it can stand on and go up, in degrees.</summary>
     [field: Serialized] public float SlopeLimit { get; set; } = 45f;
 
-    /// <summary>The gap it keeps to every surface, so a ray cast down from its lowest point starts above the ground.</summary>
+    /// <summary>
+    /// The gap it keeps to every surface, so a ray cast down from its lowest point starts above the ground.
+    /// </summary>
     [field: Serialized] public float SkinWidth { get; set; } = 0.02f;
 
     /// <summary>Whether the last move ended on the ground. It need not have pressed down for that.</summary>
@@ -72,7 +74,7 @@ public sealed class CapsuleMover : CapsuleCollider3D
         using var hits = new ScratchList<MoverHit>();
         hits.Items.AddRange(_slide.Hits);
         foreach (var hit in hits.Items)
-            ContactCalls.Send<IMoverHit, MoverHit>(SceneObject, null, hit, static (listener, it) => listener.OnMoverHit(it));
+            ContactCalls.Send<IMoverHit, MoverHit>(SceneObject, null, hit, static (to, it) => to.OnMoverHit(it));
         return touched;
     }
 }

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Tarvo.Engine.Physics;
@@ -33,6 +32,17 @@ internal sealed class CapsuleSlide(CapsuleMover mover, PhysicsWorld3D world)
     private Capsule _capsule;
     private float _groundNormal;
 
+    private enum Pass
+    {
+        Across,
+
+        /// <summary>Ends at the first ground.</summary>
+        Down,
+
+        /// <summary>Not asked for by the caller, so what it meets is not reported.</summary>
+        Correction,
+    }
+
     /// <summary>The whole change of position.</summary>
     public Vector3 Offset => _capsule.Center;
 
@@ -48,7 +58,8 @@ internal sealed class CapsuleSlide(CapsuleMover mover, PhysicsWorld3D world)
     /// <param name="hug">How far the ground may fall away and still be followed, whatever the motion.</param>
     public void Run(Capsule capsule, Vector3 motion, float hug)
     {
-        _origin = capsule.Center;
+        Hits.Clear();
+        (Sides, IsGrounded, _origin) = (MoverSides.None, false, capsule.Center);
         _capsule = new Capsule(Vector3.Zero, capsule.HalfAxis, capsule.Radius + mover.SkinWidth);
         _groundNormal = MathF.Max(MathF.Cos(mover.SlopeLimit * Maths.DegToRad) - 1e-4f, 0.05f);
 
@@ -57,8 +68,6 @@ internal sealed class CapsuleSlide(CapsuleMover mover, PhysicsWorld3D world)
         var reach = Detour * (new Vector3(stride.x, 0f, stride.z).Length + MathF.Abs(stride.y)) + GroundReach + hug;
         Gather(reach);
         PushOut(reach);
-        Hits.Clear();
-        Sides = MoverSides.None;
 
         var start = Offset;
         for (var i = 1; i <= strides; i++)
@@ -66,10 +75,10 @@ internal sealed class CapsuleSlide(CapsuleMover mover, PhysicsWorld3D world)
             if (i > 1)
                 Gather(reach);
             var before = _capsule;
-            Slide(stride with { y = MathF.Max(stride.y, 0f) }, stopOnGround: false);
+            Slide(stride with { y = MathF.Max(stride.y, 0f) }, Pass.Across);
             var excess = Offset.y - (start.y + stride.y * i);
             if (excess > 0f)
-                Slide(Vector3.Down * MathF.Min(excess, reach), stopOnGround: true);
+                Slide(Vector3.Down * MathF.Min(excess, reach), Pass.Down);
             NoteTriggers(before with { Radius = capsule.Radius }, Offset - before.Center);
         }
         Travel = Offset - start;
@@ -82,11 +91,12 @@ internal sealed class CapsuleSlide(CapsuleMover mover, PhysicsWorld3D world)
         _triggers.Clear();
         var center = _origin + Offset;
         var extents = Vector3.Abs(_capsule.HalfAxis) + Vector3.One * (_capsule.Radius + reach);
-        foreach (var shape in world.ShapesIn(new JBoundingBox((center - extents).ToJitter(), (center + extents).ToJitter())))
+        var box = new JBoundingBox((center - extents).ToJitter(), (center + extents).ToJitter());
+        foreach (var shape in world.ShapesIn(box))
         {
             var other = ((IColliderShape)shape).Collider;
             if (mover.Touches(other) && !other.Transform.IsWithin(mover.Transform))
-                (other.IsTrigger ? _triggers : _solids).Add(new Obstacle((RigidBodyShape)shape, _origin));
+                (other.IsTrigger ? _triggers : _solids).Add(new Obstacle(shape, _origin));
         }
     }
 
@@ -106,11 +116,11 @@ internal sealed class CapsuleSlide(CapsuleMover mover, PhysicsWorld3D world)
 
             var push = WayOut(deepest.Normal, -deepest.Width);
             Gather(reach + Detour * push.Length);
-            Slide(push, stopOnGround: false);
+            Slide(push, Pass.Correction);
         }
     }
 
-    private void Slide(Vector3 motion, bool stopOnGround)
+    private void Slide(Vector3 motion, Pass pass)
     {
         var (intent, allowance) = (motion, motion.Length * Detour);
         var previous = Vector3.Zero;
@@ -120,20 +130,30 @@ internal sealed class CapsuleSlide(CapsuleMover mover, PhysicsWorld3D world)
             _capsule = _capsule.MovedBy(motion * fraction);
             if (blocker is null)
                 return;
-            Note(blocker, gap);
-            if (stopOnGround && IsGround(gap.Normal))
+            if (pass != Pass.Correction)
+                Note(blocker, gap);
+            if (pass == Pass.Down && IsGround(gap.Normal))
                 return;
 
             allowance -= motion.Length * fraction;
             var rest = motion * (1f - fraction);
             motion = rest + WayOut(gap.Normal, -Vector3.Dot(rest, gap.Normal));
-            // In a corner, the only way on is along the crease between its two sides.
             if (Vector3.Dot(motion, previous) < -1e-3f * motion.Length)
-                motion = Vector3.Project(rest, Vector3.Cross(previous, gap.Normal).Normalized);
+                motion = AlongCrease(rest, previous, gap.Normal);
             if (Vector3.Dot(motion, intent) <= 0f)
                 return;
             (motion, previous) = (motion.ClampLength(allowance), gap.Normal);
         }
+    }
+
+    /// <summary>
+    /// In a corner the only way on is along the crease, unless that would be a ladder between two walls.
+    /// </summary>
+    private Vector3 AlongCrease(Vector3 motion, Vector3 first, Vector3 second)
+    {
+        var along = Vector3.Project(motion, Vector3.Cross(first, second).Normalized);
+        var rise = MathF.Max(motion.y, 0f);
+        return along.y <= rise || IsGround(first) || IsGround(second) ? along : along * (rise / along.y);
     }
 
     /// <summary>
@@ -150,8 +170,7 @@ internal sealed class CapsuleSlide(CapsuleMover mover, PhysicsWorld3D world)
     private void Settle(Vector3 motion, float hug)
     {
         var probe = Vector3.Down * (GroundReach + hug);
-        IsGrounded = false;
-        if (Cast(probe, groundOnly: true, out _, out var ground) is null)
+        if (Cast(probe, groundOnly: true, out var fraction, out var ground) is null)
             return;
         var leaving = Vector3.Dot(motion.Normalized, ground.Normal);
         if (motion.y > 0f && leaving > TakingOff)
@@ -160,10 +179,7 @@ internal sealed class CapsuleSlide(CapsuleMover mover, PhysicsWorld3D world)
         IsGrounded = true;
         Sides |= MoverSides.Below;
         if (hug > 0f || leaving < Following)
-        {
-            Cast(probe, groundOnly: false, out var fraction, out _);
-            _capsule = _capsule.MovedBy(probe * fraction);
-        }
+            Slide(probe * fraction, Pass.Correction);
     }
 
     /// <summary>The first collider in the way of a motion; when there is none, null and a fraction of 1.</summary>
@@ -173,18 +189,20 @@ internal sealed class CapsuleSlide(CapsuleMover mover, PhysicsWorld3D world)
         (fraction, gap) = (1f, default);
         foreach (ref readonly var solid in CollectionsMarshal.AsSpan(_solids))
         {
-            if (solid.Sweep(_capsule, motion, out var at, out var met) && at < fraction &&
-                (!groundOnly || IsGround(met.Normal)))
-            {
+            if (!solid.Sweep(_capsule, motion, out var at, out var met) || (groundOnly && !IsGround(met.Normal)))
+                continue;
+            // Of two that touch already, the nearer is the face and the other the edge of its neighbour.
+            if (at < fraction || (at == fraction && met.Width < gap.Width))
                 (first, fraction, gap) = (solid.Collider, at, met);
-            }
         }
         return first;
     }
 
     private void Note(Collider3D collider, Obstacle.Gap gap)
     {
-        Sides |= IsGround(gap.Normal) ? MoverSides.Below : gap.Normal.y < CeilingNormal ? MoverSides.Above : MoverSides.Sides;
+        Sides |= IsGround(gap.Normal) ? MoverSides.Below
+            : gap.Normal.y < CeilingNormal ? MoverSides.Above
+            : MoverSides.Sides;
         foreach (var hit in Hits)
         {
             if (hit.Collider == collider)

@@ -1,6 +1,8 @@
 namespace Tarvo.Engine.Physics;
 
-/// <summary>Something that a mover ran into: the world point on it, and the normal pointing back at the mover.</summary>
+/// <summary>
+/// Something that a mover ran into: the world point on it, and the normal pointing back at the mover.
+/// </summary>
 public readonly record struct MoverHit(Collider3D Collider, Vector3 Point, Vector3 Normal);
 
 /// <summary>Told, before a move of the mover on its object returns, of each collider that the move ran into.</summary>

@@ -66,11 +66,11 @@ internal readonly struct Obstacle
             var closing = -Vector3.Dot(motion, gap.Normal);
             if (closing <= sliding)
                 return false;
-            if (gap.Width <= Touching)
-                break;
-            fraction += gap.Width / closing;
+            fraction += MathF.Max(gap.Width, 0f) / closing;
             if (fraction > 1f)
                 return false;
+            if (gap.Width <= Touching)
+                break;
         }
         return true;
     }
@@ -144,6 +144,8 @@ internal readonly struct Obstacle
 
     private Vector3 Place(Vector3 local) => _pose.position + _pose.rotation * local;
 
-    /// <summary>The space between a capsule and a shape, negative in an overlap, and the shape's nearest point.</summary>
+    /// <summary>
+    /// The space between a capsule and a shape, negative in an overlap, and the shape's nearest point.
+    /// </summary>
     public readonly record struct Gap(float Width, Vector3 Normal, Vector3 Point);
 }

@@ -19,7 +19,8 @@ internal sealed class FaceShape(Collider3D collider, TriangleMesh mesh, int inde
         {
             ref readonly var face = ref Mesh.Indices[Index];
             var vertices = Mesh.Vertices;
-            return new(vertices[face.IndexA].ToEngine(), vertices[face.IndexB].ToEngine(), vertices[face.IndexC].ToEngine());
+            return new(
+                vertices[face.IndexA].ToEngine(), vertices[face.IndexB].ToEngine(), vertices[face.IndexC].ToEngine());
         }
     }
 

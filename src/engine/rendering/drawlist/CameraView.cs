@@ -39,7 +39,9 @@ public sealed class CameraView
             Shadows.Build(Camera, sun, box, items);
     }
 
-    /// <summary>Sorts what is in view into opaque and blended, and returns the box around what receives shadows.</summary>
+    /// <summary>
+    /// Sorts what is in view into opaque and blended, and returns the box around what receives shadows.
+    /// </summary>
     private Bounds? Cull(ReadOnlySpan<DrawItem> items, in Frustum frustum)
     {
         Opaque.Clear();

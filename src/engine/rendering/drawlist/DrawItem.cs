@@ -30,7 +30,8 @@ internal struct DrawItem
     }
 
     /// <summary>An item that draws nothing, and only finds out whether a renderer is in view.</summary>
-    public DrawItem(Renderer renderer, Bounds bounds) => (Renderer, Bounds, Layer) = (renderer, bounds, renderer.SceneObject.Layer);
+    public DrawItem(Renderer renderer, Bounds bounds) =>
+        (Renderer, Bounds, Layer) = (renderer, bounds, renderer.SceneObject.Layer);
 
     public readonly bool IsDrawn => State.Mesh is not null;
 

@@ -23,7 +23,8 @@ public sealed class DrawList
     /// <summary>Of the whole frame; what casts a shadow is drawn twice, and counts twice.</summary>
     public int Triangles { get; private set; }
 
-    internal void Build(List<Camera> cameras, List<Light> lights, ReadOnlySpan<DrawItem> items, List<DrawRequest> overlay)
+    internal void Build(
+        List<Camera> cameras, List<Light> lights, ReadOnlySpan<DrawItem> items, List<DrawRequest> overlay)
     {
         Overlay.Clear();
         foreach (var request in overlay)

@@ -4,7 +4,7 @@ namespace Tarvo.Engine;
 public sealed class ShadowView
 {
     /// <summary>The width and height of a shadow map in texels.</summary>
-    public const int MapSize = 1024;
+    public const int MapSize = 1536;
 
     // Only the shape of a caster matters, so these stand in for its material and more casters share a call.
     private readonly Material _oneSided = new() { Lit = false };
@@ -12,7 +12,9 @@ public sealed class ShadowView
 
     private Vector2 _size;
 
-    /// <summary><see cref="ShadowKind.None"/> when there is nothing to draw; the other values then mean nothing.</summary>
+    /// <summary>
+    /// <see cref="ShadowKind.None"/> when there is nothing to draw; the other values then mean nothing.
+    /// </summary>
     public ShadowKind Kind { get; private set; }
 
     public DrawPass Casters { get; } = new();
@@ -50,7 +52,8 @@ public sealed class ShadowView
                 continue;
             (near, far) = (MathF.Min(near, box.Min.z), MathF.Max(far, box.Max.z));
             var material = item.State.Material.TwoSided ? _twoSided : _oneSided;
-            Casters.Merge(item.State with { Material = material, Texture = null, ReceivesShadow = false }, item.Instance);
+            Casters.Merge(
+                item.State with { Material = material, Texture = null, ReceivesShadow = false }, item.Instance);
         }
         if (Casters.Batches.IsEmpty)
             return;

@@ -40,8 +40,11 @@ public sealed class ViewLighting
 
     private static float Brightness(Light light) => (light.Color.r + light.Color.g + light.Color.b) * light.Intensity;
 
-    private static bool Reaches(Light light, in Frustum frustum) => light.Kind == LightKind.Directional
-        || (light.Range > 0f && frustum.Touches(new Bounds(light.Transform.Position, Vector3.One * (2f * light.Range))));
+    private static bool Reaches(Light light, in Frustum frustum)
+    {
+        var reach = new Bounds(light.Transform.Position, Vector3.One * (2f * light.Range));
+        return light.Kind == LightKind.Directional || (light.Range > 0f && frustum.Touches(reach));
+    }
 
     private static float Distance(Light light, Vector3 eye) =>
         light.Kind == LightKind.Directional ? 0f : Vector3.Distance(light.Transform.Position, eye);

@@ -33,10 +33,12 @@ public static partial class GeometryUtils
         LineToPointDistanceSqr((Vector3)l1, l2, point, out directionMultiplayer);
 
     /// <summary>Whether the point lies counter-clockwise of the line: with y up, that is on its left.</summary>
-    public static bool PointLineRightSide(Vector2 ls, Vector2 le, Vector2 point) => Vector2.Cross(le - ls, point - ls) > 0f;
+    public static bool PointLineRightSide(Vector2 ls, Vector2 le, Vector2 point) =>
+        Vector2.Cross(le - ls, point - ls) > 0f;
 
     /// <summary><paramref name="a"/> turned by the angle of <paramref name="b"/> and scaled by its length.</summary>
-    public static Vector2 RotateVectorByVector(Vector2 a, Vector2 b) => new(a.x * b.x - a.y * b.y, a.y * b.x + a.x * b.y);
+    public static Vector2 RotateVectorByVector(Vector2 a, Vector2 b) =>
+        new(a.x * b.x - a.y * b.y, a.y * b.x + a.x * b.y);
 
     /// <summary>How far along line 1 it meets line 2. Not finite for parallel or degenerate lines.</summary>
     public static float LineIntersectionRate(Vector2 l1s, Vector2 l1e, Vector2 l2s, Vector2 l2e)

@@ -38,5 +38,6 @@ public static partial class PhysicsExtensions
     }
 
     // The engine's own product takes an all-zero quaternion for the identity; as a rate it must stay zero.
-    private static Quaternion Product(Quaternion rate, Quaternion rotation) => rate == default ? default : rate * rotation;
+    private static Quaternion Product(Quaternion rate, Quaternion rotation) =>
+        rate == default ? default : rate * rotation;
 }

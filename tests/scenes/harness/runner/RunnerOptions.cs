@@ -27,7 +27,8 @@ public sealed record RunnerOptions(string Scene, double? Seconds, bool Headless,
                 _ => throw new FormatException($"unknown option '{option}'"),
             };
 
-            string Value() => rest.TryDequeue(out var value) ? value : throw new FormatException($"{option} needs a value");
+            string Value() =>
+                rest.TryDequeue(out var value) ? value : throw new FormatException($"{option} needs a value");
         }
         return options is { Seconds: null } and ({ Headless: true } or { Shot: not null })
             ? throw new FormatException("--headless and --shot need --seconds")
@@ -44,5 +45,6 @@ public sealed record RunnerOptions(string Scene, double? Seconds, bool Headless,
             ? new Vector2Int(x, y)
             : throw new FormatException($"'{text}' is not a size such as 540x960");
 
-    private static bool IsSide(string text, out int pixels) => int.TryParse(text, out pixels) && pixels is > 0 and <= 8192;
+    private static bool IsSide(string text, out int pixels) =>
+        int.TryParse(text, out pixels) && pixels is > 0 and <= 8192;
 }
