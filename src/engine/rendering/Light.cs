@@ -17,6 +17,14 @@ public enum ShadowKind
     Soft,
 }
 
+/// <summary>Which lamps give way when more shine than can be drawn.</summary>
+public enum LightImportance
+{
+    Low = -1,
+    Normal,
+    High,
+}
+
 /// <summary>A source of light. Directional and spot lights shine along their object's +z.</summary>
 public sealed class Light : Behaviour
 {
@@ -24,6 +32,11 @@ public sealed class Light : Behaviour
     [field: Serialized] public Color Color { get; set; } = Color.White;
     [field: Serialized] public float Intensity { get; set; } = 1f;
     [field: Serialized] public float Range { get; set; } = 10f;
+
+    [field: Serialized] public LightImportance Importance { get; set; }
+
+    /// <summary>The share that surfaces pass on. The desktop draws direct light only.</summary>
+    [field: Serialized] public float BounceIntensity { get; set; } = 1f;
 
     /// <summary>The full opening of a spot light's cone.</summary>
     [field: Serialized] public float SpotAngle { get; set; } = 30f;

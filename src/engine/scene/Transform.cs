@@ -110,6 +110,9 @@ public partial class Transform : Component
     /// <summary>The product of the signs of this and every ancestor's scale; current after <see cref="Refresh"/>.</summary>
     private Vector3 ScaleSigns { get; set; }
 
+    public void SetLocal(Vector3 position, Quaternion rotation, Vector3 scale) =>
+        (LocalPosition, LocalRotation, LocalScale) = (position, rotation, scale);
+
     public Vector3 TransformPoint(Vector3 local) => LocalToWorld.MultiplyPoint(local);
     public Vector3 TransformVector(Vector3 local) => LocalToWorld.MultiplyVector(local);
     public Vector3 TransformDirection(Vector3 local) => Rotation * local;

@@ -5,7 +5,7 @@ namespace Tarvo.Engine;
 /// <summary>The lights that shine on what one camera sees.</summary>
 public sealed class ViewLighting
 {
-    /// <summary>How many lights shine besides the sun. When there are more, those nearest to the camera win.</summary>
+    /// <summary>How many lights shine besides the sun. Of more, the most important win, then the nearest.</summary>
     public const int MaxLamps = 4;
 
     private readonly List<Light> _lamps = [];
@@ -30,7 +30,7 @@ public sealed class ViewLighting
             if (light == Sun || Brightness(light) <= 0f || !Reaches(light, frustum))
                 continue;
             var place = _lamps.Count;
-            while (place > 0 && Distance(light, eye) < Distance(_lamps[place - 1], eye))
+            while (place > 0 && Outranks(light, _lamps[place - 1], eye))
                 place--;
             _lamps.Insert(place, light);
             if (_lamps.Count > MaxLamps)
@@ -45,6 +45,10 @@ public sealed class ViewLighting
         var reach = new Bounds(light.Transform.Position, Vector3.One * (2f * light.Range));
         return light.Kind == LightKind.Directional || (light.Range > 0f && frustum.Touches(reach));
     }
+
+    private static bool Outranks(Light light, Light other, Vector3 eye) => light.Importance == other.Importance
+        ? Distance(light, eye) < Distance(other, eye)
+        : light.Importance > other.Importance;
 
     private static float Distance(Light light, Vector3 eye) =>
         light.Kind == LightKind.Directional ? 0f : Vector3.Distance(light.Transform.Position, eye);
