@@ -30,7 +30,7 @@ public abstract class Renderer : Behaviour
     public bool IsVisible { get; internal set; }
 
     /// <summary>The box around what is drawn, in the world.</summary>
-    public Bounds Bounds => (CurrentMesh()?.Bounds ?? default).TransformedBy(MeshToWorld);
+    public virtual Bounds Bounds => (CurrentMesh()?.Bounds ?? default).TransformedBy(MeshToWorld);
 
     /// <summary>Whether a camera has this in view in the frame that is being built.</summary>
     internal bool InView { get; set; }

@@ -5,7 +5,7 @@ internal sealed class TextBatcher : RuntimeSystem
 {
     private readonly List<TextRenderer> _texts = [];
     private readonly List<(int Layer, int Order, float Nearness, int Index)> _queue = [];
-    private readonly List<(LayerMask Layers, Frustum Frustum)> _views = [];
+    private readonly CameraSights _sights = new();
     private readonly List<Mesh> _meshes = [];
     private readonly QuadBuffer _quads = new();
 
@@ -36,32 +36,17 @@ internal sealed class TextBatcher : RuntimeSystem
     private void QueueShownTexts()
     {
         var eye = Camera.Main?.Transform;
-        var cameras = Runtime.Current.Rendering.Cameras;
-        _views.Clear();
-        for (var i = 0; i < cameras.Count; i++)
-            _views.Add((cameras[i].Layers, new Frustum(cameras[i], cameras[i].Projection * cameras[i].View)));
-
+        _sights.Refresh();
         _queue.Clear();
         for (var i = 0; i < _texts.Count; i++)
         {
             var text = _texts[i];
-            text.InView = !text.Layout.Quads.IsEmpty && IsInView(text);
+            text.InView = !text.Layout.Quads.IsEmpty && _sights.Watcher(text) is not null;
             if (!text.InView || text.Tint.a <= 0f || text.Color.a <= 0f)
                 continue;
             var depth = eye is null ? 0f : Vector3.Dot(text.Transform.Position - eye.Position, eye.Forward);
             _queue.Add((text.SceneObject.Layer, text.Order, -depth, i));
         }
         _queue.Sort();
-    }
-
-    private bool IsInView(TextRenderer text)
-    {
-        var bounds = text.Bounds;
-        foreach (var (layers, frustum) in _views)
-        {
-            if (layers.Contains(text.SceneObject.Layer) && frustum.Touches(bounds))
-                return true;
-        }
-        return false;
     }
 }

@@ -12,8 +12,8 @@ public sealed class TextRenderer : Renderer
     private Mesh? _mesh;
     private (string Text, TextStyle Style, Vector2 BoxSize) _arranged;
 
-    /// <summary>Starts one order up, so that a text shows over the sprite or the glass that it is written on.</summary>
-    public TextRenderer() => Order = 1;
+    /// <summary>Starts two orders up, so that a text shows over what it is written on, and over particles.</summary>
+    public TextRenderer() => Order = 2;
 
     [field: Serialized] public string Text { get; set; } = "";
 
