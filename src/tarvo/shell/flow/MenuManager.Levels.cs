@@ -142,7 +142,9 @@ public partial class MenuManager
         }
         else
         {
-            Run(Action.DelayAction(c_finishDelay), PopAll(), Open(ActionType.GameOver));
+            // A pause in the level's very last frame goes away with its menu.
+            Action[] resume = TopMenu is PauseMenu ? [Open(ActionType.TimeScale)] : [];
+            Run([Action.DelayAction(c_finishDelay), PopAll(), .. resume, Open(ActionType.GameOver)]);
         }
     }
 

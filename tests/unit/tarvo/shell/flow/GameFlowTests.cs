@@ -50,6 +50,18 @@ public class GameFlowTests : ShellTest
     }
 
     [Fact]
+    public void A_pause_in_the_frame_in_which_a_win_is_followed_up_does_not_freeze_the_game_over_menu()
+    {
+        Boot(WithGameOver);
+        Player.FinishGame(true, 0f);
+        Flow.PauseGame(Flow.CurrentHud);
+        Sandbox.Run(3d);
+
+        AssertShows<GameOverMenu>();
+        Assert.Equal(1f, Time.Scale);
+    }
+
+    [Fact]
     public void Pausing_stops_the_time_once_and_continuing_starts_it()
     {
         Boot();
