@@ -1,6 +1,8 @@
 namespace Tarvo.Engine.Particles;
 
-/// <summary>Where particles are born and which way they leave, around the emitter's +y. The default is a point.</summary>
+/// <summary>
+/// Where particles are born and which way they leave, around the emitter's +y. The default is a point.
+/// </summary>
 public readonly record struct EmissionShape
 {
     private readonly Kind _kind;

@@ -88,7 +88,9 @@ public sealed partial class ParticleEmitter : EffectRenderer
     private void Move(float seconds)
     {
         var gravity = Vector3.Down * (Style.Gravity * seconds);
-        gravity = Style.IsLocal ? Transform.InverseTransformDirection(gravity) : gravity * ScaleOf(Transform.LocalToWorld);
+        gravity = Style.IsLocal
+            ? Transform.InverseTransformDirection(gravity)
+            : gravity * ScaleOf(Transform.LocalToWorld);
         var keptSpeed = MathF.Exp(-Style.Drag * seconds);
         var alive = 0;
         foreach (ref var particle in _particles.AsSpan(0, _count))

@@ -15,7 +15,9 @@ public sealed class ParticleStyle : Asset
     /// <summary>The seconds that one run emits for.</summary>
     public float Duration { get; init; }
 
-    /// <summary>Whether one run follows another until it is stopped. Without a duration the bursts come only once.</summary>
+    /// <summary>
+    /// Whether one run follows another until it is stopped. Without a duration the bursts come only once.
+    /// </summary>
     public bool Loops { get; init; }
 
     /// <summary>Particles per second, on top of the bursts.</summary>

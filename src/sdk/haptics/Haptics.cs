@@ -1,6 +1,8 @@
 namespace Tarvo.Sdk;
 
-/// <summary>Stands in for a phone's vibration motor. Nothing shakes; the latest requests are kept to be looked at.</summary>
+/// <summary>
+/// Stands in for a phone's vibration motor. Nothing shakes; the latest requests are kept to be looked at.
+/// </summary>
 public sealed class Haptics
 {
     public const int Capacity = 256;

@@ -1,6 +1,8 @@
 namespace Tarvo.Engine.Particles;
 
-/// <summary>Draws a band through given points. Width and colour go by the count of points, not by their distance.</summary>
+/// <summary>
+/// Draws a band through given points. Width and colour go by the count of points, not by their distance.
+/// </summary>
 public sealed class PolyLine : Ribbon
 {
     /// <summary>They may be changed in place at any time.</summary>

@@ -2,7 +2,9 @@ using Tarvo.Platformer;
 
 namespace Tarvo.Core.Components;
 
-/// <summary>A level camera. While it is switched on it competes for control in the <see cref="CameraManager"/>.</summary>
+/// <summary>
+/// A level camera. While it is switched on it competes for control in the <see cref="CameraManager"/>.
+/// </summary>
 [Serializable]
 public abstract class ACameraComponentData : BaseComponent, IRotationOwner, CameraManager.ICamera
 {

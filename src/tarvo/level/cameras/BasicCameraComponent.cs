@@ -2,7 +2,9 @@ using Tarvo.Platformer;
 
 namespace Tarvo.Core.Components;
 
-/// <summary>The follow camera: it glides to an offset from an object, found through output 0, or from a fixed pose.</summary>
+/// <summary>
+/// The follow camera: it glides to an offset from an object, found through output 0, or from a fixed pose.
+/// </summary>
 public sealed class BasicCameraComponent : ComponentDefinition<BasicCameraComponent.Data>
 {
     public const int c_idThis = 0;

@@ -38,7 +38,8 @@ public sealed class CameraFovManager : Behaviour
             Mode.FitOutside => narrow ? 1f : 0f,
             _ => widthHeightRate,
         };
-        camera.FieldOfView = MathF.Atan(Maths.LerpUnclamped(across / screen.x * screen.y, up, rate)) * 2f * Maths.RadToDeg;
+        camera.FieldOfView =
+            MathF.Atan(Maths.LerpUnclamped(across / screen.x * screen.y, up, rate)) * 2f * Maths.RadToDeg;
     }
 
     private static float HalfTangent(float degrees) => MathF.Tan(degrees * 0.5f * Maths.DegToRad);

@@ -1,6 +1,8 @@
 namespace Tarvo.Test;
 
-/// <summary>A development aid: paints in grey how each way of blending a camera group's points fills the plane.</summary>
+/// <summary>
+/// A development aid: paints in grey how each way of blending a camera group's points fills the plane.
+/// </summary>
 public sealed class CameraGroupAlgorithmTest : Behaviour
 {
     /// <summary>Set it to have the picture painted in the next frame.</summary>
@@ -11,7 +13,9 @@ public sealed class CameraGroupAlgorithmTest : Behaviour
     /// <summary>A pixel position in x and y, and its grey level in z.</summary>
     public Vector3[] points = [];
 
-    /// <summary>0: by inverse distance. 1: between the two nearest. 2: along all. 3: the nearest against the rest.</summary>
+    /// <summary>
+    /// 0: by inverse distance. 1: between the two nearest. 2: along all. 3: the nearest against the rest.
+    /// </summary>
     public int algorithmIndex;
 
     public int nearestPointCount = 1;
@@ -24,15 +28,15 @@ public sealed class CameraGroupAlgorithmTest : Behaviour
 
         var texture = new PixelTexture(simulationSize.x, simulationSize.y);
         var pixels = new Color32[texture.Width * texture.Height];
-        var nearestFirst = points.ToArray();
+        var sorted = points.ToArray();
         var distances = new float[points.Length];
         for (var i = 0; i < pixels.Length; i++)
         {
             var pixel = new Vector2(i % texture.Width, i / texture.Width);
             for (var p = 0; p < distances.Length; p++)
-                distances[p] = Vector2.Distance(nearestFirst[p].XY, pixel);
-            Array.Sort(distances, nearestFirst);
-            var grey = Sample(pixel, nearestFirst);
+                distances[p] = Vector2.Distance(sorted[p].XY, pixel);
+            Array.Sort(distances, sorted);
+            var grey = Sample(pixel, sorted);
             pixels[i] = new Color(grey, grey, grey);
         }
         texture.SetPixels(pixels);
@@ -71,13 +75,14 @@ public sealed class CameraGroupAlgorithmTest : Behaviour
         return Maths.Lerp(sources[0].z, ByInverseDistance(pixel, sources[1..]), share);
     }
 
-    private float Sample(Vector2 pixel, ReadOnlySpan<Vector3> nearestFirst) => (nearestFirst.Length, algorithmIndex) switch
+    /// <summary>The grey of a pixel, given the points from the nearest outwards.</summary>
+    private float Sample(Vector2 pixel, ReadOnlySpan<Vector3> sorted) => (sorted.Length, algorithmIndex) switch
     {
         (0, _) => 0f,
-        (1, _) => nearestFirst[0].z,
-        (_, 0) => ByInverseDistance(pixel, nearestFirst[..Math.Clamp(nearestPointCount, 1, nearestFirst.Length)]),
-        (_, 1) => AlongLines(pixel, nearestFirst[..2]),
-        (_, 2) => AlongLines(pixel, nearestFirst),
-        _ => NearestAgainstRest(pixel, nearestFirst),
+        (1, _) => sorted[0].z,
+        (_, 0) => ByInverseDistance(pixel, sorted[..Math.Clamp(nearestPointCount, 1, sorted.Length)]),
+        (_, 1) => AlongLines(pixel, sorted[..2]),
+        (_, 2) => AlongLines(pixel, sorted),
+        _ => NearestAgainstRest(pixel, sorted),
     };
 }

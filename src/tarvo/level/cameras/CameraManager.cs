@@ -56,7 +56,9 @@ public sealed class CameraManager
         cam.Activated();
     }
 
-    /// <summary>Removes a camera, handing its control to the best that is left. False when it was not registered.</summary>
+    /// <summary>
+    /// Removes a camera, handing its control to the best that is left. False when it was not registered.
+    /// </summary>
     public bool Deactivate(ICamera data)
     {
         var (own, best, bestPriority) = (c_none, c_none, -1);

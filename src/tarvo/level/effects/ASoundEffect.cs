@@ -2,7 +2,9 @@ using Tarvo.Engine.Audio;
 
 namespace Tarvo;
 
-/// <summary>A sound in three parts, each optional: a start, a cycle that loops until it is stopped, and an end.</summary>
+/// <summary>
+/// A sound in three parts, each optional: a start, a cycle that loops until it is stopped, and an end.
+/// </summary>
 public abstract class ASoundEffect : AReusableItem
 {
     public SoundSource audioSource = null!;

@@ -2,7 +2,9 @@ using Tarvo.Engine.Animation;
 
 namespace Tarvo.Skiffle;
 
-/// <summary>An effect that plays one of an animator's states at random, and lasts until that has played through.</summary>
+/// <summary>
+/// An effect that plays one of an animator's states at random, and lasts until that has played through.
+/// </summary>
 public sealed class AnimatorReusable : AReusableItem
 {
     public Animator animator = null!;

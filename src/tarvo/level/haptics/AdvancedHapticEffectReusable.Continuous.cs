@@ -4,7 +4,9 @@ namespace Tarvo.HapticsSupport;
 
 public sealed partial class AdvancedHapticEffectReusable
 {
-    /// <summary>Drives the device's own continuous vibration, which ends when the last who played it stops it.</summary>
+    /// <summary>
+    /// Drives the device's own continuous vibration, which ends when the last who played it stops it.
+    /// </summary>
     public struct ContinuousEffectManager
     {
         private int _parallelPlayCount;

@@ -30,7 +30,8 @@ public sealed partial class AdvancedHapticEffectReusable : AReusableItem
     public override bool IsActive => false;
 
     // Shared by all the instances of a run.
-    private static ref ContinuousEffectManager s_continuousEffectManager => ref Runtime.Current.Service<Shared>().native;
+    private static ref ContinuousEffectManager s_continuousEffectManager =>
+        ref Runtime.Current.Service<Shared>().native;
 
     private static ContinuousAndroidEffectManager s_continuousAndroidEffectManager =>
         Runtime.Current.Service<ContinuousAndroidEffectManager>();

@@ -16,7 +16,9 @@ public sealed class TransientVibrationModule : Behaviour
         ?? Runtime.Current.Scenes.Find<TransientVibrationModule>()
         ?? new SceneObject("TransientVibrationModule").Add<TransientVibrationModule>();
 
-    /// <summary>Queues pulses until the duration is up, and at least one. An id that is queued keeps its place.</summary>
+    /// <summary>
+    /// Queues pulses until the duration is up, and at least one. An id that is queued keeps its place.
+    /// </summary>
     public void AddVibration(
         float androidIntensity, float androidSharpness, float iosIntensity, float iosSharpness, float duration, int id)
     {

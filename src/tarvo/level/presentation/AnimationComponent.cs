@@ -2,7 +2,9 @@ using Tarvo.Animation;
 
 namespace Tarvo.Core.Components;
 
-/// <summary>Places an animated object, and plays its animations and sequences of them. Input k plays sequence k.</summary>
+/// <summary>
+/// Places an animated object, and plays its animations and sequences of them. Input k plays sequence k.
+/// </summary>
 public sealed class AnimationComponent : ComponentDefinition<AnimationComponent.Data>
 {
     /// <summary>How a sequence ends.</summary>
@@ -87,7 +89,9 @@ public sealed class AnimationComponent : ComponentDefinition<AnimationComponent.
         };
     }
 
-    /// <summary>A track may keep only one animation waiting, so each is queued once the one before it has begun.</summary>
+    /// <summary>
+    /// A track may keep only one animation waiting, so each is queued once the one before it has begun.
+    /// </summary>
     private sealed class SequenceRun(AAnimation animation, Sequence sequence)
     {
         private RoutineManager.Routine _routine;

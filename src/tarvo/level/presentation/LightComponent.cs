@@ -32,7 +32,9 @@ public sealed class LightComponent : ComponentDefinition<LightComponent.Data>
             NotImportant,
         }
 
-        /// <summary>Only stored: a light is no <see cref="IChild"/>, and always stands in the level's own space.</summary>
+        /// <summary>
+        /// Only stored: a light is no <see cref="IChild"/>, and always stands in the level's own space.
+        /// </summary>
         public ElementReference Parent
         {
             get => _parent;

@@ -5,7 +5,9 @@ namespace Tarvo.Core.Components;
 /// <summary>A movement that several 2D bodies share. A spawner finds it by a wire to its input 1024.</summary>
 public interface IMovementModule
 {
-    /// <summary>Places a body at a fraction of the movement and returns its id. It rests until it is given a speed.</summary>
+    /// <summary>
+    /// Places a body at a fraction of the movement and returns its id. It rests until it is given a speed.
+    /// </summary>
     int AddBody(Body2D body, float normalizedTime);
 
     /// <summary>At 1 the body keeps the movement's own pace, at 0 it halts.</summary>
