@@ -142,9 +142,7 @@ public partial class MenuManager
         }
         else
         {
-            // A pause in the level's very last frame goes away with its menu.
-            Action[] resume = TopMenu is PauseMenu ? [Open(ActionType.TimeScale)] : [];
-            Run([Action.DelayAction(c_finishDelay), PopAll(), .. resume, Open(ActionType.GameOver)]);
+            Run([Action.DelayAction(c_finishDelay), PopAll(), .. EndPause(), Open(ActionType.GameOver)]);
         }
     }
 

@@ -50,18 +50,6 @@ public class GameFlowTests : ShellTest
     }
 
     [Fact]
-    public void A_pause_in_the_frame_in_which_a_win_is_followed_up_does_not_freeze_the_game_over_menu()
-    {
-        Boot(WithGameOver);
-        Player.FinishGame(true, 0f);
-        Flow.PauseGame(Flow.CurrentHud);
-        Sandbox.Run(3d);
-
-        AssertShows<GameOverMenu>();
-        Assert.Equal(1f, Time.Scale);
-    }
-
-    [Fact]
     public void Pausing_stops_the_time_once_and_continuing_starts_it()
     {
         Boot();
@@ -77,6 +65,19 @@ public class GameFlowTests : ShellTest
         Flow.PauseMenuContinue(Flow.TopMenu!);
         Settle();
         AssertPlaying(0);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_flow_that_takes_the_pause_menu_away_lets_the_time_run(bool byWinning)
+    {
+        Boot(WithGameOver);
+        Flow.PauseGame(Flow.CurrentHud);
+        Settle();
+        Assert.True(byWinning ? Player.FinishGame(true, 0f) : Flow.TryOpenLevel(Level(1)));
+        Sandbox.Run(2);
+        Assert.Equal((false, 1f), (Flow.pauseMenu.Instance!.Active, Time.Scale));
     }
 
     [Fact]
