@@ -60,7 +60,8 @@ internal static class TourProps
         AnimationClip[] clips =
         [
             new AnimationClip("appear", 0.4f).Scale(Look, Ease.Overshoot),
-            new AnimationClip("take", 0.35f).Move(Look, Vector3.Up * 1.4f, Ease.Out).Scale(Look, Ease.WindUp.Between(1f, 0f)),
+            new AnimationClip("take", 0.35f).Move(Look, Vector3.Up * 1.4f, Ease.Out)
+                .Scale(Look, Ease.WindUp.Between(1f, 0f)),
             new AnimationClip("spin", 1.3f).Turn(Look, Vector3.Up * 360f, Ease.InOut),
             new AnimationClip("hop", 0.6f).Move(Look, Vector3.Up * 0.25f, Ease.Hop),
         ];

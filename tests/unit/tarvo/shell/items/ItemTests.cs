@@ -16,7 +16,8 @@ public class ItemTests : ShellTest
     [InlineData(0.5f, 0f, float.PositiveInfinity, 1, 10)]
     [InlineData(0.5f, 0f, float.PositiveInfinity, 3, 12)]
     [InlineData(5f, 2f, float.PositiveInfinity, 200, int.MaxValue)]
-    public void A_cost_grows_is_capped_and_rounds_halves_to_even(float increase, float growth, float max, int level, int cost) =>
+    public void A_cost_grows_is_capped_and_rounds_halves_to_even(
+        float increase, float growth, float max, int level, int cost) =>
         Assert.Equal(cost, new Item
         {
             cost = 10,
@@ -46,14 +47,17 @@ public class ItemTests : ShellTest
         Boot();
         Progress.GetItemSet(_skins).AddItem(2);
         var group = ItemGroupData.Create(
-            new RuleSet("common", SelectMode.FirstAvailable, new(_skins, 0, 1f), new(_skins, 0, 1f), new(null), new(_skins)),
+            new RuleSet(
+                "common", SelectMode.FirstAvailable, new(_skins, 0, 1f), new(_skins, 0, 1f), new(null), new(_skins)),
             new RuleSet("empty", SelectMode.Random),
             new RuleSet("money", SelectMode.FirstAvailable, new Rule(_coins)));
         var selector = group.NewRandomSelector(Context, startIndex: 1);
 
         Assert.Equal(4, selector.AvailableCount);
-        Assert.Equal("coins/0 skins/0 coins/1 skins/3", string.Join(' ', Enumerable.Range(0, 4).Select(_ => selector.Select())));
-        Assert.Equal("Not enough element left.", Assert.Throws<InvalidOperationException>(() => selector.Select()).Message);
+        Assert.Equal(
+            "coins/0 skins/0 coins/1 skins/3", string.Join(' ', Enumerable.Range(0, 4).Select(_ => selector.Select())));
+        Assert.Equal(
+            "Not enough element left.", Assert.Throws<InvalidOperationException>(() => selector.Select()).Message);
         Assert.True(group.TryGetItemSet("coins", out var found) && found == _coins);
     }
 
@@ -61,7 +65,8 @@ public class ItemTests : ShellTest
     public void A_random_rule_set_hands_out_each_item_once_in_varying_orders()
     {
         Boot();
-        var (group, orders) = (ItemGroupData.Create(new RuleSet("all", SelectMode.Random, new Rule(_skins))), new HashSet<string>());
+        var group = ItemGroupData.Create(new RuleSet("all", SelectMode.Random, new Rule(_skins)));
+        var orders = new HashSet<string>();
         for (var i = 0; i < 10; i++)
         {
             var selector = group.NewRandomSelector(Context);
@@ -90,7 +95,15 @@ public class ItemTests : ShellTest
 
         PrizeData Apply(PrizeData.Type type, ItemSet? set)
         {
-            var prize = new PrizeData { giftType = type, set = set, itemId = 1, value = 2.5f, valueRankMultiplayer = 0.5f, label = "x" };
+            var prize = new PrizeData
+            {
+                giftType = type,
+                set = set,
+                itemId = 1,
+                value = 2.5f,
+                valueRankMultiplayer = 0.5f,
+                label = "x",
+            };
             prize.ApplyToData(Context, Progress, currentScore: 100f, rank: 2, equipIfPossible: true);
             return prize;
         }

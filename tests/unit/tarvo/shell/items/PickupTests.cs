@@ -13,7 +13,12 @@ public class PickupTests : ShellTest
     [Fact]
     public void A_prize_is_collected_once_and_only_while_it_shows()
     {
-        var spawner = BootWith(new PrizeSpawnerComponent.Data { autoSpawn = false, visualScale = 2f, prizePool = [new() { value = 7f }] });
+        var spawner = BootWith(new PrizeSpawnerComponent.Data
+        {
+            autoSpawn = false,
+            visualScale = 2f,
+            prizePool = [new() { value = 7f }],
+        });
         spawner.HandleInput(null, 0, null);
         Assert.Equal((7f, 0f), (Player.TotalScore, Progress.TotalScore));
 

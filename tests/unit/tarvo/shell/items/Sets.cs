@@ -10,9 +10,12 @@ internal static class Sets
     {
         Name = name,
         stackable = stackable,
-        items = new([.. values.Select(value => new ItemSet.Item { values = [value], sprite = new(new PixelTexture(1, 1)) })]),
+        items = new([.. values.Select(ItemWith)]),
     };
 
     public static ItemCluster Amounts(this ItemSet set, params (int Id, int Count)[] amounts) =>
         new(set) { items = [.. amounts.Select(amount => new ItemCluster.ItemContent(amount.Id, amount.Count))] };
+
+    private static ItemSet.Item ItemWith(float value) =>
+        new() { values = [value], sprite = new(new PixelTexture(1, 1)) };
 }

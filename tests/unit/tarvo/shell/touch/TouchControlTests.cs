@@ -75,7 +75,13 @@ public class TouchControlTests : EngineTest
     public void A_joystick_deflects_up_to_its_radius_and_is_dragged_along_beyond_the_follow_radius()
     {
         var (thumb, releases) = (_area.Box("thumb"), new List<bool>());
-        var stick = Add(new Joystick { radius = 40f, followFingerRadius = 80f, thumbVisual = thumb, visualOffset = new(0f, 5f) });
+        var stick = Add(new Joystick
+        {
+            radius = 40f,
+            followFingerRadius = 80f,
+            thumbVisual = thumb,
+            visualOffset = new(0f, 5f),
+        });
         stick.OnRelease += releases.Add;
 
         Press(10f);

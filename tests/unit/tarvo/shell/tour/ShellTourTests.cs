@@ -126,6 +126,23 @@ public class ShellTourTests : ShellTest
         Assert.Equal(0, AllocatedBy(() => Sandbox.Step(120)));
     }
 
+    [Fact]
+    public void A_hundred_loads_of_a_furnished_level_leave_nothing_behind()
+    {
+        Reach("done");
+        var before = Reload();
+        for (var load = 1; load < 100; load++)
+            Reload();
+        Assert.Equal(before, Reload());
+
+        (int Objects, int References) Reload()
+        {
+            Assert.True(Flow.LevelRestart(null));
+            Settle();
+            return (Runtime.Scenes.ObjectCount, Runtime.Assets.ReferenceCount);
+        }
+    }
+
     private void Reach(string step) => Sandbox.RunUntil(() => _tour.Step == step, withinSeconds: 60d);
 
     private List<Pose> PosesOfTheLevel() =>

@@ -15,7 +15,14 @@ public class UpgradeMenuTests : ShellTest
         Name = "upgrades",
         stackable = true,
         items = new(
-            new Item { name = "bike", cost = 100, costIncreaseForLevel = 50f, geometricCostIncreaseForLevel = 1.5f, costMax = 120f },
+            new Item
+            {
+                name = "bike",
+                cost = 100,
+                costIncreaseForLevel = 50f,
+                geometricCostIncreaseForLevel = 1.5f,
+                costMax = 120f,
+            },
             new Item { name = "cage", cost = 1000 },
             new Item { name = "unseen" }),
     };
@@ -45,7 +52,8 @@ public class UpgradeMenuTests : ShellTest
         Assert.Equal(["等级 1 $100 bike 0", "等级 2 $150 bike 0", "等级 3 $400 bike 0", "等级 4 $750 bike 2"], shown);
         Assert.Equal((2, "等级 1 $1000 cage 1"), (menu.buttons.Count, Describe(menu.buttons[1])));
         Assert.Equal((850, 3, 0), ((int)Wallet.Money, Levels[0], Levels[1]));
-        Assert.Equal(Enumerable.Repeat<string[]>(["menu 0", "first 0", "second 0"], 3).SelectMany(calls => calls), heard);
+        Assert.Equal(
+            Enumerable.Repeat<string[]>(["menu 0", "first 0", "second 0"], 3).SelectMany(calls => calls), heard);
     }
 
     [Fact]
@@ -93,7 +101,9 @@ public class UpgradeMenuTests : ShellTest
 
         menu.paymentModule.Change(Player, wallet, null, -100);
         menu.buttons[0].Click();
-        Assert.Equal(("等级 2 120 bike 1", 50, 0f), (Describe(menu.buttons[0]), menu.paymentModule.GetCurrent(Context), Player.Score));
+        Assert.Equal(
+            ("等级 2 120 bike 1", 50, 0f),
+            (Describe(menu.buttons[0]), menu.paymentModule.GetCurrent(Context), Player.Score));
     }
 
     [Fact]
@@ -110,7 +120,8 @@ public class UpgradeMenuTests : ShellTest
         Assert.False(menu.Active);
     }
 
-    private static string Describe(UIItem card) => $"{string.Join(' ', card.texts.Select(text => text.Text))} {card.ShownState()}";
+    private static string Describe(UIItem card) =>
+        $"{string.Join(' ', card.texts.Select(text => text.Text))} {card.ShownState()}";
 
     private BigIncrementalMenu BootBig() =>
         BootWith(new BigIncrementalMenu { formatString = "${0}" }, new BigIncrementalExtension());
@@ -130,6 +141,7 @@ public class UpgradeMenuTests : ShellTest
 
         public bool ShouldOfferAdd(BigIncrementalMenu menu, ItemPath path, int currentLevel) => true;
 
-        public void ShowAdd(BigIncrementalMenu menu, ItemPath path, int currentLevel, Action<bool> result) => Result = result;
+        public void ShowAdd(BigIncrementalMenu menu, ItemPath path, int currentLevel, Action<bool> result) =>
+            Result = result;
     }
 }

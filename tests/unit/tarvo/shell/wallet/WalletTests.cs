@@ -57,7 +57,8 @@ public class WalletTests : ShellTest
         Assert.Equal((3, 0), (wallet.GetAmount(1), changes));
         wallet.Change(new(1, -3), "shop");
         Assert.Equal((0, 0, 1), (wallet.Items.Count, Saved[1], changes));
-        Assert.Contains("\"amount\":-3", Assert.Single(File.ReadAllLines(Path.Combine(Sandbox.DataFolder, EventFile.FileName))));
+        Assert.Contains(
+            "\"amount\":-3", Assert.Single(File.ReadAllLines(Path.Combine(Sandbox.DataFolder, EventFile.FileName))));
     }
 
     [Fact]

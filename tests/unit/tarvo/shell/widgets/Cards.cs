@@ -23,7 +23,8 @@ internal static class Cards
     }
 
     /// <summary>The index of the state that the animator is really in.</summary>
-    public static int ShownState(this UIItem card) => Array.IndexOf(card.states, card.animator!.CurrentState().ShortHash);
+    public static int ShownState(this UIItem card) =>
+        Array.IndexOf(card.states, card.animator!.CurrentState().ShortHash);
 
     public static void Click(this UIItem card) => card.Require<UIButton>().Click();
 }

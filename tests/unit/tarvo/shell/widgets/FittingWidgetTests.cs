@@ -18,7 +18,10 @@ public class FittingWidgetTests : EngineTest
     {
         var row = _parent.Row().Sized(10f, 77f);
         row.Box("content").Sized(300f, 20f);
-        var fitter = row.SceneObject.Add(new ContentSizeFitterPlus { HorizontalFitMode = ContentSizeFitterPlus.FitMode.PreferredSize });
+        var fitter = row.SceneObject.Add(new ContentSizeFitterPlus
+        {
+            HorizontalFitMode = ContentSizeFitterPlus.FitMode.PreferredSize,
+        });
         Sandbox.Step();
         (fitter.MinSize, fitter.MinSizeRatio) = (Vector2.One * minimum, Vector2.One * share);
         Sandbox.Step();

@@ -66,7 +66,10 @@ public class ListWidgetTests : EngineTest
     [Fact]
     public void Elements_are_added_by_kind_removed_and_reversed()
     {
-        var collection = new UICollection<UIRect> { predefinedItems = [_list.Box("a"), _list.Box("b"), _list.Box("c")] };
+        var collection = new UICollection<UIRect>
+        {
+            predefinedItems = [_list.Box("a"), _list.Box("b"), _list.Box("c")],
+        };
         Assert.Same(collection.predefinedItems[2], collection.AddElement(2));
         collection.AddElement(0);
         collection.AddElement(2);
