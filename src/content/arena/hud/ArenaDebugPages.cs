@@ -75,8 +75,7 @@ public static class ArenaDebugPages
     {
         var it = new DebugMenuCameraRotate();
         (it.xRotationSlider, it.xRotationText) = Slider(page, "Turn", -180f, 180f, 0f);
-        (it.yRotationSlider, it.yRotationText) =
-            Slider(page, "Pitch", 0f, 90f, it.defaultCameraValue + ArenaTuning.CameraPitch);
+        (it.yRotationSlider, it.yRotationText) = Slider(page, "Pitch", 0f, 80f, it.defaultCameraValue);
         (it.cameraDistanceSlider, it.cameraText) = Slider(page, "Distance", -2f, 8f, 0f);
         return it;
     }

@@ -3,6 +3,7 @@ using Tarvo.Engine.UI;
 using Tarvo.UI;
 using Tarvo.Vromfest.Event;
 using Vromfest.Content.Art;
+using Vromfest.Content.Audio;
 using Vromfest.Content.UI;
 
 namespace Vromfest.Content.Arena;
@@ -39,6 +40,7 @@ public static class EventPopups
         var root = Skin.Part(popup.GetType().Name).Stretched().PoppingIn(new AnimationClip("call", 1.4f, loops: true)
             .Scale("card/icon", Ease.Hop.During(0f, 0.35f).Between(1f, 1.18f))
             .Turn("card/icon", new Vector3(0f, 0f, 7f), Ease.Wave()));
+        root.Node().Add(Sounds.Source(Sounds.Chime)).PlaysOnEnable = true;
         popup.afterEventParticle = root.Sparks("coins", HudParts.Coins, playing: false);
         var card = root.Panel(color).Named("card").Stretched();
         card.Picture("glow", ParticleSprites.SoftDot, Palette.White.WithAlpha(0.6f)).Sized(110f).At(0f, 2f);
