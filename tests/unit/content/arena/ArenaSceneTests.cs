@@ -61,6 +61,7 @@ public sealed class ArenaSceneTests : ArenaTest
         Runtime.Device.ScreenSize = new Vector2Int(width, height);
         Launch(new ShowSave(200, 20, 45, [0, 0, 0, 0, 3]));
         Offer<RampEvent>();
+        Settle();
 
         var banner = PXAdvertisementManager.Instance.BannerCard!.link!.UIRect;
         var parts = new[] { Show.Hud.SceneObject, Show.Dock.SceneObject }

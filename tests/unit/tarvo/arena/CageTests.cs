@@ -220,6 +220,7 @@ public sealed class CageTests : ArenaTest
         LiveShow.ButtonOf(Show.Dock.buttons[Bike]).Click();
         WaitForShow();
 
+        Assert.NotNull(Runtime.Scenes.FindNamed("show complete"));
         Assert.NotSame(player, Show.Player);
         Assert.NotEqual(sky.Zenith, Runtime.Rendering.Sky.Zenith);
         Assert.Equal([0, 0, 0], Levels);

@@ -155,6 +155,7 @@ public sealed class OfferTests : ArenaTest
         Runtime.Assets.Register("elsewhere", () => new LevelBuilder().Build(new BaseLevel()));
         catalogue.Levels.Add(elsewhere, new ALevelSet.LevelAssetReference("elsewhere"));
         catalogue.OnBeforeWrite();
+        catalogue.OnAfterRead();
         Offer<RampEvent>();
 
         Open(elsewhere);
