@@ -47,12 +47,12 @@ public sealed class PolygonCalculator
         if (count == 0)
             return;
 
+        var own = instance.Transform.SceneObject;
         instance.meshRenderers = new MeshRenderer[count];
         for (var i = 0; i < count; i++)
         {
             // Never one of the old children: they are still there, but only until the end of the frame.
-            var holder = i == 0 ? instance.Transform.SceneObject : new SceneObject("extra renderer", instance.Transform);
-            holder.Layer = instance.Transform.SceneObject.Layer;
+            var holder = i == 0 ? own : new SceneObject("extra renderer", own.Transform) { Layer = own.Layer };
             instance.meshRenderers[i] = holder.FindOrAdd<MeshRenderer>();
             instance.meshRenderers[i].Mesh = new Mesh { Name = "polygon" };
         }
