@@ -1,4 +1,5 @@
 using Tarvo;
+using Tarvo.Core.Components;
 using Vromfest.Content;
 using Vromfest.Content.Art;
 
@@ -25,7 +26,7 @@ public static class MeadowArt
     public static PolygonVisualizer Ground => Runtime.Current.Assets.Shared(GroundName, BuildGround);
 
     /// <summary>For a platform's own visualizer reference.</summary>
-    public static Tarvo.Core.Components.AssetReferencePolygonVisualizer GroundReference => new(Ground.Name);
+    public static AssetReferencePolygonVisualizer GroundReference => new(Ground.Name);
 
     private static PolygonVisualizer BuildGround()
     {

@@ -31,7 +31,7 @@ public static class MeadowProps
     {
         var trunk = Shape.Polygon((-0.3f, -1.8f), (-0.16f, 0f), (0.16f, 0f), (0.3f, -1.8f));
         Outlined(painter, trunk, Palette.Wood, -1.8f, 0f);
-        var crown = (Shape.Circle(0.7f, 0.2f, 0.7f) | Shape.Circle(0f, 0.8f, 0.9f) | Shape.Circle(0f, 0f, 0.65f));
+        var crown = Shape.Circle(0.7f, 0.2f, 0.7f) | Shape.Circle(0f, 0.8f, 0.9f) | Shape.Circle(0f, 0f, 0.65f);
         Outlined(painter, crown.Mirrored(), Palette.Green, -0.6f, 1.5f);
         foreach (var (x, y) in new[] { (-0.75f, 0.15f), (0.05f, 1.05f), (0.6f, 0.25f) })
             Outlined(painter, Shape.Circle(x, y, 0.13f), Palette.Red, y - 0.1f, y + 0.1f);

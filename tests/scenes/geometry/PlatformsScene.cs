@@ -25,14 +25,19 @@ public sealed class PlatformsScene : DemoScene
 
     private readonly LevelBuilder _level = new();
     private readonly List<ElementReference> _gems = [];
+    private ElementReference _island;
+    private ElementReference _bezier;
     private ElementReference _outline;
 
     public override string Name => "platforms";
 
     public LevelPlayer Player { get; private set; } = null!;
 
-    public IEnumerable<PolygonComponent.Data> Gems =>
-        _gems.Select(key => (PolygonComponent.Data)Player.RootComponents![key]);
+    public IPlatformComponentData Island => Running(_island);
+
+    public IPlatformComponentData BezierPlatform => Running(_bezier);
+
+    public IEnumerable<IPlatformComponentData> Gems => _gems.Select(Running);
 
     protected override void Build(Runtime runtime)
     {
@@ -73,6 +78,8 @@ public sealed class PlatformsScene : DemoScene
         edgeNormals = new(0.45f),
     };
 
+    private IPlatformComponentData Running(ElementReference key) => (IPlatformComponentData)Player.RootComponents![key];
+
     private void AddGround()
     {
         _level.Add(new PolygonComponent.Data
@@ -84,7 +91,7 @@ public sealed class PlatformsScene : DemoScene
                     new(-4.8f, FloorHeight)),
             ],
         });
-        _level.Add(new PolygonComponent.Data
+        _island = _level.Add(new PolygonComponent.Data
         {
             position = new Vector3(-2.7f, 8.2f, 0f),
             subdivisionCount = 8,
@@ -107,7 +114,7 @@ public sealed class PlatformsScene : DemoScene
             path.Points.Add(new BezierPath3D.Point { position = anchor });
         path.UpdateControlsForAuto();
 
-        var platform = _level.Add(new BezierPlatformComponent.Data
+        _bezier = _level.Add(new BezierPlatformComponent.Data
         {
             position = new Vector3(2.6f, 10.3f, 0f),
             bezierData = path,
@@ -116,7 +123,7 @@ public sealed class PlatformsScene : DemoScene
             polygonVisualizer = Style("plain", () => new PolygonVisualizer { fillMaterial = Materials.Glow }),
         });
         _outline = _level.Add(new PlatformOutlineComponent.Data { polygonVisualizer = Style("piping", Piping) });
-        _level.Wire(_outline, 0, platform, PlatformInputs.GetSelf);
+        _level.Wire(_outline, 0, _bezier, PlatformInputs.GetSelf);
         Caption.At(2.6f, 8.8f, "Outlined Bezier path");
 
         static PolygonVisualizer Piping()

@@ -4,7 +4,9 @@ using Vromfest.Content.Art;
 
 namespace Vromfest.Scenes;
 
-/// <summary>A pale, twisted cord with a knob at each end, for a gradient to colour. It fills half its line's width.</summary>
+/// <summary>
+/// A pale, twisted cord with a knob at each end, for a gradient to colour. It fills half its line's width.
+/// </summary>
 public static class RopeArt
 {
     private const int Size = 256;

@@ -88,7 +88,7 @@ public sealed class RopesScene : DemoScene
     private static void BuildFrame()
     {
         Props2D.Model("posts", Vector3.Zero, model => model.Mirrored(Vector3.Right, side => side
-            .Box(Palette.Wood, new(Post + 0.1f, BridgeHeight * 0.5f + 0.6f, 0.6f), new(0.6f, BridgeHeight, 0.6f), 0.08f)
+            .Box(Palette.Wood, new(Post + 0.1f, BridgeHeight / 2f + 0.6f, 0.6f), new(0.6f, BridgeHeight, 0.6f), 0.08f)
             .Sphere(Palette.Red, new(Post + 0.1f, BridgeHeight + 0.85f, 0.6f), 0.45f, sides: 16)));
 
         foreach (var (peg, side) in new[] { (LeftPeg, -1f), (RightPeg, 1f) })
@@ -124,6 +124,6 @@ public sealed class RopesScene : DemoScene
             return model;
         });
         crate.Add(new BoxCollider2D { Size = Vector2.One * size });
-        Crate = crate.Add(new Body2D { Mass = 5f, Interpolate = true });
+        Crate = crate.Add(new Body2D { Mass = 9f, Interpolate = true });
     }
 }
