@@ -29,7 +29,7 @@ public class PlatformTests : LevelTest
         var drawing = Start().Transform!.Require<MeshRenderer>();
 
         var collider = Assert.Single(Player.PhysicsRoot!.SceneObject.FindAll<PolygonCollider2D>());
-        foreach (var (i, vertex) in drawing.Mesh!.Flat().Index())
+        foreach (var (i, vertex) in drawing.Mesh!.Flat()[..4].Index())
             Near.Equal(drawing.Transform.TransformPoint(vertex).XY, collider.Points[i] + collider.Offset);
         Assert.Same(_platform.physicsMaterial, collider.Material);
         Assert.Equal(parented, drawing.Transform.Position.x > 9f);

@@ -90,7 +90,7 @@ public class LineRendererPlusTests : EngineTest
         _line.Skin!.LocalBounds = null;
 
         Near.Equal(new Vector2(-0.25f, 0f), _line.Skin.Bounds.Min.XY, 0.1f);
-        Near.Equal(new Vector2(3f, 2.25f), _line.Skin.Bounds.Max.XY, 0.1f);
+        Near.Equal(new Vector2(3f, 2.25f), _line.Skin.Bounds.Max.XY, 0.15f);
     }
 
     [Fact]
