@@ -24,6 +24,7 @@ public sealed class DesktopHost
         runtime.Device.ScreenSize = window.Size;
         if (Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) is var rate and > 0)
             runtime.Device.RefreshRate = rate;
+        window.OfferCompute(runtime);
         runtime.Service<SoundSystem>().Connect(new SoundOutput());
     }
 

@@ -14,7 +14,6 @@ internal sealed class FramePainter
     private readonly SkyPainter _sky;
     private readonly GpuCache<Mesh, GpuMesh> _meshes;
     private readonly GpuCache<Texture, GpuTexture> _textures;
-    private readonly GpuCache<RenderTexture, GpuTexture> _pictures;
     private readonly GpuCache<RenderTexture, Canvas> _canvases;
     private Canvas? _screen;
 
@@ -27,12 +26,14 @@ internal sealed class FramePainter
         var instances = gl.GenBuffer();
         _meshes = new(mesh => new GpuMesh(gl, mesh, instances), IdleFrames);
         _textures = new(texture => new GpuTexture(gl, texture), IdleFrames);
-        // What a camera has drawn exists nowhere else, so it is kept for as long as anyone could still show it.
-        _pictures = new(target => new GpuTexture(gl, target), idleFrames: long.MaxValue);
+        // What a camera or a kernel has drawn exists nowhere else, so it is kept while anyone could still show it.
+        Pictures = new(target => new GpuTexture(gl, target), idleFrames: long.MaxValue);
         _canvases = new(target => new Canvas(gl, new Vector2Int(target.Width, target.Height)), IdleFrames);
         gl.DepthFunc(DepthFunction.Lequal);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
     }
+
+    public GpuCache<RenderTexture, GpuTexture> Pictures { get; }
 
     public void Draw(RenderWorld world, Vector2Int screenSize)
     {
@@ -49,7 +50,7 @@ internal sealed class FramePainter
             {
                 var canvas = _canvases.Use(target);
                 DrawView(view, world.Sky, canvas, ClearColor(view.Camera));
-                canvas.CopyTo(_pictures.Use(target));
+                canvas.CopyTo(Pictures.Use(target));
             }
             else
             {
@@ -71,7 +72,7 @@ internal sealed class FramePainter
 
         _meshes.EndFrame();
         _textures.EndFrame();
-        _pictures.EndFrame();
+        Pictures.EndFrame();
         _canvases.EndFrame();
     }
 
@@ -121,7 +122,7 @@ internal sealed class FramePainter
     private void DrawSurface(DrawBatch batch, bool twoSided)
     {
         if (batch.State.Texture is { } texture)
-            (texture is RenderTexture target ? _pictures.Use(target) : _textures.Use(texture)).Bind(texture);
+            (texture is RenderTexture target ? Pictures.Use(target) : _textures.Use(texture)).Bind(texture);
         _shaders.Use(batch.State);
         _gl.SetEnabled(EnableCap.Blend, batch.State.Material.Blending != Blending.Opaque);
         DrawShape(batch, twoSided);

@@ -16,13 +16,17 @@ internal sealed unsafe class GpuTexture : IDisposable
     private const int RowsPerUpload = 16;
 
     private readonly GL _gl;
+    private readonly InternalFormat _format;
     private int _version = -1;
 
     public GpuTexture(GL gl, Texture texture)
     {
         (_gl, Handle) = (gl, gl.GenTexture());
+        _format = texture is RenderTexture { Format: ChannelFormat.Floats }
+            ? InternalFormat.Rgba32f
+            : InternalFormat.Rgba8;
         gl.BindTexture(TextureTarget.Texture2D, Handle);
-        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
+        gl.TexImage2D(TextureTarget.Texture2D, 0, _format, (uint)texture.Width, (uint)texture.Height, 0,
             PixelFormat.Rgba, PixelType.UnsignedByte, null);
 
         var filter = texture.Smooth ? GLEnum.Linear : GLEnum.Nearest;
@@ -53,6 +57,10 @@ internal sealed unsafe class GpuTexture : IDisposable
         if (source.Smooth)
             _gl.GenerateMipmap(TextureTarget.Texture2D);
     }
+
+    /// <summary>Lets kernels read and write this copy.</summary>
+    public void BindAsImage(uint unit) =>
+        _gl.BindImageTexture(unit, Handle, 0, false, 0, BufferAccessARB.ReadWrite, _format);
 
     public void Dispose() => _gl.DeleteTexture(Handle);
 

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Silk.NET.OpenGL;
+using Tarvo.Engine.Compute;
 using PixelFormat = Silk.NET.OpenGL.PixelFormat;
 
 namespace Tarvo.Desktop;
@@ -13,11 +14,13 @@ public sealed class GameWindow : IDisposable
 
     private readonly GL _gl;
     private readonly FramePainter _painter;
+    private readonly ComputeDevice? _compute;
 
     private GameWindow()
     {
         _gl = OpenGl.Load();
         _painter = new FramePainter(_gl);
+        _compute = ComputeDevice.IsSupported(_gl) ? new ComputeDevice(_gl, _painter.Pictures) : null;
     }
 
     /// <summary>The drawing area in pixels.</summary>
@@ -65,6 +68,13 @@ public sealed class GameWindow : IDisposable
         return new Vector2Int(Maths.RoundToInt(size.x * scale), Maths.RoundToInt(size.y * scale));
     }
 
+    /// <summary>Lets a runtime run kernels here, if the window's OpenGL is 4.3 or later.</summary>
+    public void OfferCompute(Runtime runtime)
+    {
+        if (_compute is not null)
+            runtime.Provide<IComputeDevice>(_compute);
+    }
+
     /// <summary>Takes in what the system has to report: input, a new size, a request to close.</summary>
     public void PollEvents()
     {
@@ -76,6 +86,7 @@ public sealed class GameWindow : IDisposable
     public void Present(Runtime runtime)
     {
         _painter.Draw(runtime.Rendering, runtime.Device.ScreenSize);
+        _compute?.EndFrame();
         Raylib.SwapScreenBuffer();
     }
 

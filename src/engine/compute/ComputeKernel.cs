@@ -1,22 +1,31 @@
 namespace Tarvo.Engine.Compute;
 
-/// <summary>One program of a <see cref="ComputeShader"/>, in GLSL, with what is bound to it.</summary>
-public sealed class ComputeKernel(string name, string source)
+/// <summary>One program of a <see cref="ComputeShader"/>, with what is bound to it.</summary>
+public sealed class ComputeKernel : Asset
 {
     private readonly Dictionary<string, RenderTexture> _textures = [];
+    private readonly Dictionary<string, ComputeBuffer> _buffers = [];
 
-    public string Name { get; } = name;
+    internal ComputeKernel(ComputeShader shader, string name) => (Shader, Name) = (shader, name);
 
-    public string Source { get; } = source;
+    public ComputeShader Shader { get; }
 
-    /// <summary>By the names that the source gives them.</summary>
+    /// <summary>By the names that the source gives its images.</summary>
     public IReadOnlyDictionary<string, RenderTexture> Textures => _textures;
+
+    /// <summary>By the names that the source gives its buffer blocks.</summary>
+    public IReadOnlyDictionary<string, ComputeBuffer> Buffers => _buffers;
 
     public void SetTexture(string name, RenderTexture texture) => _textures[name] = texture.IsWritable
         ? texture
         : throw new ArgumentException($"{texture} is not writable.", nameof(texture));
 
+    public void SetBuffer(string name, ComputeBuffer buffer) => _buffers[name] = buffer;
+
     /// <summary>Runs it over a grid of thread groups. Where there is no device nothing happens.</summary>
-    public void Dispatch(int x, int y, int z) =>
-        Runtime.Current.FindService<IComputeDevice>()?.Dispatch(this, new Vector3Int(x, y, z));
+    public void Dispatch(int x, int y = 1, int z = 1)
+    {
+        if (x > 0 && y > 0 && z > 0)
+            IComputeDevice.Current?.Dispatch(this, new Vector3Int(x, y, z));
+    }
 }

@@ -50,6 +50,7 @@ internal static class SceneRunner
             : GameWindow.OpenForMeasuring(scene.Name, options.Size, reason => Fail(reason));
         using var sandbox = new Sandbox();
         sandbox.Runtime.Device.ScreenSize = options.Size;
+        window?.OfferCompute(sandbox.Runtime);
         Start(scene, sandbox.Runtime);
 
         var measurement = Measurement.Take(scene.Name, sandbox, seconds, options.Headless ? null : window);

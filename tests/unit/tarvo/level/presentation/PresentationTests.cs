@@ -140,19 +140,19 @@ public sealed class PresentationTests : LevelTest
     [Fact]
     public void The_shader_test_dispatches_its_kernel_over_the_texture_that_it_shows()
     {
-        var device = new RecordingDevice();
-        Runtime.Provide<IComputeDevice>(device);
+        var device = FakeComputeDevice.Provide();
         var screen = new SceneObject("screen").Add<MeshRenderer>();
         screen.SceneObject.Add(new ShaderTest
         {
-            shader = new(new ComputeKernel("CSMain", "")),
+            shader = new ComputeShader("", "CSMain"),
             renderer = screen,
             textureSize = new(64, 32),
         });
 
         Sandbox.Step();
 
-        Assert.Equal([(screen.TextureOverride!, new Vector3Int(8, 4, 1))], device.Calls);
+        var (kernel, groups) = Assert.Single(device.Dispatches);
+        Assert.Equal((screen.TextureOverride, new Vector3Int(8, 4, 1)), (kernel.Textures["Result"], groups));
     }
 
     private static AnimatorAdapter Figure(int animations)
@@ -167,12 +167,5 @@ public sealed class PresentationTests : LevelTest
             animator = root.Add(new Animator { Machine = machine }),
             animations = [.. clips.Select(clip => new AnimatorAdapter.AnimationDefinition { clip = clip })],
         });
-    }
-
-    private sealed class RecordingDevice : IComputeDevice
-    {
-        public List<(Texture, Vector3Int)> Calls { get; } = [];
-
-        public void Dispatch(ComputeKernel kernel, Vector3Int groups) => Calls.Add((kernel.Textures["Result"], groups));
     }
 }
