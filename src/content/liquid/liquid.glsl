@@ -37,13 +37,6 @@ struct Particle
 struct Line { Float3 p1, p2; };
 struct Pair { uint key, value; };
 
-layout(std430) buffer Particles { Particle particles[]; };
-layout(std430) buffer Sorted { Pair sorted[]; };   // A particle and its bucket, in the order of the buckets.
-layout(std430) buffer HashMap { Pair buckets[]; }; // Where a bucket's run in Sorted starts, and where it has ended.
-layout(std430) readonly buffer Walls { Line walls[]; };
-layout(std430) buffer Errors { int errors[]; };
-layout(rgba8) writeonly uniform image2D ColorMap;
-
 #if defined(KERNEL_ClearMaps) || defined(KERNEL_DrawParticles)
 layout(local_size_x = 8, local_size_y = 8) in;
 #else
@@ -52,6 +45,16 @@ layout(local_size_x = 64) in;
 
 #define SLOT gl_GlobalInvocationID.x
 #define IS_SPARE (SLOT >= uint(particleCount))
+
+layout(std430) buffer Sorted { Pair sorted[]; }; // A particle and its bucket, in the order of the buckets.
+
+// Every block that is declared must be bound, and the sort's self-test has nothing else to bind.
+#ifndef KERNEL_BitonicSortMerge
+layout(std430) buffer Particles { Particle particles[]; };
+layout(std430) buffer HashMap { Pair buckets[]; }; // Where a bucket's run in Sorted starts, and where it has ended.
+layout(std430) readonly buffer Walls { Line walls[]; };
+layout(std430) buffer Errors { int errors[]; };
+layout(rgba8) writeonly uniform image2D ColorMap;
 
 const uint NO_BUCKET = 0xFFFFFFFFu;
 const int ERROR_NOT_FINITE = 1;
@@ -95,22 +98,33 @@ float weightSlopeOf(float closeness) { return 12.0 * closeness / particleRadius;
 
 // ---- Walls
 
-// From the nearest point of any wall.
-vec2 offsetFromWalls(vec2 point)
+const float WALL_DENSITY = 1.5; // At a wall, in densities of rest: enough to hold up deep liquid without a touch.
+
+// The density that the walls add at a point, and how fast it falls away from them. Without it particles would crowd
+// along a wall to make up for their missing neighbours.
+float wallDensityAt(vec2 point, out vec2 slope)
 {
-    vec2 least = vec2(particleRadius, 0.0);
+    float density = 0.0;
+    slope = vec2(0.0);
     for (int i = 0; i < c_wallCount; i++)
     {
         vec2 start = load(walls[i].p1).xy, edge = load(walls[i].p2).xy - start;
-        vec2 offset = point - start - edge * clamp(dot(point - start, edge) / max(dot(edge, edge), 1e-12), 0.0, 1.0);
-        least = dot(offset, offset) < dot(least, least) ? offset : least;
-    }
-    return least;
-}
+        float size = max(length(edge), 1e-9), place = dot(point - start, edge) / size;
+        vec2 offset = point - start - edge * clamp(place / size, 0.0, 1.0);
+        float gap = max(length(offset), 1e-9), closeness = closenessAt(gap);
 
-// A wall counts as liquid at rest. Otherwise particles would crowd along it to make up for the missing neighbours.
-float wallDensityOf(float closeness) { return 0.5 * c_fluidReferenceDensity * closeness * closeness * closeness; }
-float wallSlopeOf(float closeness) { return 1.5 * c_fluidReferenceDensity * closeness * closeness / particleRadius; }
+        // Each edge fades out as the next fades in: a sudden change of normal would keep particles in corners shaking.
+        vec2 ends = clamp(vec2(place, place - size) / particleRadius + 0.5, 0.0, 1.0);
+        vec2 fades = ends * ends * (3.0 - 2.0 * ends), fadeSlopes = 6.0 * ends * (1.0 - ends);
+        float share = fades.x - fades.y, shareSlope = fadeSlopes.x - fadeSlopes.y;
+
+        // The slope has to be exact, or the walls would pump the liquid round for ever.
+        float cubed = WALL_DENSITY * c_fluidReferenceDensity * closeness * closeness * closeness;
+        density += cubed * closeness * share;
+        slope += (offset / gap * 4.0 * share - edge / size * closeness * shareSlope) * cubed / particleRadius;
+    }
+    return density;
+}
 
 // Shortens a move so that it ends on the side of each wall that it began on. Returns whether it had to.
 bool bounce(vec2 from, inout vec2 to, inout vec2 velocity)
@@ -136,6 +150,7 @@ bool bounce(vec2 from, inout vec2 to, inout vec2 velocity)
     }
     return hit;
 }
+#endif
 
 // ---- Kernels, in the order of a frame
 
@@ -237,7 +252,8 @@ void main()
         return;
     uint self = sorted[SLOT].key;
     vec2 position = particles[self].position;
-    float density = wallDensityOf(closenessAt(length(offsetFromWalls(position))));
+    vec2 wallSlope;
+    float density = wallDensityAt(position, wallSlope);
     FOR_EACH_NEAR(position, other)
         density += weightOf(closenessAt(distance(position, particles[other].position)));
     END_FOR
@@ -262,9 +278,10 @@ void main()
     vec3 color = load(particles[self].color);
     float density = particles[self].density, pressure = particles[self].pressure;
 
-    vec2 fromWall = offsetFromWalls(position);
-    float wallGap = max(length(fromWall), 1e-6);
-    vec2 push = fromWall / wallGap * wallSlopeOf(closenessAt(wallGap)) * max(pressure, 0.0) / (density * density);
+    // A wall pushes back with the particle's own pressure, but never pulls.
+    vec2 wallSlope;
+    wallDensityAt(position, wallSlope);
+    vec2 push = wallSlope * max(pressure, 0.0) / (density * density);
     vec2 flow = vec2(0.0), collision = vec2(0.0);
     vec3 tint = vec3(0.0);
 

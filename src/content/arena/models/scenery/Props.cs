@@ -5,7 +5,7 @@ using static Vromfest.Content.Palette;
 namespace Vromfest.Content.Arena;
 
 /// <summary>The small things that dress the arena. Each stands on the origin and is about 1 high or across.</summary>
-internal static class Props
+public static class Props
 {
     extension(ModelBuilder model)
     {
