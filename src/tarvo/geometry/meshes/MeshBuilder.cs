@@ -52,13 +52,13 @@ public sealed class MeshBuilder
 
     public int MoveToNextSubMesh() => MoveToSpecificSubMesh(_subMeshIndex + 1);
 
-    public void AddTriangle(int a, int b, int c) => triangles.AddRange([a, b, c]);
+    public void AddTriangle(int a, int b, int c) => triangles.AddRange(a, b, c);
 
     /// <summary>Adds three vertices, without any other attribute, and the triangle between them.</summary>
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c)
     {
         var first = vertices.Count;
-        vertices.AddRange([a, b, c]);
+        vertices.AddRange(a, b, c);
         AddTriangle(first, first + 1, first + 2);
     }
 
