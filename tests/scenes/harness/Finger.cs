@@ -10,7 +10,13 @@ public static class Finger
     /// <summary>Presses the middle of a widget, lets go, and pauses.</summary>
     public static IEnumerable<Wait> Tap(UIBehaviour widget)
     {
-        Input.ReportPress(widget.UIRect.ScreenCenter);
+        foreach (var wait in Tap(widget.UIRect.ScreenCenter))
+            yield return wait;
+    }
+
+    public static IEnumerable<Wait> Tap(Vector2 pixel)
+    {
+        Input.ReportPress(pixel);
         yield return Wait.RealSeconds(0.1f);
         Input.ReportRelease();
         yield return Wait.RealSeconds(0.12f);

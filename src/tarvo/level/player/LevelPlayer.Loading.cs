@@ -3,6 +3,11 @@ namespace Tarvo.Core;
 // From records to loaded components.
 public partial class LevelPlayer
 {
+    private readonly List<AssetOperation> _resourceLoads = [];
+
+    /// <summary>Why the level did not load, once its caller has been told so.</summary>
+    public Exception? LoadError { get; private set; }
+
     /// <summary>Turns a piece's records into components and adds what they need to the group. Null for no piece.</summary>
     public Dictionary<int, BaseComponent>? LoadComponents(AsyncOperationGroup operationGroup, Piece? root)
     {
@@ -20,9 +25,21 @@ public partial class LevelPlayer
             if (component is not IResourceOwner owner)
                 continue;
             for (var i = 0; i < owner.ResourceCount; i++)
-                operationGroup.Add(owner.GetResource(i).Load<object>());
+            {
+                var load = owner.GetResource(i).Load<object>();
+                _resourceLoads.Add(load);
+                operationGroup.Add(load);
+            }
         }
         return components;
+    }
+
+    // Components that never started do not end either, and would keep their assets for good.
+    private void ReleaseResourceLoads()
+    {
+        foreach (var load in _resourceLoads)
+            load.Release();
+        _resourceLoads.Clear();
     }
 
     /// <summary>What a component is loaded with.</summary>
@@ -83,6 +100,7 @@ public partial class LevelPlayer
                 return;
             var player = _player;
             _levelLoadStatus = _loadingOperation!.Status;
+            player!.LoadError = _loadingOperation.Exception;
             (_loadingOperation, _player) = (null, null);
             _onLoad?.Invoke(_levelLoadStatus == OperationStatus.Succeeded ? player : null);
         }

@@ -90,6 +90,7 @@ public partial class LevelPlayer : Behaviour
             _levelStarted = false;
             EndComponents();
         }
+        ReleaseResourceLoads();
         _loadingModule.ReleaseLevel();
         SceneObject.DestroySelf();
     }

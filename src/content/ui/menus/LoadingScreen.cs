@@ -1,0 +1,54 @@
+using Tarvo.Engine.Animation;
+using Tarvo.Engine.UI;
+using Tarvo.UI;
+using Vromfest.Content.Art;
+
+namespace Vromfest.Content.UI;
+
+/// <summary>Covers the screen while one level gives way to another: a bike riding laps of its cage.</summary>
+public static class LoadingScreen
+{
+    private const float CageSize = 300f;
+    private const int Dots = 3;
+
+    public static BaseMenu Author()
+    {
+        var canvas = Skin.Canvas("loading", MenuOrder.Loading);
+        canvas.Backdrop().Color = Palette.Blue;
+        AddCage(canvas.Box("cage").Sized(CageSize).At(0f, 70f));
+        canvas.Label("Loading", 48f).Sized(400f, 64f).At(0f, -150f);
+        AddDots(canvas.Box("dots").At(0f, -215f));
+        return canvas.FadeIn(new BaseMenu());
+    }
+
+    private static void AddCage(UIRect cage)
+    {
+        cage.Picture("glow", ParticleSprites.SoftDot, Palette.White.WithAlpha(0.3f)).Sized(CageSize * 2.6f);
+        cage.Picture("outline", UiSprites.Circle, Palette.Ink).Stretched(-17f);
+        cage.Picture("rim", UiSprites.Circle, Palette.Yellow).Stretched(-12f);
+        cage.Picture("track", UiSprites.Circle, Palette.Ink).Stretched(2f);
+        cage.Picture("inside", UiSprites.Circle, Palette.Blue.Lighter(0.65f)).Stretched(7f);
+
+        var lap = cage.Box("lap").Stretched();
+        for (var i = 0; i < 3; i++)
+        {
+            var place = Vector2.FromAngle(-124f - 19f * i) * (CageSize / 2f - 30f);
+            lap.Picture("dust", ParticleSprites.Puff, Palette.White.WithAlpha(1f - 0.25f * i))
+                .Sized(46f - 9f * i).At(place.x, place.y);
+        }
+        lap.Icon(Icons.Bike, 124f).Anchored(Anchor.Bottom, 0f, 6f);
+        lap.Looping(new AnimationClip("lap", 1.1f, loops: true).Turn("", new Vector3(0f, 0f, 360f), Ease.Linear));
+    }
+
+    private static void AddDots(UIRect row)
+    {
+        var hop = new AnimationClip("hop", 0.7f, loops: true);
+        for (var i = 0; i < Dots; i++)
+        {
+            var dot = row.Picture($"dot {i}", UiSprites.Circle, Palette.Ink).Sized(24f).At((i - 1) * 36f, 0f);
+            dot.Picture("face", UiSprites.Circle).Stretched(3.5f);
+            hop.Slide(dot.Name, Vector2.Up * 18f, Ease.Hop.During(0.15f * i, 0.15f * i + 0.5f));
+        }
+        row.Looping(hop);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Buffers;
+using System.Collections;
+using System.Text.Json;
+
+namespace Tarvo.Sdk;
+
+/// <summary>
+/// Where the stand-ins put what a phone would send: one JSON object per line, in the data folder. A full file takes
+/// the place of the previous one, so there are never more than two. When the disk refuses, the line is dropped.
+/// </summary>
+public sealed class EventFile
+{
+    public const string FileName = "events.jsonl";
+    public const string PreviousFileName = "events.previous.jsonl";
+    public const int MaxBytes = 256 * 1024;
+
+    private readonly string _folder = Runtime.Current.Device.DataFolder;
+    private readonly ArrayBufferWriter<byte> _line = new();
+    private bool _hasWarned;
+
+    public static EventFile Current => Runtime.Current.Service<EventFile>();
+
+    /// <summary>
+    /// Writes a line with the time, the kind of record and its fields. A value is a number, a flag, a text, null, or
+    /// a dictionary of such values by name.
+    /// </summary>
+    public void Append(string kind, params ReadOnlySpan<(string Name, object? Value)> fields)
+    {
+        Format(kind, fields);
+        try
+        {
+            WriteLine();
+        }
+        catch (Exception exception) when (SafeFile.IsFileError(exception))
+        {
+            if (!_hasWarned)
+                Log.Warning($"Events cannot be written to {FileName}: {exception.Message}");
+            _hasWarned = true;
+        }
+    }
+
+    private static void WriteField(Utf8JsonWriter json, string name, object? value)
+    {
+        json.WritePropertyName(name);
+        switch (value)
+        {
+            case null:
+                json.WriteNullValue();
+                break;
+            case bool flag:
+                json.WriteBooleanValue(flag);
+                break;
+            case int or long:
+                json.WriteNumberValue(Convert.ToInt64(value));
+                break;
+            case float number when float.IsFinite(number):
+                json.WriteNumberValue(number);
+                break;
+            case double number when double.IsFinite(number):
+                json.WriteNumberValue(number);
+                break;
+            case IDictionary entries:
+                json.WriteStartObject();
+                foreach (DictionaryEntry entry in entries)
+                    WriteField(json, $"{entry.Key}", entry.Value);
+                json.WriteEndObject();
+                break;
+            default:
+                json.WriteStringValue(value.ToString());
+                break;
+        }
+    }
+
+    private void Format(string kind, ReadOnlySpan<(string Name, object? Value)> fields)
+    {
+        _line.ResetWrittenCount();
+        using (var json = new Utf8JsonWriter(_line))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", Time.LocalNow);
+            json.WriteString("kind", kind);
+            foreach (var (name, value) in fields)
+                WriteField(json, name, value);
+            json.WriteEndObject();
+        }
+        _line.Write("\n"u8);
+    }
+
+    private void WriteLine()
+    {
+        if (_line.WrittenCount > MaxBytes)
+            throw new IOException("The record is larger than the whole file may be.");
+        var file = new FileInfo(Path.Combine(_folder, FileName));
+        if (file.Exists && file.Length + _line.WrittenCount > MaxBytes)
+            File.Move(file.FullName, Path.Combine(_folder, PreviousFileName), overwrite: true);
+        File.AppendAllBytes(file.FullName, _line.WrittenSpan);
+    }
+}

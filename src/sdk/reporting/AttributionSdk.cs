@@ -1,0 +1,11 @@
+namespace Tarvo.Sdk;
+
+/// <summary>An event that the attribution service knows by its token.</summary>
+public readonly record struct AttributionEvent(string Token);
+
+/// <summary>Stands in for the attribution SDK, and writes to the <see cref="EventFile"/>.</summary>
+public static class AttributionSdk
+{
+    public static void TrackEvent(AttributionEvent tracked) =>
+        EventFile.Current.Append("attribution", ("type", tracked.Token));
+}

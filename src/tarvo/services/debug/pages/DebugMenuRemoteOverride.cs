@@ -1,0 +1,122 @@
+using Tarvo.Engine.UI;
+using Tarvo.Sdk;
+using Tarvo.Services;
+
+namespace Tarvo.DebugMenu;
+
+/// <summary>
+/// The page that downloads a named set of remote values from a test server. The set replaces the publisher's values
+/// from the next start on.
+/// </summary>
+public sealed class DebugMenuRemoteOverride : Behaviour, IDebugMenuExtension
+{
+    public const string save_overridedRemoteSet = "save_overridedRemoteSet";
+
+    public UIDropdown dropdown = null!;
+    public UIButton reset = null!;
+    public UIButton apply = null!;
+    public UIText successText = null!;
+    public UIText errorText = null!;
+
+    /// <summary>Answers the names of the sets. While it is empty, nothing is asked.</summary>
+    public string serverRemoteTagsAddress = "";
+
+    /// <summary>Answers a set once its name is appended.</summary>
+    public string serverPreAddress = "";
+
+    private string _jsonText = "";
+
+    // Counts the tester's choices, so that a slow answer cannot undo a later one.
+    private int _choice;
+
+    private static KeyValueStore Store => Runtime.Current.Device.Store;
+
+    public void Init(DebugMenu menu)
+    {
+        if (Store.Has(save_overridedRemoteSet))
+        {
+            _jsonText = Store.Get(save_overridedRemoteSet);
+            if (!TryInit(RemoteConfig.GetInstance(), _jsonText))
+                Log.Warning("The stored remote override is damaged and is ignored.");
+        }
+        menu.OnMenuOpened += OnMenuOpened;
+    }
+
+    public void GetKeys()
+    {
+        if (serverRemoteTagsAddress.Length == 0)
+            return;
+        WebRequests.Current.Get(serverRemoteTagsAddress, answer =>
+        {
+            if (answer is null)
+                Log.Warning("There is no remote override key.");
+            else
+                ShowNames(NamesIn(answer));
+        });
+    }
+
+    public void OverrideServerSet(string setName)
+    {
+        var choice = ++_choice;
+        WebRequests.Current.Get(serverPreAddress + Uri.EscapeDataString(setName), answer =>
+        {
+            if (choice != _choice)
+                return;
+            // Tried on a scratch store: the running configuration stays as it is.
+            var valid = answer is not null && TryInit(new RemoteConfig(), answer);
+            if (valid)
+                Store.Set(save_overridedRemoteSet, _jsonText = answer!);
+            ShowOutcome(valid);
+        });
+    }
+
+    public void ApplyButtonOnClick()
+    {
+        if (dropdown.SelectedOption is { } setName)
+            OverrideServerSet(setName);
+    }
+
+    public void ResetButtonOnClick()
+    {
+        _choice++;
+        Store.Remove(save_overridedRemoteSet);
+        ShowOutcome(null);
+    }
+
+    private static bool TryInit(RemoteConfig config, string set)
+    {
+        try
+        {
+            config.Init(set);
+            return true;
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+    }
+
+    private static string[] NamesIn(string answer) => string.Concat(answer.Split(['[', '"', ']']))
+        .Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+
+    private void OnMenuOpened()
+    {
+        ShowNames([]);
+        ShowOutcome(null);
+        GetKeys();
+        reset.Bind(ResetButtonOnClick);
+        apply.Bind(ApplyButtonOnClick);
+    }
+
+    private void ShowNames(string[] names)
+    {
+        dropdown.SetOptions(names);
+        dropdown.Interactable = apply.Interactable = names.Length > 0;
+    }
+
+    private void ShowOutcome(bool? success)
+    {
+        successText.SceneObject.SetActive(success == true);
+        errorText.SceneObject.SetActive(success == false);
+    }
+}

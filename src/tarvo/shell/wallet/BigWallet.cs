@@ -1,0 +1,43 @@
+using Tarvo.Core;
+
+namespace Tarvo.HyperCasualSetup;
+
+/// <summary>
+/// Money without an upper limit. Each level reads it from the progress once, and writes it back on every change.
+/// </summary>
+public sealed class BigWallet
+{
+    /// <summary>The wallet's key among the level's extras.</summary>
+    public const string w_tag = "big_wallet";
+
+    /// <summary>The money's key in the progress.</summary>
+    public const string m_tag = "big_money";
+
+    private BigInteger _money;
+
+    private BigWallet(AGameProgress progress) => _money = new BigInteger(progress.GetBytes(m_tag).AsSpan());
+
+    public BigInteger Money => _money;
+
+    public static BigWallet GetForPlayer(LevelPlayer levelPlayer) => levelPlayer.GetOrCreateExtra(
+        w_tag, static player => new BigWallet(((BaseLevelPlayer)player).Context.GameProgressValue));
+
+    /// <summary>Adds an amount of either sign.</summary>
+    public void AddAmount(AGameContext context, BigInteger amount) => Store(context, _money + amount);
+
+    /// <summary>Pays an amount, unless that would leave less than nothing.</summary>
+    public bool TryRemoveAmount(AGameContext context, BigInteger amount)
+    {
+        if (_money < amount)
+            return false;
+        Store(context, _money - amount);
+        return true;
+    }
+
+    private void Store(AGameContext context, BigInteger money)
+    {
+        _money = money;
+        context.GameProgressValue.SetBytes(m_tag, money.ToByteArray());
+        context.SaveProgress();
+    }
+}

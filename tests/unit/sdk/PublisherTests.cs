@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Text.Json;
+using Tarvo.Sdk;
+
+namespace Vromfest.Tests.Sdk;
+
+public class PublisherTests : EngineTest
+{
+    private static RemoteConfig Config => RemoteConfig.GetInstance();
+
+    private string EventsPath => InFolder(EventFile.FileName);
+
+    [Fact]
+    public void Values_parse_the_same_in_every_culture_or_give_the_default()
+    {
+        Launch("""
+            {"tag": "B", "data": {
+              "keys":   ["int",  "float",     "flag",   "none", "text", "bare"],
+              "values": [" -12 ", "1,234.5e1", " TRUE ", null,   "1.5x", 7]}}
+            """);
+        CultureInfo.CurrentCulture =
+            new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NegativeSign = "~" } };
+
+        Assert.Equal((-12, 12345f, true), (Config.GetInt("int"), Config.GetFloat("float"), Config.GetBool("flag")));
+        Assert.Equal(("B", 7, "1.5x"), (Config.UserTag, Config.GetInt("bare"), Config.Get("text")));
+        Assert.Equal(("d", "d"), (Config.Get("none", "d"), Config.Get("absent", "d")));
+        Assert.Equal((3, 3f), (Config.GetInt("float", 3), Config.GetFloat("text", 3f)));
+        Assert.True(Config.GetBool("int", true));
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+    }
+
+    [Fact]
+    public void Later_values_replace_earlier_ones_and_none_outlive_the_run()
+    {
+        Config.Init("""{"tag": "A", "data": {"keys": ["a", "b"], "values": ["1", "2"]}}""");
+        Config.Init("""{"tag": "B", "data": {"keys": ["b"], "values": ["3"]}}""");
+        Assert.Equal((1, 3), (Config.GetInt("a"), Config.GetInt("b")));
+
+        Sandbox.Restart();
+        Launch(config: null);
+        Assert.Equal(("NOT_TAGGED", 0), (Config.UserTag, Config.GetInt("a")));
+        Assert.Empty(Sandbox.Entries);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("[1]")]
+    [InlineData("""{"tag": "B"}""")]
+    [InlineData("""{"tag": "B", "data": {"keys": ["a"], "values": ["1"]""")]
+    [InlineData("""{"tag": "B", "data": {"keys": ["a", "b"], "values": ["1"]}}""")]
+    [InlineData("""{"tag": "B", "data": {"keys": ["a", null], "values": ["1", "2"]}}""")]
+    [InlineData("""{"tag": "B", "data": {"keys": ["a", "b"], "values": ["1", {}]}}""")]
+    public void A_broken_file_gives_one_warning_and_the_defaults(string text)
+    {
+        Launch(text);
+        ExpectWarning(LarkspurLauncher.ConfigFileName);
+        Assert.Equal(("NOT_TAGGED", 9), (Config.UserTag, Config.GetInt("a", 9)));
+    }
+
+    [Fact]
+    public void An_event_is_one_line_with_at_most_four_values_of_each_kind()
+    {
+        Launch(config: null);
+        var parameters = Params.New().Set("a", "old").Set("a", "two\nlines").Set("b", "").Set("c", "").Set("d", "")
+            .Set("a", "dropped").Set("count", 3).Set("odd", double.NaN);
+        ExpectError("You cannot set more than 4 string values for event parameters.");
+        Larkspur.Event("lap", 7, parameters);
+
+        using var line = JsonDocument.Parse(Assert.Single(File.ReadAllLines(EventsPath)));
+        var root = line.RootElement;
+        Assert.Equal(("lap", 7), (root.GetProperty("type").GetString(), root.GetProperty("level").GetInt32()));
+        Assert.Equal("two\nlines", root.GetProperty("strings").GetProperty("a").GetString());
+        Assert.Equal(3, root.GetProperty("ints").GetProperty("count").GetInt32());
+    }
+
+    [Fact]
+    public void Without_the_client_reports_only_warn()
+    {
+        Larkspur.Event("lap", 1, Params.New());
+        Larkspur.Transaction("money", 1, 2, 3, "lap");
+        ExpectWarning("has not been started", times: 2);
+        Assert.False(File.Exists(EventsPath));
+    }
+
+    [Fact]
+    public void The_event_files_stay_bounded_and_keep_the_latest_lines()
+    {
+        for (var i = 0; i < 100; i++)
+            EventFile.Current.Append("test", ("padding", new string('x', EventFile.MaxBytes / 20)), ("number", i));
+
+        var files = new DirectoryInfo(Sandbox.DataFolder).GetFiles();
+        Assert.Equal(2, files.Length);
+        Assert.All(files, file => Assert.InRange(file.Length, 1, EventFile.MaxBytes));
+        Assert.EndsWith("\"number\":99}", File.ReadLines(EventsPath).Last());
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_is_mentioned_once_and_tried_again()
+    {
+        Directory.CreateDirectory(EventsPath);
+        EventFile.Current.Append("lost");
+        EventFile.Current.Append("lost");
+        ExpectWarning(EventFile.FileName);
+
+        Directory.Delete(EventsPath);
+        EventFile.Current.Append("kept");
+        Assert.Contains("kept", Assert.Single(File.ReadAllLines(EventsPath)));
+    }
+
+    private string InFolder(string name) => Path.Combine(Sandbox.DataFolder, name);
+
+    private void Launch(string? config)
+    {
+        if (config is not null)
+            File.WriteAllText(InFolder(LarkspurLauncher.ConfigFileName), config);
+        Runtime.Scenes.Load(Runtime.Scenes.Register(new TemplateBuilder("launch").With(new LarkspurLauncher()).Build));
+        Runtime.Scenes.Register(new TemplateBuilder("game").Build);
+        Sandbox.Step(2);
+        Assert.Equal("game", Runtime.Scenes.Active.Name);
+    }
+}

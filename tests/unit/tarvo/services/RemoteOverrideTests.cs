@@ -1,0 +1,89 @@
+using Tarvo.DebugMenu;
+using Tarvo.Sdk;
+using Tarvo.Services;
+
+namespace Vromfest.Tests.Services;
+
+public sealed class RemoteOverrideTests : ServicesTest
+{
+    private const string StoreKey = DebugMenuRemoteOverride.save_overridedRemoteSet;
+    private const string Set = """{"tag": "B", "data": {"keys": ["speed"], "values": ["2"]}}""";
+
+    private readonly LoopbackHttp _server;
+    private string _names = LoopbackHttp.Response("[\"a\", \"../b?c\"]\n");
+    private string _set = LoopbackHttp.Response(Set);
+
+    public RemoteOverrideTests()
+    {
+        _server = new LoopbackHttp(path => path == "/names" ? _names : _set);
+        var settings = ServiceSettings.Current;
+        settings.RemoteSetListAddress = _server.Address + "names";
+        settings.RemoteSetAddress = _server.Address + "sets/";
+    }
+
+    private static DebugMenuRemoteOverride Page => The<DebugMenuRemoteOverride>();
+
+    public override void Dispose()
+    {
+        _server.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_chosen_set_applies_from_the_next_start_until_it_is_reset()
+    {
+        OpenAndAwaitNames();
+        Assert.Equal(["a", "../b?c"], Page.dropdown.Options);
+
+        Page.dropdown.SelectedIndex = 1;
+        Page.apply.Click();
+        Sandbox.AwaitPeer(() => Page.successText.IsRunning);
+        Assert.Equal(["/names", "/sets/..%2Fb%3Fc"], _server.Paths);
+        Assert.Null(RemoteConfig.GetInstance().Get("speed"));
+
+        Sandbox.Restart();
+        Boot();
+        Assert.Equal("2", RemoteConfig.GetInstance().Get("speed"));
+        The<DebugMenu>().Show();
+        Page.reset.Click();
+        Assert.False(Runtime.Device.Store.Has(StoreKey));
+    }
+
+    [Theory]
+    [InlineData("<html>Please log in</html>", 200)]
+    [InlineData("""{"data": {"keys": ["a", "b"], "values": ["1"]}}""", 200)]
+    [InlineData(Set, 404)]
+    public void A_bad_download_shows_the_error_and_keeps_the_stored_set(string body, int status)
+    {
+        Runtime.Device.Store.Set(StoreKey, Set);
+        _set = LoopbackHttp.Response(body, status);
+        OpenAndAwaitNames();
+
+        Page.apply.Click();
+        Sandbox.AwaitPeer(() => Page.errorText.IsRunning);
+
+        Assert.Equal(Set, Runtime.Device.Store.Get(StoreKey));
+    }
+
+    [Fact]
+    public void A_damaged_stored_set_and_a_silent_server_only_warn()
+    {
+        Runtime.Device.Store.Set(StoreKey, "{ nonsense");
+        _names = "";
+        WebRequests.Current.Timeout = TimeSpan.FromMilliseconds(200);
+        Boot();
+        ExpectWarning("stored remote override");
+
+        The<DebugMenu>().Show();
+
+        Sandbox.AwaitPeer(() => Sandbox.Take(LogLevel.Warning, "There is no remote override key.") == 1);
+        Assert.Empty(Page.dropdown.Options);
+    }
+
+    private void OpenAndAwaitNames()
+    {
+        Boot();
+        The<DebugMenu>().Show();
+        Sandbox.AwaitPeer(() => Page.dropdown.Options.Count > 0);
+    }
+}

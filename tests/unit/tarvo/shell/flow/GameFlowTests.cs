@@ -1,0 +1,349 @@
+using Tarvo.Core;
+using Tarvo.HyperCasualSetup;
+using Tarvo.HyperCasualSetup.UI;
+using Tarvo.UI;
+using Vromfest.Content.Shell;
+using Vromfest.Content.UI;
+
+namespace Vromfest.Tests.Shell;
+
+public class GameFlowTests : ShellTest
+{
+    [Fact]
+    public void The_main_menu_leads_to_the_level_and_back()
+    {
+        Boot(WithMainMenu);
+        AssertShows<MainMenu>();
+        Assert.False(Context.TestMode);
+
+        var menu = (MainMenu)Flow.TopMenu!;
+        menu.onPlayGame!(menu);
+        Settle();
+        AssertPlaying(0);
+
+        Flow.GameToMenu(Flow.TopMenu);
+        Settle();
+        AssertShows<MainMenu>();
+        Assert.Null(Flow.CurrentPlayer);
+    }
+
+    [Fact]
+    public void The_level_select_menu_and_the_market_are_wired_when_they_open()
+    {
+        Boot(flow =>
+        {
+            WithMainMenu(flow);
+            flow.levelSelectMenu = new(Menu(new LevelSelectMenu()));
+            flow.marketMenu = new(Menu(new BasicMarketMenu()));
+        });
+        Flow.MainMenuToMarket(Flow.TopMenu!);
+        Settle();
+        var market = Assert.IsType<BasicMarketMenu>(Flow.TopMenu);
+        market.backButtonAction!(market);
+        Settle();
+        Flow.MainMenuToLevelSelect(Assert.IsType<MainMenu>(Flow.TopMenu));
+        Settle();
+
+        Assert.True(Assert.IsType<LevelSelectMenu>(Flow.TopMenu).onLevelSelected!(Level(2)));
+        Settle();
+        AssertPlaying(2);
+    }
+
+    [Fact]
+    public void Pausing_stops_the_time_once_and_continuing_starts_it()
+    {
+        Boot();
+        var hud = Flow.CurrentHud;
+        Assert.True(Flow.PauseGame(hud));
+        Assert.False(Flow.PauseGame(hud));
+        Assert.False(Flow.LevelRestart(null));
+        Settle();
+        AssertShows<PauseMenu>();
+        Assert.Equal(0f, Time.Scale);
+        Assert.False(Flow.PauseGame(hud));
+
+        Flow.PauseMenuContinue(Flow.TopMenu!);
+        Settle();
+        AssertPlaying(0);
+    }
+
+    [Fact]
+    public void A_game_without_a_pause_menu_cannot_be_frozen()
+    {
+        Boot(flow => flow.pauseMenu = new());
+        Assert.False(Flow.PauseGame(Flow.CurrentHud));
+        AssertPlaying(0);
+    }
+
+    [Fact]
+    public void Wins_are_merged_with_the_stored_result_and_advance_the_game()
+    {
+        Boot(WithGameOver);
+        Finish(success: true, score: 10f);
+        Assert.True(Flow.LevelRestart(null));
+        Settle();
+        AssertPlaying(0);
+        Finish(success: true, score: 7f);
+
+        AssertShows<GameOverMenu>();
+        var results = Flow.CurrentResults;
+        Assert.Equal((10f, 7f, 10f), (results.OldResult!.score, results.NewResult!.score, results.MergedResult!.score));
+        Assert.Equal(20f, Progress.TotalScore);
+
+        Flow.OpenNextLevel(Flow.TopMenu);
+        Settle();
+        AssertPlaying(1);
+        Assert.Null(Flow.CurrentResults.NewResult);
+    }
+
+    [Fact]
+    public void Without_a_game_over_menu_wins_lead_on_until_the_last_level_repeats()
+    {
+        Boot();
+        foreach (var next in new[] { 1, 2, 2 })
+        {
+            var finished = Player;
+            Finish(success: true);
+            AssertPlaying(next);
+            Assert.True(finished.IsMissing());
+        }
+    }
+
+    [Fact]
+    public void A_failed_level_restarts_after_both_delays_and_stores_nothing()
+    {
+        Boot();
+        var failed = Player;
+        Assert.True(failed.FinishGame(false));
+        Assert.False(failed.FinishGame(true, 0f));
+        Sandbox.Run(0.95);
+        Assert.False(Flow.loadingMenu.Instance!.Active);
+        Sandbox.Run(0.15);
+        Assert.True(Flow.loadingMenu.Instance!.Active);
+        Settle();
+
+        AssertPlaying(0);
+        Assert.NotSame(failed, Player);
+        Assert.False(Progress.TryGetLevelResult(Level(0), out _));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_level_that_ends_during_another_flow_is_followed_up_afterwards(bool success, int next)
+    {
+        Boot();
+        var finished = Player;
+        Flow.PauseGame(Flow.CurrentHud);
+        finished.FinishGame(success, 0f);
+
+        Sandbox.RunUntil(() => finished.IsMissing());
+        Settle();
+        AssertPlaying(next);
+    }
+
+    [Fact]
+    public void A_level_that_is_won_while_being_left_keeps_its_own_result_and_the_flow_its_target()
+    {
+        Boot();
+        Flow.TryOpenLevel(Level(2));
+        Finish(success: true, score: 5f);
+        Sandbox.Run(2);
+
+        AssertPlaying(2);
+        Assert.True(Progress.TryGetLevelResult(Level(0), out _));
+        Assert.False(Progress.TryGetLevelResult(Level(2), out _));
+    }
+
+    [Fact]
+    public void A_flow_waits_for_a_transition_that_the_level_started()
+    {
+        Boot(flow => flow.loadingMenu = new());
+        var own = Menu(new BaseMenu()).Instantiate();
+        Flow.PushMenu(own);
+
+        Assert.True(Flow.LevelRestart(null));
+        Settle();
+        AssertPlaying(0);
+        Assert.False(own.Active);
+    }
+
+    [Fact]
+    public void An_action_that_the_stack_refuses_is_logged_and_skipped()
+    {
+        Boot(WithMainMenu);
+        Flow.MainMenuToMarket(Flow.TopMenu!);
+        Settle();
+        ExpectError("action is not handled: (open , Market)");
+
+        // The stack is empty now, and popping it is no error.
+        Assert.True(Flow.TryOpenLevel(Level(1)));
+        Settle();
+        AssertPlaying(1);
+    }
+
+    [Fact]
+    public void A_menu_that_throws_does_not_hold_up_the_queue()
+    {
+        Boot(flow => flow.gameHud.menuRes!.AddExtension(flow.gameHud.menuRes.SceneObject.Add<Thrower>()));
+        ExpectError("no fuel");
+        Assert.True(Flow.IsTopAndReady(null));
+    }
+
+    [Fact]
+    public void Without_a_main_menu_leaving_the_level_boots_again()
+    {
+        Boot();
+        Flow.TryOpenLevel(Level(2));
+        Settle();
+        Flow.PauseGame(Flow.CurrentHud);
+        Settle();
+        Flow.GameToMenu(Flow.TopMenu);
+        Settle();
+        AssertPlaying(0);
+    }
+
+    [Fact]
+    public void A_waiter_may_start_a_flow_and_wait_again()
+    {
+        Boot();
+        var calls = new List<string>();
+        Flow.LevelRestart(null);
+        Flow.NotifyWhenAvailable(() =>
+        {
+            calls.Add("first");
+            Flow.LevelRestart(null);
+            Flow.NotifyWhenAvailable(() => calls.Add("second"));
+        });
+        Assert.Empty(calls);
+        Settle();
+        Flow.LevelRestart(null);
+        Settle();
+        Assert.Equal(["first", "second"], calls);
+    }
+
+    [Fact]
+    public void A_loading_overlay_needs_no_animations()
+    {
+        Boot(flow => flow.loadingMenu = new(Skin.Canvas("loading").AsMenu(new BaseMenu())));
+        Flow.LevelRestart(null);
+        Assert.True(Flow.loadingMenu.Instance!.Active);
+        Settle();
+        AssertPlaying(0);
+    }
+
+    [Fact]
+    public void A_level_gets_its_arguments_and_keeps_its_own_menus_until_it_is_closed()
+    {
+        Boot(WithGameOver);
+        var hud = Menu(new GameHud()).Instantiate();
+        var over = Menu(new GameOverMenu()).Instantiate();
+        var pause = Menu(new PauseMenu()).Instantiate();
+        Assert.Throws<InvalidCastException>(() => Flow.TryOpenLevel(Level(1), pause));
+        Assert.True(Flow.TryOpenLevel(Level(1), hud, over, pause, new() { ["bike"] = "red" }));
+        Settle();
+        Assert.Equal("red", Player.GetExtra<string>("bike"));
+        Assert.Same(over, Flow.CurrentGameOverMenu);
+        Assert.True(Flow.PauseGame(hud));
+        Settle();
+        Assert.Same(pause, Flow.TopMenu);
+
+        Flow.LevelRestart(pause);
+        Settle();
+        AssertPlaying(1);
+        Assert.Null(Player.GetExtra<string>("bike"));
+        Assert.Same(Flow.gameOverMenu.Instance, Flow.CurrentGameOverMenu);
+    }
+
+    [Fact]
+    public void A_new_player_is_announced_in_time_to_hear_its_level_start()
+    {
+        Boot();
+        var started = new List<LevelPlayer>();
+        Flow.onPlayerCreated += (_, player) =>
+        {
+            Assert.Null(player.RootComponents);
+            player.OnGameStart += started.Add;
+        };
+        Finish(success: true);
+        Assert.Equal([Player], started);
+    }
+
+    [Fact]
+    public void Score_and_challenge_report_only_real_changes()
+    {
+        Boot();
+        var heard = new List<float>();
+        Player.OnScoreChange += (_, score) => heard.Add(score);
+        Player.OnLevelChallengeChange += (_, challenge) => heard.Add(challenge);
+        (Player.Score, Player.LevelChallenge) = (0f, 0);
+        (Player.Score, Player.LevelChallenge) = (1.5f, 3);
+        (Player.Score, Player.LevelChallenge) = (1.5f, 3);
+        Assert.Equal([1.5f, 3f], heard);
+    }
+
+    [Fact]
+    public void A_level_that_stands_in_the_scene_is_played_in_place()
+    {
+        var game = NewGame(WithMainMenu);
+        game.Scene.Child("placed").Add(new BaseLevelPlayer { level = new BaseLevel() });
+        game.Launch();
+        Sandbox.RunUntil(() => Context is not null);
+        Assert.Null(Runtime.Scenes.Find<BaseLevelPlayer>()!.RootComponents);
+        Sandbox.Step(5);
+        Assert.True(Context.TestMode && Player.IsLevelStarted);
+        Assert.Same(Context, Player.Context);
+
+        Finish(success: true, score: 3f);
+        Assert.Equal(("placed", 0f), (Player.Name, Progress.TotalScore));
+        Assert.Null(Flow.TopMenu);
+    }
+
+    [Fact]
+    public void A_frame_of_play_allocates_nothing()
+    {
+        Boot();
+        Sandbox.Step(5);
+        Assert.Equal(0, AllocatedBy(() => Sandbox.Step(10)));
+    }
+
+    [Fact]
+    public void Random_requests_never_wedge_the_flow()
+    {
+        Boot(flow =>
+        {
+            WithMainMenu(flow);
+            WithGameOver(flow);
+        });
+        var popup = Menu(new BaseMenu()).Instantiate();
+        Action[] requests =
+        [
+            () => Flow.MainMenuPlayAction(Flow.mainMenu.Instance!),
+            () => Flow.PauseGame(Flow.gameHud.Instance),
+            () => Flow.PauseMenuContinue(Flow.pauseMenu.Instance!),
+            () => Flow.GameToMenu(Flow.TopMenu),
+            () => Flow.OpenNextLevel(Flow.gameOverMenu.Instance),
+            () => Flow.LevelRestart(null),
+            () => Flow.TryOpenLevel(Level(Runtime.Random.Range(0, 3))),
+            () => Flow.NotifyWhenAvailable(() => Flow.PushMenu(popup)),
+            () => Flow.PopMenuControlled(popup),
+            () => _ = Flow.CurrentPlayer is { IsLevelStarted: true }
+                && Player.FinishGame(Runtime.Random.Value < 0.5f, 0.1f),
+        ];
+        for (var i = 0; i < 1500; i++)
+        {
+            requests[Runtime.Random.Range(0, requests.Length)]();
+            Sandbox.Step(Runtime.Random.Range(0, 12));
+        }
+
+        Sandbox.Run(5);
+        Assert.True(Flow.LevelRestart(null));
+        Settle();
+        AssertPlaying(Flow.LastOpenedId.Level);
+    }
+
+    private sealed class Thrower : Behaviour, BaseMenu.IExtension
+    {
+        public void Prepare(BaseMenu menu) => throw new InvalidOperationException("no fuel");
+    }
+}
