@@ -5,7 +5,7 @@ namespace Vromfest.Content.Arena;
 /// <summary>A bundle of banknotes around the origin.</summary>
 public static class CashModel
 {
-    public static Vector3 Size => new(0.26f, 0.06f, 0.14f);
+    private static Vector3 Size => new(0.19f, 0.045f, 0.1f);
 
     public static Mesh Bundle => ShowShapes.SharedMesh("cash", model => model
         .Box(Palette.Green, Vector3.Zero, Size, bevel: 0.008f)

@@ -48,14 +48,14 @@ public static class StuntModels
             model.Placed((from + to) * 0.5f, turn, piece => piece
                 .Box(color, Vector3.Down * 0.025f, new(along.Length + 0.008f, 0.05f, HalfWidth * 2f))
                 .Mirrored(Vector3.Forward, side => side.Box(
-                    i % 2 == 0 ? Purple : Yellow, new(0f, -0.02f, HalfWidth), new(along.Length + 0.01f, 0.075f, 0.025f))));
+                    i % 2 == 0 ? Slate.Darker() : Yellow, new(0f, -0.035f, HalfWidth), new(along.Length + 0.016f, 0.1f, 0.025f))));
         }
     }
 
     private static void Tower(ModelBuilder model, Vector2 top)
     {
         const float Half = 0.09f, Bay = 0.25f;
-        const int Bays = 12;
+        const int Bays = 13;
         model.At(top + Vector2.Down * 0.07f, 0f, 1f, tower => tower.Mirrored(Vector3.Right, side =>
         {
             side.Tube(Blue, 0.02f, 4, new(Half, 0.04f, 0f), new(Half, -Bay * Bays, 0f));

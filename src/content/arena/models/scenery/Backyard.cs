@@ -59,7 +59,7 @@ public static class Backyard
                 .Bunting(OnCircle(angle - 10f, Fence, 1.12f), OnCircle(angle + 10f, Fence, 1.12f), flags: 10);
         }
 
-        model.At(new(-1.75f, 0f, 6.2f), -22f, 1.35f, barn => barn.House(Red, Cloud, floors: 1))
+        model.At(new(-1.75f, 0f, 6.2f), -22f, 1.35f, barn => barn.House(Red, Slate, floors: 1))
             .At(new(-2.85f, 0f, 5.9f), 0f, 1f, silo => silo
                 .Striped([Cloud, White], 10, (0.35f, 0f), (0.35f, 1.2f))
                 .Striped([Blue], 10, (0.39f, 1.2f), (0.28f, 1.45f), (0f, 1.56f)))

@@ -19,7 +19,7 @@ public static class Stadium
     private static readonly Color s_seats = Color.Lerp(Blue, Purple, 0.3f);
 
     /// <summary>The middle of the board that bears the show's name.</summary>
-    public static Vector3 Sign => new(0f, 2.86f, Rim);
+    public static Vector3 Sign => new(0f, 2.76f, Rim);
 
     public static Mesh Floor => SharedMesh("stadium/floor", model =>
     {
@@ -30,8 +30,8 @@ public static class Stadium
         for (var lane = 0; lane < 5; lane++)
         {
             var radius = 2.01f + 0.5f * lane;
-            model.Striped([Color.Lerp(Red, Orange, 0.3f).Lighter(0.08f)], 36, (radius + 0.47f, Top), (radius - 0.01f, Top - 0.002f))
-                .Striped([Cream], 36, (radius + 0.5f, Top + 0.002f), (radius + 0.46f, Top + 0.002f));
+            model.Striped([Color.Lerp(Red, Orange, 0.3f).Lighter(0.08f)], 60, (radius + 0.47f, Top), (radius - 0.01f, Top - 0.002f))
+                .Striped([Cream], 60, (radius + 0.5f, Top + 0.002f), (radius + 0.46f, Top + 0.002f));
         }
         for (var angle = 0f; angle < 360f; angle += 20f)
         {
@@ -74,8 +74,11 @@ public static class Stadium
 
     private static void Bowl(ModelBuilder model)
     {
-        model.StripedArc([White, Cloud], 42, s_bowl, (Wall, WallHeight), (Wall, 0f))
+        model.StripedArc([Purple, Pink, Yellow, Teal], 42, s_bowl, (Wall, WallHeight), (Wall, 0f))
             .StripedArc([White], 42, s_bowl, (Rim + 0.12f, RimHeight), (Rim, RimHeight), (Rim, RimHeight - 0.2f));
+        for (var angle = -123f; angle < 126f; angle += 6f)
+            model.Around(angle, Wall - 0.02f, board => board.Star(White, Vector3.Up * (WallHeight * 0.5f), 0.17f));
+
         var random = new RandomSource(6);
         Vector3[] head = [.. Enumerable.Range(0, 6).Select(i => Vector2.Up * 0.175f + Vector2.FromAngle(60f * i) * 0.058f)];
         for (var tier = 0; tier < Tiers; tier++)
