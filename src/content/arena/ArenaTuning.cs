@@ -1,7 +1,7 @@
 namespace Vromfest.Content.Arena;
 
 /// <summary>The arena's numbers.</summary>
-public static class ArenaTuning
+public static partial class ArenaTuning
 {
     public const int MaxPlatformLevel = 24;
 
@@ -52,12 +52,12 @@ public static class ArenaTuning
     /// <summary>In the order of <see cref="BikeKind"/>.</summary>
     public static IReadOnlyList<BikeTuning> Bikes { get; } =
     [
-        new(Income: 1f, LapSeconds: 2.8f, Speed: 1, Endurance: 1),
-        new(Income: 4f, LapSeconds: 2.6f, Speed: 2, Endurance: 2),
-        new(Income: 16f, LapSeconds: 2.4f, Speed: 2, Endurance: 4),
-        new(Income: 64f, LapSeconds: 2.2f, Speed: 4, Endurance: 3),
-        new(Income: 256f, LapSeconds: 2f, Speed: 5, Endurance: 4),
-        new(Income: 1024f, LapSeconds: 1.8f, Speed: 5, Endurance: 5),
+        new(Income: 2f, LapSeconds: 2.8f, Speed: 1, Endurance: 1),
+        new(Income: 9f, LapSeconds: 2.6f, Speed: 2, Endurance: 2),
+        new(Income: 40f, LapSeconds: 2.4f, Speed: 2, Endurance: 4),
+        new(Income: 180f, LapSeconds: 2.2f, Speed: 4, Endurance: 3),
+        new(Income: 800f, LapSeconds: 2f, Speed: 5, Endurance: 4),
+        new(Income: 3600f, LapSeconds: 1.8f, Speed: 5, Endurance: 5),
     ];
 
     /// <summary>The share of its lap time that one press takes off a bike's lap. Three presses add up.</summary>

@@ -103,7 +103,8 @@ public sealed class PathsScene : DemoScene
         repeater = new()
         {
             prefabReferences = [.. Palette.Brights.Select(color => YardProps.Flag(color, height: 1.5f))],
-            path = BezierPath3D.Through([new(-5.4f, 0f, 1.2f), new(-2f, 0f, -0.9f), new(1.6f, 0f, 0.3f), new(4.4f, 0f, -0.7f)]),
+            path = BezierPath3D.Through(
+                [new(-5.4f, 0f, 1.2f), new(-2f, 0f, -0.9f), new(1.6f, 0f, 0.3f), new(4.4f, 0f, -0.7f)]),
             sampleStep = new(Repeater.StepType.SmallAccurate, 0.05f),
             stepPerSpawn = 24,
         },

@@ -64,7 +64,8 @@ public sealed class RoadYardScene : DemoScene
             {
                 Drive();
                 // The tester is slower than the runners; a tap sends it ahead again.
-                if (Vector3.Dot(cube.Position - Runner.Transform.Position, cube.Forward) < 4f && !runtime.Input.PointerHeld)
+                var lead = Vector3.Dot(cube.Position - Runner.Transform.Position, cube.Forward);
+                if (lead < 4f && !runtime.Input.PointerHeld)
                 {
                     runtime.Input.ReportPress(runtime.Input.PointerPosition);
                     runtime.Input.ReportRelease();

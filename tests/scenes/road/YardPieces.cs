@@ -89,7 +89,8 @@ public static class YardPieces
             trigger = root.Child("trigger").At(0f, 0.5f, 0.6f).Add(new BoxCollider3D { IsTrigger = true }),
             configuration = new()
             {
-                heightByDistance = new Curve([new(0f, 0f, 3.6f, 3.6f), new(0.55f, 1f, 0f, 0f), new(1f, 0.3f, -3f, -3f)]),
+                heightByDistance = new Curve(
+                    [new(0f, 0f, 3.6f, 3.6f), new(0.55f, 1f, 0f, 0f), new(1f, 0.3f, -3f, -3f)]),
                 curveDistanceMultiplayer = 12f,
                 curveHeightMultiplayer = 2f,
             },
@@ -114,7 +115,8 @@ public static class YardPieces
             model.Strip(i == 0 ? Palette.White : asphalt, x, stripe, new(-dash, 0f), new(dash, 0f));
             model.Mirrored(Vector3.Forward, half => half
                 .Strip(asphalt, x, stripe, new(dash, 0f), new(HalfWidth, 0f))
-                .Strip(kerbColor, x, stripe, new(HalfWidth, 0f), new(HalfWidth, 0.2f), new(outer, 0.2f), new(outer, -0.1f))
+                .Strip(kerbColor, x, stripe,
+                    new(HalfWidth, 0f), new(HalfWidth, 0.2f), new(outer, 0.2f), new(outer, -0.1f))
                 .Strip(Palette.Sand, x, stripe, new(outer, -0.1f), new(outer + Depth / 2f, -Depth)));
         }
         return model.Build();

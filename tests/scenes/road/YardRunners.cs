@@ -43,7 +43,10 @@ public static class YardRunners
     private static CapsuleMover Mover() => new() { Radius = 0.4f, Height = 1.8f, Center = Vector3.Up * 0.9f };
 
     private static RoadRunnerCharacter Character(float speed, TemplateBuilder root) => root
-        .With(new RoadRunnerCharacter { moveModule = new() { speed = speed, maxSideLimit = 3f, turnPercentage = 0.5f } })
+        .With(new RoadRunnerCharacter
+        {
+            moveModule = new() { speed = speed, maxSideLimit = 3f, turnPercentage = 0.5f },
+        })
         .Build().Require<RoadRunnerCharacter>();
 
     private static TemplateBuilder Athlete(Color shirt, out Animator animator)

@@ -30,7 +30,8 @@ public sealed class Chick : Behaviour, IComponentExtension
         var player = (BaseLevelPlayer)initData.player;
         _context = player.Context;
         player.SetExtra(typeof(Chick), this);
-        UIMoneyExtension.SetMainWallet(player, WalletComponent.Create(player, SceneObject, TourItems.Currencies, persistent: true));
+        var wallet = WalletComponent.Create(player, SceneObject, TourItems.Currencies, persistent: true);
+        UIMoneyExtension.SetMainWallet(player, wallet);
         IncrementalListeners.Register(player, _ => ApplyUpgrades());
         ApplyUpgrades();
     }
@@ -54,6 +55,7 @@ public sealed class Chick : Behaviour, IComponentExtension
     {
         var progress = _context.GameProgressValue;
         _speed = 3.5f + 0.8f * progress.GetQuantityItemSet(TourItems.CashUpgrades)[TourItems.Speed];
-        Transform.LocalScale = Vector3.One * (1f + 0.25f * progress.GetQuantityItemSet(TourItems.GemUpgrades)[TourItems.Size]);
+        var size = progress.GetQuantityItemSet(TourItems.GemUpgrades)[TourItems.Size];
+        Transform.LocalScale = Vector3.One * (1f + 0.25f * size);
     }
 }

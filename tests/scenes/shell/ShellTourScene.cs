@@ -7,7 +7,9 @@ using MenuManager = Tarvo.HyperCasualSetup.UI.MenuManager;
 
 namespace Vromfest.Scenes.Shell;
 
-/// <summary>A scripted finger plays a small game through every screen of the shell, and then leaves it to you.</summary>
+/// <summary>
+/// A scripted finger plays a small game through every screen of the shell, and then leaves it to you.
+/// </summary>
 public sealed class ShellTourScene : DemoScene
 {
     private const string Done = "done";
@@ -68,7 +70,8 @@ public sealed class ShellTourScene : DemoScene
     private static IEnumerable<Wait> Buy(UICollection<UIItem> cards) => Enumerable.Range(0, cards.Count)
         .SelectMany(i => Finger.Tap(cards[i].buttons[0].button).Append(Wait.RealSeconds(0.4f)));
 
-    private IEnumerable<Wait> Ready<T>() where T : BaseMenu => Until(() => Flow.TopMenu is T top && Flow.IsTopAndReady(top));
+    private IEnumerable<Wait> Ready<T>() where T : BaseMenu =>
+        Until(() => Flow.TopMenu is T top && Flow.IsTopAndReady(top));
 
     /// <summary>Waits for a menu, leaves time to read it, and taps something in it.</summary>
     private IEnumerable<Wait> TapIn<T>(Func<T, UIBehaviour> widget) where T : BaseMenu
@@ -87,7 +90,8 @@ public sealed class ShellTourScene : DemoScene
         return Ready<PauseMenu>().Concat(Drag(sliders.master, 0.8f)).Concat(Drag(sliders.music, 0.3f))
             .Concat(Drag(sliders.effects, 0.55f));
 
-        static IEnumerable<Wait> Drag(UISlider slider, float to) => Finger.Swipe(slider, new(0.95f, 0.5f), new(to, 0.5f));
+        static IEnumerable<Wait> Drag(UISlider slider, float to) =>
+            Finger.Swipe(slider, new(0.95f, 0.5f), new(to, 0.5f));
     }
 
     /// <summary>Holds the stick towards each place in turn, until the chick is there or can walk no more.</summary>
@@ -101,7 +105,8 @@ public sealed class ShellTourScene : DemoScene
             while (chick.CanWalk && place - chick.Transform.Position is { Length: > 0.3f } way)
             {
                 var onScreen = Quaternion.Euler(0f, -Controls.Yaw, 0f) * way.Normalized;
-                input.ReportMove(stick.UIRect.LocalToScreen(stick.LocalOrigin + new Vector2(onScreen.x, onScreen.z) * stick.radius));
+                var thumb = stick.LocalOrigin + new Vector2(onScreen.x, onScreen.z) * stick.radius;
+                input.ReportMove(stick.UIRect.LocalToScreen(thumb));
                 yield return Wait.NextFrame;
             }
         }

@@ -3,7 +3,9 @@ using Tarvo.UI;
 
 namespace Vromfest.Scenes.Shell;
 
-/// <summary>Reads the HUD's controls: the stick walks the chick, a swipe turns the view and the lever zooms it.</summary>
+/// <summary>
+/// Reads the HUD's controls: the stick walks the chick, a swipe turns the view and the lever zooms it.
+/// </summary>
 public sealed class TourControls : Behaviour, BaseMenu.IExtension
 {
     private const float Distance = 20f;

@@ -20,7 +20,12 @@ internal static class TourHud
     {
         var canvas = Skin.Canvas("hud", MenuOrder.Hud);
         var node = canvas.Node();
-        var controls = node.Add(new TourControls { swipe = Swipe(canvas), stick = Stick(canvas), zoom = Lever(canvas) });
+        var controls = node.Add(new TourControls
+        {
+            swipe = Swipe(canvas),
+            stick = Stick(canvas),
+            zoom = Lever(canvas),
+        });
         controls.cashUpgrades = node.Add(new BigIncrementalExtension
         {
             Set = TourItems.CashUpgrades,
@@ -40,7 +45,8 @@ internal static class TourHud
         var hud = canvas.FadeIn(new GameHud
         {
             pauseButton = canvas.IconButton("pause", Icons.Pause, Palette.Blue).Anchored(Anchor.TopRight, -14f, -14f),
-            restartButton = canvas.IconButton("restart", Icons.Restart, Palette.Orange).Anchored(Anchor.TopRight, -92f, -14f),
+            restartButton = canvas.IconButton("restart", Icons.Restart, Palette.Orange)
+                .Anchored(Anchor.TopRight, -92f, -14f),
             ScoreText = TextOf(score),
             ScoreEffect = Pulse(score),
             ChallengeText = TextOf(stars),
@@ -80,7 +86,11 @@ internal static class TourHud
         {
             currencies = TourItems.Currencies,
             showCurrencyIfEmpty = TourItems.Gem,
-            costCollection = new() { itemRes = gems.Node().Add(item), formatModule = new() { enable = true, decimalCount = 1 } },
+            costCollection = new()
+            {
+                itemRes = gems.Node().Add(item),
+                formatModule = new() { enable = true, decimalCount = 1 },
+            },
         };
     }
 
@@ -97,7 +107,8 @@ internal static class TourHud
 
     private static Joystick Stick(UICanvas canvas)
     {
-        var area = canvas.Child("stick", new NonDrawingGraphic()).Sized(250f, 190f).CenteredOn(Anchor.Bottom, -140f, ControlsY);
+        var area = canvas.Child("stick", new NonDrawingGraphic()).Sized(250f, 190f)
+            .CenteredOn(Anchor.Bottom, -140f, ControlsY);
         var well = area.Picture("well", UiSprites.Circle, Palette.Ink.WithAlpha(0.35f)).Sized(StickRadius * 2.6f);
         well.Picture("rim", UiSprites.Ring, Palette.White.WithAlpha(0.5f)).Stretched();
         return area.Node().Add(new Joystick
@@ -113,7 +124,8 @@ internal static class TourHud
     private static SliderControl Lever(UICanvas canvas)
     {
         const float travel = 56f;
-        var area = canvas.Child("zoom", new NonDrawingGraphic()).Sized(220f, 70f).CenteredOn(Anchor.Bottom, 135f, ControlsY);
+        var area = canvas.Child("zoom", new NonDrawingGraphic()).Sized(220f, 70f)
+            .CenteredOn(Anchor.Bottom, 135f, ControlsY);
         var groove = area.Pill(Palette.Ink.WithAlpha(0.35f)).Across(Anchor.Center, 48f);
         groove.Icon(Icons.Minus, 28f).Anchored(Anchor.Left, 10f);
         groove.Icon(Icons.Plus, 28f).Anchored(Anchor.Right, -10f);

@@ -16,7 +16,8 @@ public static class TourItems
     // The upgrade that costs gems.
     public const int Size = 0;
 
-    public static ItemSet Currencies => Stackable("currencies", () => new(new Item { name = "Gem", sprite = Icons.Gem }));
+    public static ItemSet Currencies =>
+        Stackable("currencies", () => new(new Item { name = "Gem", sprite = Icons.Gem }));
 
     public static ItemSet CashUpgrades => Stackable("cash upgrades", () => new(
         new Item { name = "Speed", sprite = Icons.Lightning, cost = 300, costIncreaseForLevel = 150f },

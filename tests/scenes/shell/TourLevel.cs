@@ -13,12 +13,12 @@ public sealed record TourLevel(string Name, Color Leaves, Vector3[] Coins, Vecto
 {
     public const int GemsPerPad = 3;
 
-    private const int PickedUp = MultiplePrefabSpawnerComponent.Data.c_componentSlotIdStart;
+    private const int PickedUp = Data.c_componentSlotIdStart;
 
     public static TourLevel Meadow { get; } = new(
         "meadow",
         Palette.Green,
-        Coins: [new(-1.1f, 0f, -2.6f), new(-2f, 0f, -1.7f), new(-2.4f, 0f, -0.5f), new(-2.2f, 0f, 0.7f), new(-1.4f, 0f, 1.6f)],
+        Coins: [.. Enumerable.Range(0, 5).Select(i => OnRing(205f + 28f * i))],
         Gems: [new(-0.4f, 0f, 0.2f), new(1.7f, 0f, 1.5f)],
         Pond: new(2.1f, 0f, -1.2f),
         Star: new(0f, 0f, 3.2f));
@@ -26,7 +26,7 @@ public sealed record TourLevel(string Name, Color Leaves, Vector3[] Coins, Vecto
     public static TourLevel Orchard { get; } = new(
         "orchard",
         Palette.Pink,
-        Coins: [.. Enumerable.Range(0, 8).Select(i => Quaternion.Euler(0f, 45f * i + 22f, 0f) * Vector3.Forward * 2.3f)],
+        Coins: [.. Enumerable.Range(0, 8).Select(i => OnRing(22f + 45f * i))],
         Gems: [new(-2.4f, 0f, -2.7f), new(2.4f, 0f, -2.7f)],
         Pond: Vector3.Zero,
         Star: new(0f, 0f, 3.6f));
@@ -41,7 +41,12 @@ public sealed record TourLevel(string Name, Color Leaves, Vector3[] Coins, Vecto
             position = Vector3.Back * 3.4f,
             Rotation = Quaternion.Euler(0f, 180f, 0f),
         });
-        level.Add(new ItemSetSpawnerComponent.Data { set = TourItems.Hats, position = Vector3.Up * 0.84f, Parent = chick });
+        level.Add(new ItemSetSpawnerComponent.Data
+        {
+            set = TourItems.Hats,
+            position = Vector3.Up * 0.84f,
+            Parent = chick,
+        });
 
         var rules = level.Add(new TourRules.Data());
         level.Wire(rules, 0, chick, PrefabSpawnerComponent.c_idTransform)
@@ -54,7 +59,9 @@ public sealed record TourLevel(string Name, Color Leaves, Vector3[] Coins, Vecto
         return level.Build(new BaseLevel());
     }
 
-    private static MultiplePrefabSpawnerComponent.Data Pickups(CollectableBehaviour template, params Vector3[] places) => new()
+    private static Vector3 OnRing(float degrees) => Quaternion.Euler(0f, degrees, 0f) * Vector3.Forward * 2.4f;
+
+    private static Data Pickups(CollectableBehaviour template, params Vector3[] places) => new()
     {
         prefabReferences = [template],
         objects = [.. places.Select(place => new ObjectReference { position = place, rotation = Quaternion.Identity })],
@@ -69,7 +76,13 @@ public sealed record TourLevel(string Name, Color Leaves, Vector3[] Coins, Vecto
         updateHudWhenCollected = true,
         prizePool =
         [
-            new() { giftType = PrizeData.Type.ItemWithQuantity, set = TourItems.Currencies, itemId = TourItems.Gem, value = GemsPerPad },
+            new()
+            {
+                giftType = PrizeData.Type.ItemWithQuantity,
+                set = TourItems.Currencies,
+                itemId = TourItems.Gem,
+                value = GemsPerPad,
+            },
         ],
     };
 }

@@ -40,7 +40,7 @@ internal static class TourMenus
     private static LevelStartMenu Start()
     {
         var dialog = Dialog("Ready?", Palette.Purple, out var canvas);
-        dialog.Paragraph("Pick up coins and gems, keep out of the pond, and fetch the star.", 24f);
+        dialog.Paragraph("Pick up coins and gems,\nkeep out of the pond,\nand fetch the star!", 24f);
         return canvas.PopUp(new LevelStartMenu { playButton = Wide(dialog, "Go", Palette.Green, Icons.Play) }, dialog);
     }
 

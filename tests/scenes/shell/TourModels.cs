@@ -47,9 +47,12 @@ internal static class TourModels
             .Cone(Grass, Vector3.Down * 0.4f, Vector3.Zero, IslandRadius + 0.35f, IslandRadius + 0.2f, sides: 40)
             .Cylinder(Blue, pond, pond + Vector3.Up * 0.03f, 0.95f, sides: 20);
         for (var i = 0; i < 11; i++)
-            model.Ellipsoid(Steel.Lighter(i % 3 * 0.2f), pond + Around(i * 360f / 11f, 1f), new(0.22f, 0.13f, 0.22f), 7);
+            model.Ellipsoid(Steel.Lighter(i % 3 * 0.2f), pond + Around(i * 32.7f, 1f), new(0.22f, 0.13f, 0.22f), 7);
         for (var i = 0; i < 7; i++)
-            AddTree(model, Around(15f + i * 25f, IslandRadius - 0.25f), 0.85f + i * 7 % 4 * 0.13f, leaves.Lighter(i % 2 * 0.2f));
+        {
+            var size = 0.85f + i * 7 % 4 * 0.13f;
+            AddTree(model, Around(15f + i * 25f, IslandRadius - 0.25f), size, leaves.Lighter(i % 2 * 0.2f));
+        }
         for (var i = 0; i < 16; i++)
         {
             var place = Around(185f + i * 11.3f, IslandRadius - 0.2f - i % 3 * 0.2f);

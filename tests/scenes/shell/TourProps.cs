@@ -17,11 +17,11 @@ internal static class TourProps
     private const string Look = "look";
     private const int NoScore = 1;
 
-    public static CollectableBehaviour Coin() => Pickup("coin", TourModels.Coin, height: 0.5f, type: 0);
+    public static CollectableBehaviour Coin() => Pickup("coin", TourModels.Coin, height: 0.5f, lean: 35f, type: 0);
 
-    public static CollectableBehaviour GemPad() => Pickup("gem pad", TourModels.Pad, height: 0.06f, NoScore);
+    public static CollectableBehaviour GemPad() => Pickup("gem pad", TourModels.Pad, height: 0.06f, lean: 0f, NoScore);
 
-    public static CollectableBehaviour Star() => Pickup("star", TourModels.Star, height: 0.9f, NoScore);
+    public static CollectableBehaviour Star() => Pickup("star", TourModels.Star, height: 0.8f, lean: 40f, NoScore);
 
     /// <summary>Only the trigger; the water is part of the island.</summary>
     public static CollectableBehaviour Pond()
@@ -52,14 +52,16 @@ internal static class TourProps
     private static SphereCollider3D Trigger(TemplateBuilder root) =>
         root.Add(new SphereCollider3D { Center = Vector3.Up * 0.45f, Radius = 0.35f, IsTrigger = true });
 
-    private static CollectableBehaviour Pickup(string name, Mesh mesh, float height, int type)
+    private static CollectableBehaviour Pickup(string name, Mesh mesh, float height, float lean, int type)
     {
         var root = new TemplateBuilder(name);
-        root.Child(Look).At(0f, height, 0f).Model(mesh);
+        // Leaning back, a flat thing catches the sun and faces the camera above.
+        root.Child(Look).At(0f, height, 0f).Child("model").Rotated(lean, 0f, 0f).Model(mesh);
         AnimationClip[] clips =
         [
             new AnimationClip("appear", 0.4f).Scale(Look, Ease.Overshoot),
-            new AnimationClip("take", 0.35f).Move(Look, Vector3.Up * 1.4f, Ease.Out).Scale(Look, Ease.WindUp.Between(1f, 0f)),
+            new AnimationClip("take", 0.35f).Move(Look, Vector3.Up * 1.4f, Ease.Out)
+                .Scale(Look, Ease.WindUp.Between(1f, 0f)),
             new AnimationClip("spin", 1.3f).Turn(Look, Vector3.Up * 360f, Ease.InOut),
             new AnimationClip("hop", 0.6f).Move(Look, Vector3.Up * 0.25f, Ease.Hop),
         ];
@@ -98,7 +100,7 @@ internal static class TourProps
             Colors = [Palette.Yellow, Palette.White],
             Lifetime = 0.5f,
             Speed = 2.5f,
-            Size = 0.35f,
+            Size = 0.5f,
             SizeOverLife = Ease.In.Between(1f, 0f),
         };
         var emitter = root.Child("stars").At(0f, 0.8f, 0f).Add(new ParticleEmitter { Style = style });

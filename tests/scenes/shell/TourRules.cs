@@ -2,6 +2,7 @@ using Tarvo;
 using Tarvo.Core;
 using Tarvo.Core.Components;
 using Tarvo.HyperCasualSetup;
+using Tarvo.HyperCasualSetup.UI;
 
 namespace Vromfest.Scenes.Shell;
 
@@ -49,7 +50,10 @@ public sealed class TourRules : ComponentDefinition<TourRules.Data>
 
         private static void ShowFailure(Tarvo.UI.MenuManager flow, BaseLevelPlayer player)
         {
-            if (flow.CurrentLevel == player && !flow.PushMenu(flow.extraMenus[FailMenu].InstanceSafe))
+            if (flow.CurrentLevel != player)
+                return;
+            // Shown over the pause menu, it would wait for time that stands still.
+            if (flow.TopMenu is not GameHud || !flow.PushMenu(flow.extraMenus[FailMenu].InstanceSafe))
                 player.FinishGame(success: false);
         }
     }

@@ -23,7 +23,11 @@ internal static class TourUpgrades
         new IncrementalMenu
         {
             maxLevels = [2],
-            paymentModule = new() { type = MenuPaymentModule.PaymentType.Currency, currency = new(TourItems.Currencies, TourItems.Gem) },
+            paymentModule = new()
+            {
+                type = MenuPaymentModule.PaymentType.Currency,
+                currency = new(TourItems.Currencies, TourItems.Gem),
+            },
         },
         x: CardWidth + Gap, Palette.Purple, Icons.Gem);
 
@@ -52,7 +56,8 @@ internal static class TourUpgrades
         [
             new("affordable"),
             new AnimationClip("too expensive").Interactable("", false),
-            new AnimationClip("maxed").Interactable("", false).Active("face/pill/cost", false).Active("face/pill/max", true),
+            new AnimationClip("maxed").Interactable("", false).Active("face/pill/cost", false)
+                .Active("face/pill/max", true),
         ];
         var machine = new StateMachine(states);
         var extras = machine.Layer("extras");

@@ -30,7 +30,7 @@ public static class CageModels
         lattice.Parallel(Red, 38f);
         lattice.Parallel(Red, -38f);
         lattice.Cap(White);
-        Stand(model, size, [Wood, Wood.Lighter(0.2f)], Wood.Lighter(0.35f), Red);
+        Stand(model, size, [Blue, Blue.Lighter(0.25f)], Yellow.Lighter(0.2f), Red);
         model.At(lattice.Top, 0f, 0.2f + 0.1f * size.Growth, top => top.Pennant(Yellow, 1f));
     }
 
@@ -44,7 +44,7 @@ public static class CageModels
         for (var i = 0; i < 12; i++)
             lattice.Stud(Red, OnCircle(15f + 30f * i, 1f));
         lattice.Cap(Yellow);
-        Stand(model, size, [Red, White], Yellow, Blue);
+        Stand(model, size, [Red, White], Orange, Blue);
         model.At(lattice.Top, 0f, 0.2f + 0.1f * size.Growth, top => top.Pennant(Red, 1f));
     }
 
@@ -97,7 +97,7 @@ public static class CageModels
         for (var i = 0; i < colors.Length; i++)
         {
             var height = 0.5f - mesh.Normals[i].y * 0.5f;
-            colors[i] = Color.Lerp(Blue.Lighter(0.5f), Blue.Lighter(0.92f), height).WithAlpha(0.74f);
+            colors[i] = Color.Lerp(Color.Lerp(Blue, Teal, 0.2f).Lighter(0.5f), Blue.Lighter(0.9f), height).WithAlpha(0.78f);
         }
         mesh.SetColors(colors);
         return mesh;

@@ -48,7 +48,7 @@ public static class StuntModels
             model.Placed((from + to) * 0.5f, turn, piece => piece
                 .Box(color, Vector3.Down * 0.025f, new(along.Length + 0.008f, 0.05f, HalfWidth * 2f))
                 .Mirrored(Vector3.Forward, side => side.Box(
-                    i % 2 == 0 ? Orange : Yellow, new(0f, -0.02f, HalfWidth), new(along.Length + 0.01f, 0.075f, 0.025f))));
+                    i % 2 == 0 ? Slate.Darker() : Yellow, new(0f, -0.035f, HalfWidth), new(along.Length + 0.016f, 0.1f, 0.025f))));
         }
     }
 

@@ -7,10 +7,17 @@ namespace Vromfest.Content.Arena;
 /// <summary>The particles that only the arena has, in the sizes of its world.</summary>
 public static class ArenaParticles
 {
+    /// <summary>Short-lived, so that a full cage does not fog up.</summary>
+    public static ParticleStyle Exhaust => Style("exhaust", () => new()
+    {
+        Sprite = ParticleSprites.Puff, Loops = true, Rate = 20f, Lifetime = (0.2f, 0.3f), Speed = 0.08f,
+        Size = (0.08f, 0.11f), SizeOverLife = Ease.Through(0.5f, 1f, 0.8f, 0f), Angle = (0f, 360f),
+    });
+
     /// <summary>A streak of overlapping dots, white for the bike to tint.</summary>
     public static ParticleStyle Streak => Style("streak", () => new()
     {
-        Sprite = ParticleSprites.SoftDot, Loops = true, Rate = 130f, Lifetime = 0.24f, Size = 0.11f,
+        Sprite = ParticleSprites.SoftDot, Loops = true, Rate = 190f, Lifetime = 0.16f, Size = 0.14f,
         SizeOverLife = Ease.Linear.Between(1f, 0.25f), ColorOverLife = Gradient.Through(Color.White, Color.White, Faded),
     });
 
@@ -30,13 +37,13 @@ public static class ArenaParticles
 
     public static ParticleStyle MergeConfetti => Confetti("merge confetti", 110, EmissionShape.Sphere(0.1f), (1.5f, 4.2f), 0.075f);
 
-    public static ParticleStyle CrowdConfetti => Confetti("crowd confetti", 14, EmissionShape.Cone(28f), (2.2f, 3.8f), 0.07f);
+    public static ParticleStyle CrowdConfetti => Confetti("crowd confetti", 16, EmissionShape.Cone(22f), (3.5f, 6.5f), 0.11f);
 
     /// <summary>A camera's flash.</summary>
     public static ParticleStyle Flash => Style("flash", () => new()
     {
         Sprite = ParticleSprites.Spark, Duration = 0.45f, Bursts = [new(1), new(1, 0.2f)], Lifetime = 0.2f,
-        Shape = EmissionShape.Box(new Vector3(0.4f, 0.1f, 0f)), Size = (0.3f, 0.45f), SizeOverLife = Ease.Hop,
+        Shape = EmissionShape.Box(new Vector3(0.4f, 0.1f, 0f)), Size = (0.4f, 0.6f), SizeOverLife = Ease.Hop,
         Angle = (-20f, 20f),
     });
 

@@ -27,32 +27,34 @@ public static class AudienceTemplates
     {
         var root = new TemplateBuilder("stand");
         var visual = root.Child("visual");
-        var flash = root.Child("flash").Add(new ParticleEmitter { Style = ArenaParticles.Flash });
+        var flash = BehindTheGlass(root.Child("flash"), ArenaParticles.Flash);
         root.Add(new Crowd { flash = flash, cheer = new ReusableReference(ArenaEffects.Cheer) });
         return root.Add(new Seat
         {
             visual = visual.SceneObject,
-            seatVisual = visual.Child("plain").With(Terraces(StandModels.Plain)).SceneObject,
-            upgradedSeatVisual = visual.Child("upgraded").With(Terraces(StandModels.Upgraded(color))).Inactive().SceneObject,
+            seatVisual = visual.Child("plain").With(Shadowless(StandModels.Plain)).SceneObject,
+            upgradedSeatVisual = visual.Child("upgraded").With(Shadowless(StandModels.Upgraded(color))).Inactive().SceneObject,
             startPosition = root.Child("first place").At(StandModels.FirstPlace).Transform,
             size = new Vector2Int(ArenaTuning.StandColumns, ArenaTuning.StandRows),
             offset = StandModels.Step,
             canSetLineFull = true,
-            confettiEffect = root.Child("confetti").Add(new ParticleEmitter { Style = ArenaParticles.CrowdConfetti }),
+            confettiEffect = BehindTheGlass(root.Child("confetti"), ArenaParticles.CrowdConfetti),
             flashEffect = flash,
             spawnEffect = new ReusableReference(ArenaEffects.Arrival),
         });
     }
 
-    private static MeshRenderer Terraces(Mesh mesh) => new() { Mesh = mesh, Material = Materials.Toy, ReceivesShadow = false };
+    // Drawn before the cage's shell, which then softens them as it does the crowd.
+    private static ParticleEmitter BehindTheGlass(TemplateBuilder node, ParticleStyle style) =>
+        node.Add(new ParticleEmitter { Style = style, Order = -1 });
+
+    private static MeshRenderer Shadowless(Mesh mesh) =>
+        new() { Mesh = mesh, Material = Materials.Toy, CastsShadow = false, ReceivesShadow = false };
 
     private static Transform Person(int look)
     {
         var root = new TemplateBuilder("spectator");
-        var figure = root.Child("figure").Add(new MeshRenderer
-        {
-            Mesh = SpectatorModels.Watching(look), Material = Materials.Toy, CastsShadow = false, ReceivesShadow = false,
-        });
+        var figure = root.Child("figure").Add(Shadowless(SpectatorModels.Watching(look)));
         root.Add(new Spectator { figure = figure, watching = figure.Mesh!, cheering = SpectatorModels.Cheering(look) });
         return root.Transform;
     }

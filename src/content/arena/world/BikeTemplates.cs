@@ -17,10 +17,10 @@ public static class BikeTemplates
     {
         var machine = new StateMachine();
         var hidden = machine.State(new AnimationClip("hidden").TintAlpha("text", HermiteCurve.Constant(0f)));
-        var rising = machine.State(new AnimationClip("rising", 0.8f)
+        var rising = machine.State(new AnimationClip("rising", 0.7f)
             .Move("text", Vector3.Up * 0.11f, Ease.Out)
             .Scale("text", Ease.Overshoot.Between(0.3f, 1f).During(0f, 0.25f))
-            .TintAlpha("text", Ease.In.Between(1f, 0f).During(0.65f, 1f)));
+            .TintAlpha("text", Ease.In.Between(1f, 0f).During(0.75f, 1f)));
         machine.FromAny(rising.Then(hidden)).On("score");
         return machine;
     });
@@ -53,18 +53,19 @@ public static class BikeTemplates
             timeToReach = tuning.LapSeconds,
             increasedSpeed = tuning.LapSeconds * ArenaTuning.SpeedUpShare,
             stats = new() { level = (int)kind, speed = tuning.Speed, endurance = tuning.Endurance },
-            spawnEffect = rider.Child("spawn").Scaled(0.25f).Add(new ParticleEmitter { Style = ParticleStyles.Puff }),
-            smokeEffect = rider.Child("smoke").At(new Vector3(-1.1f, 0.5f, 0f) * BikeModels.Scale).Scaled(0.14f)
-                .Add(new ParticleEmitter { Style = ParticleStyles.Smoke }),
+            spawnEffect = rider.Child("spawn").Scaled(0.2f).Add(new ParticleEmitter { Style = ParticleStyles.Puff }),
+            smokeEffect = rider.Child("smoke").At(new Vector3(-1.1f, 0.5f, 0f) * BikeModels.Scale)
+                .Add(new ParticleEmitter { Style = ArenaParticles.Exhaust }),
             trailEffect = rider.Streak(kind),
             scoreSpawnPos = payment.Transform,
             scoreText = PaymentText(payment.Child("score")),
-            minimumMoneyColor = Palette.Green.Lighter(0.55f),
-            maximumMoneyColor = Palette.Yellow,
+            minimumMoneyColor = Palette.Green.Lighter(0.65f),
+            maximumMoneyColor = Palette.Yellow.Lighter(0.2f),
             maximumMoneyForColor = ArenaTuning.Bikes[^1].Income,
             MoneyVibration = new ReusableReference(ArenaEffects.Lap),
         });
         payment.Add(new PaymentAnchor { bike = bike });
+        root.Add(new BikeShadow { bike = bike, body = bike.helmetRenderer.Transform.Parent!.Require<Renderer>() });
         return root.Build();
     }
 
@@ -75,7 +76,7 @@ public static class BikeTemplates
             Order = 2,
             Style = new TextStyle
             {
-                Size = 0.026f * PaymentAnchor.Depth, OutlineColor = Palette.Ink, OutlineWidth = 0.13f, ShadowColor = Palette.Ink,
+                Size = 0.028f * PaymentAnchor.Depth, OutlineColor = Palette.Ink, OutlineWidth = 0.09f,
             },
         });
         return node.Add(new Animator { Machine = Payment });

@@ -10,8 +10,8 @@ namespace Vromfest.Content.Arena;
 /// </summary>
 public static class StuntTemplates
 {
-    private const float BikeSize = 1.15f;
-    private const float JumpHeight = 0.42f;
+    private const float BikeSize = 1.1f;
+    private const float JumpHeight = 0.36f;
     private const float JumpSpeed = 2.3f;
     private const int FlightSteps = 8;
 
@@ -34,7 +34,7 @@ public static class StuntTemplates
 
     public static RampJump Jump()
     {
-        var root = new TemplateBuilder("jump").At(0f, 1.3f, 1.65f);
+        var root = new TemplateBuilder("jump").At(0f, 1.13f, 1.65f);
         var runUp = StuntModels.RunUp;
         var flight = Enumerable.Range(1, FlightSteps - 1).Select(step => 2f * step / FlightSteps - 1f)
             .Select(across => new Vector2(-runUp[^1].x * across, JumpHeight * (1f - across * across)));
@@ -44,7 +44,7 @@ public static class StuntTemplates
         var rig = Rig(root, StuntModels.Jump, [.. way], BikeKind.DirtBike, BikeKind.RocketBike, BikeKind.SportBike);
 
         rig.vehicleStartPoints = Queue(root, rig, new Vector3(-0.9f, -0.2f, 1.95f));
-        (rig.isJumping, rig.speed, rig.rampHeightMultiplier) = (true, JumpSpeed, 0.058f);
+        (rig.isJumping, rig.speed, rig.rampHeightMultiplier) = (true, JumpSpeed, 0.064f);
         rig.animationPoint = runUp.Count;
         var machine = Backflip(seconds: -2f * runUp[^1].x / JumpSpeed * 1.1f);
         foreach (var bike in rig.vehicles)

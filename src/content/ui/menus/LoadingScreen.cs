@@ -9,7 +9,23 @@ namespace Vromfest.Content.UI;
 public static class LoadingScreen
 {
     private const float CageSize = 300f;
+    private const float CageRim = 20f;
     private const int Dots = 3;
+
+    private static readonly SpriteSet s_sprites = new("loading", scale: 1.25f, pixelsPerUnit: 125f);
+
+    private static Sprite Cage => s_sprites.Get(CageSize + 2f * CageRim, CageSize + 2f * CageRim, p =>
+    {
+        const float radius = CageSize / 2f;
+        var ball = Shape.Circle(0f, 0f, radius);
+        var meridians = Shape.Ellipse(0f, 0f, radius * 0.3f, radius).Outline(4f)
+            | Shape.Ellipse(0f, 0f, radius * 0.72f, radius).Outline(4f);
+        var parallels = Shape.Box(0f, 0f, CageSize, 4f) | Shape.Box(0f, radius * 0.55f, CageSize, 4f).Around(2);
+        p.Fill(ball, new Paint(Palette.Cloud, Palette.Blue.Lighter(0.6f), -radius, radius));
+        p.Fill((meridians | parallels) & ball, Palette.Blue.Lighter(0.35f));
+        p.Fill(ball.Grown(5f).Outline(24f), Palette.Ink);
+        p.Fill(ball.Grown(5f).Outline(14f), new Paint(Palette.Orange, Palette.Yellow, -radius, radius));
+    });
 
     public static BaseMenu Author()
     {
@@ -24,10 +40,7 @@ public static class LoadingScreen
     private static void AddCage(UIRect cage)
     {
         cage.Picture("glow", ParticleSprites.SoftDot, Palette.White.WithAlpha(0.3f)).Sized(CageSize * 2.6f);
-        cage.Picture("outline", UiSprites.Circle, Palette.Ink).Stretched(-17f);
-        cage.Picture("rim", UiSprites.Circle, Palette.Yellow).Stretched(-12f);
-        cage.Picture("track", UiSprites.Circle, Palette.Ink).Stretched(2f);
-        cage.Picture("inside", UiSprites.Circle, Palette.Blue.Lighter(0.65f)).Stretched(7f);
+        cage.Picture("bars", Cage).Stretched(-CageRim);
 
         var lap = cage.Box("lap").Stretched();
         for (var i = 0; i < 3; i++)

@@ -31,7 +31,8 @@ public sealed class VolumeSliders : Behaviour, BaseMenu.IExtension
     }
 
     // A drag changes a volume in every frame; it is saved once, when the slider is let go.
-    protected override void OnFrame() => _volumes?.AutoSave = !(master.IsPressed || music.IsPressed || effects.IsPressed);
+    protected override void OnFrame() =>
+        _volumes?.AutoSave = !(master.IsPressed || music.IsPressed || effects.IsPressed);
 
     protected override void OnDisable() => _volumes?.AutoSave = true;
 }

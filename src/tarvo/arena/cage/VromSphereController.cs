@@ -148,6 +148,8 @@ public sealed partial class VromSphereController : Behaviour, IComponentExtensio
     public void ResetAllData()
     {
         _context.GameProgressValue.ResetAllData();
+        // The volumes are kept in the progress too, but they are the player's and not the show's.
+        _context.audioControl.OrNull()?.SaveAll();
         _context.SaveFlag(VromfestGameComponent.Data.tutorial_key, false);
         _context.GameProgressValue.SetInt(skybox_key, _currentSkyboxID + 1);
         _context.SaveProgress();

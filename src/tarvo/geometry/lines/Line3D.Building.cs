@@ -80,7 +80,9 @@ public sealed partial class Line3D
         public int Compare(int a, int b) => vertices[a].x.CompareTo(vertices[b].x);
     }
 
-    /// <summary>Appends the mesh's vertices to the output, copy after copy, and each copy's triangles after it.</summary>
+    /// <summary>
+    /// Appends the mesh's vertices to the output, copy after copy, and each copy's triangles after it.
+    /// </summary>
     private struct MeshEnumerator(Bounds meshBounds, Vector3 scale)
     {
         private readonly float _xStart = meshBounds.Min.x * scale.x;

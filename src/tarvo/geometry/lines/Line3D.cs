@@ -83,7 +83,8 @@ public sealed partial class Line3D : Behaviour
     public MeshRenderer MeshFilter => Renderer;
 
     /// <summary>Takes a vector of a mesh that runs along x into a frame on the path.</summary>
-    public static Vector3 LocalToWorld(Axis a, Vector3 local) => a.right * local.z + a.up * local.y + a.forward * local.x;
+    public static Vector3 LocalToWorld(Axis a, Vector3 local) =>
+        a.right * local.z + a.up * local.y + a.forward * local.x;
 
     public void EnsureInitialization() => _renderer ??= SceneObject.FindOrAdd<MeshRenderer>();
 

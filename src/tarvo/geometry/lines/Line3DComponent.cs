@@ -39,7 +39,9 @@ public sealed class Line3DComponent : ComponentDefinition<Line3DComponent.Data>
             return line;
         }
 
-        /// <summary>Gives a line this component's settings. Force it when only the path's points have changed.</summary>
+        /// <summary>
+        /// Gives a line this component's settings. Force it when only the path's points have changed.
+        /// </summary>
         public void UpdateVisuals(Line3D? line, bool forced)
         {
             if (line.IsMissing())
@@ -63,6 +65,9 @@ public sealed class Line3DComponent : ComponentDefinition<Line3DComponent.Data>
         public readonly Body3D rigidbody = rigidbody;
 
         public static Line3DShared GetForPlayer(LevelPlayer player) => player.GetOrCreateExtra(c_key, static owner =>
-            new Line3DShared(new SceneObject("line rb", owner.Transform).Add(new Body3D { Kind = BodyKind.Kinematic })));
+        {
+            var holder = new SceneObject("line rb", owner.Transform);
+            return new Line3DShared(holder.Add(new Body3D { Kind = BodyKind.Kinematic }));
+        });
     }
 }

@@ -58,7 +58,9 @@ public sealed partial class BezierPath3D
 
         public bool MoveNext(float movement) => movement >= 0f ? MoveForward(movement) : MoveBackward(-movement);
 
-        /// <summary>Moves by a distance as the length estimate measures it, which is longer than the true one.</summary>
+        /// <summary>
+        /// Moves by a distance as the length estimate measures it, which is longer than the true one.
+        /// </summary>
         public bool MoveForward(float movementLength) => Advance(movementLength, byDistance: true);
 
         /// <inheritdoc cref="MoveForward"/>

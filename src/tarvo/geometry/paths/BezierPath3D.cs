@@ -24,7 +24,9 @@ public sealed partial class BezierPath3D
     /// <summary>Which way is up for the constant and the tangent normals.</summary>
     public Vector3 constantVector = Vector3.Up;
 
-    /// <summary>How a point's two controls relate. It is a note for the path's owner; the path never reads it.</summary>
+    /// <summary>
+    /// How a point's two controls relate. It is a note for the path's owner; the path never reads it.
+    /// </summary>
     public enum ControlMode
     {
         Automatic = 0,
@@ -96,7 +98,9 @@ public sealed partial class BezierPath3D
         Evaluate(index, progress),
         Quaternion.LookRotation(EvaluateDirection(index, progress), EvaluateNormal(index, progress)));
 
-    /// <summary>The place at a share of the way from the first point to the last, each segment counting alike.</summary>
+    /// <summary>
+    /// The place at a share of the way from the first point to the last, each segment counting alike.
+    /// </summary>
     public SegmentInfo Locate(float percentage)
     {
         var place = (_points.Count - 1) * Maths.Clamp01(percentage);

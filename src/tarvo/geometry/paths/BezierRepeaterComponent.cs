@@ -24,7 +24,9 @@ public sealed class BezierRepeaterComponent : ComponentDefinition<BezierRepeater
         public PoseEnumerator GetEnumerator() => new(new Pose(position, rotation), repeater);
     }
 
-    /// <summary>Walks the poses of a valid repeater. With one step per placement, the first is the path's start.</summary>
+    /// <summary>
+    /// Walks the poses of a valid repeater. With one step per placement, the first is the path's start.
+    /// </summary>
     public struct PoseEnumerator(Pose parent, Repeater data)
     {
         private readonly Pose _parent = parent;

@@ -2,7 +2,9 @@ using Tarvo.Platformer;
 
 namespace Tarvo.Core.Components;
 
-/// <summary>A level camera that glides to its offset from a target. What the target is, is up to the subclass.</summary>
+/// <summary>
+/// A level camera that glides to its offset from a target. What the target is, is up to the subclass.
+/// </summary>
 [Serializable]
 public abstract class FollowCameraData : ACameraComponentData
 {

@@ -95,11 +95,11 @@ public sealed class RunnerCameraComponent : ComponentDefinition<RunnerCameraComp
             if (!TryGetTargetPose(_character, out var target))
                 return;
 
-            var (goal, next) = (FollowOffset.TransformedBy(target), CurrentCameraPose);
+            var (goal, next, force) = (FollowOffset.TransformedBy(target), CurrentCameraPose, Vector3.One * moveForce);
             if (_goTargetImmediately)
                 (next, _goTargetImmediately) = (goal, false);
             else if (Time.Delta is var dt and > 0f)
-                next = FollowCameraData.ApproachPose(goal, next, OldPose, Vector3.One * moveForce, angularMoveForce, dt);
+                next = FollowCameraData.ApproachPose(goal, next, OldPose, force, angularMoveForce, dt);
             (OldPose, CurrentCameraPose) = (CurrentCameraPose, next);
             CameraToUpdate.OrNull()?.Transform.Pose = next;
         }

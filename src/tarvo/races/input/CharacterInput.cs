@@ -34,7 +34,9 @@ public sealed class CharacterInput
 
     public Character2D? Target { get; set; }
 
-    /// <summary>Where the target character is, or else the place that was set. Setting it drops the character.</summary>
+    /// <summary>
+    /// Where the target character is, or else the place that was set. Setting it drops the character.
+    /// </summary>
     public Vector3 TargetPosition
     {
         get => Target.IsMissing() ? _targetPosition : Target.Position;

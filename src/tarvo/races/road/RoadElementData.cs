@@ -12,7 +12,9 @@ public struct RoadElementData(ElementReference roadGenerator, int pieceIndex, fl
     /// <summary>Along that piece, from 0 to 1.</summary>
     public float percentage = percentage;
 
-    /// <summary>Takes a tracker to the place, building the road first if need be. Its next move only starts it.</summary>
+    /// <summary>
+    /// Takes a tracker to the place, building the road first if need be. Its next move only starts it.
+    /// </summary>
     public readonly void UpdateTracker(BaseComponent.InitArgs args, ref RoadTracker tracker)
     {
         var road = (RoadGeneratorComponent.Data)args.components[roadGenerator];

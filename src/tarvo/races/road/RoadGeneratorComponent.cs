@@ -27,7 +27,9 @@ public sealed partial class RoadGeneratorComponent : ComponentDefinition<RoadGen
         Pose SampleFromPose(float percentage, Pose pose, int endpoint1, int endpoint2);
     }
 
-    /// <summary>Makes a path the curve between two end points, with its controls a share of their distance in.</summary>
+    /// <summary>
+    /// Makes a path the curve between two end points, with its controls a share of their distance in.
+    /// </summary>
     public static void UpdateBezier(BezierPath3D path, Pose start, Pose end, float cubicness)
     {
         var reach = Vector3.Distance(start.position, end.position) * cubicness;

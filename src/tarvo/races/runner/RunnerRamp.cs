@@ -4,7 +4,9 @@ using Tarvo.Engine.Physics;
 
 namespace Tarvo.HyperCasualSetup.RoadGenerator;
 
-/// <summary>Carries each runner that enters its trigger along a height curve, and then hands it back to gravity.</summary>
+/// <summary>
+/// Carries each runner that enters its trigger along a height curve, and then hands it back to gravity.
+/// </summary>
 public sealed class RunnerRamp : Behaviour, TriggerListener, RunnerController.IModifier
 {
     // Long enough for the ground check not to hold the runner down at take-off.

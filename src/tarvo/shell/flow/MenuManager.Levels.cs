@@ -142,7 +142,7 @@ public partial class MenuManager
         }
         else
         {
-            Run(Action.DelayAction(c_finishDelay), PopAll(), Open(ActionType.GameOver));
+            Run([Action.DelayAction(c_finishDelay), PopAll(), .. EndPause(), Open(ActionType.GameOver)]);
         }
     }
 

@@ -84,7 +84,7 @@ public partial class MenuManager
         _id = id;
         Action[] showHud = CurrentHud is null ? [] : [Open(CustomMenu, hud)];
         Run([
-            Open(Loading), PopAll(immediate: true), Close(Level), Open(Level, args),
+            Open(Loading), PopAll(immediate: true), .. EndPause(), Close(Level), Open(Level, args),
             new(KeepMenus), Close(Loading), .. showHud,
         ]);
         return true;
@@ -103,6 +103,9 @@ public partial class MenuManager
     private static Action Close(ActionType type) => new(Operation.close, type);
 
     private static Action PopAll(bool immediate = false) => new(Operation.popUntil, Null, immediate);
+
+    // For flows that may take the pause menu away, and otherwise leave the time scale to the game.
+    private static Action[] EndPause() => Time.Scale == 0f ? [Open(TimeScale)] : [];
 
     private static Action[] LeaveLevel() => [Open(TimeScale), Open(Loading), PopAll(immediate: true), Close(Level)];
 

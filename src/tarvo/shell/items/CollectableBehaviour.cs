@@ -5,7 +5,9 @@ using Tarvo.Engine.Physics;
 
 namespace Tarvo.HyperCasualSetup;
 
-/// <summary>A pickup that idles until a body touches it, then scores, fires output 0 with its transform, and goes.</summary>
+/// <summary>
+/// A pickup that idles until a body touches it, then scores, fires output 0 with its transform, and goes.
+/// </summary>
 public class CollectableBehaviour
     : Behaviour, ILogicComponent, IComponentExtension, IAnimationOwner, ITriggerEnter2D, ITriggerEnter3D
 {

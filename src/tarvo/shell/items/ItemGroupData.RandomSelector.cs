@@ -31,8 +31,9 @@ public partial class ItemGroupData
             for (var tried = 0; tried < _paths.Length; tried++)
             {
                 _setIndex = (_setIndex + 1) % _paths.Length;
-                if (_paths[_setIndex].paths is { Count: > 0 } paths)
-                    return _selector.sets[_setIndex].selectMode == SelectMode.Random ? TakeAny(paths) : TakeFirst(paths);
+                if (_paths[_setIndex].paths is not { Count: > 0 } paths)
+                    continue;
+                return _selector.sets[_setIndex].selectMode == SelectMode.Random ? TakeAny(paths) : TakeFirst(paths);
             }
             throw new InvalidOperationException("Not enough element left.");
         }

@@ -26,7 +26,8 @@ public partial class ItemGroupData : DataAsset
     }
 
     /// <summary>Finds a set that one of the rules names.</summary>
-    public bool TryGetItemSet(string name, [NotNullWhen(true)] out ItemSet? set) => _itemSets.TryGetValue(name, out set);
+    public bool TryGetItemSet(string name, [NotNullWhen(true)] out ItemSet? set) =>
+        _itemSets.TryGetValue(name, out set);
 
     /// <summary>Takes in a change of the rules.</summary>
     public void Reinitialize()
@@ -39,7 +40,9 @@ public partial class ItemGroupData : DataAsset
         }
     }
 
-    /// <summary>A selector of the items that are available now. It starts at a rule set; below 0, at a random one.</summary>
+    /// <summary>
+    /// A selector of the items that are available now. It starts at a rule set; below 0, at a random one.
+    /// </summary>
     public RandomSelector NewRandomSelector(AGameContext context, int startIndex = -1) => new(
         Array.ConvertAll(sets, ruleSet => new PathList(ruleSet.AvailableItems(context.GameProgressValue))),
         this,

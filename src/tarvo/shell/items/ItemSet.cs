@@ -63,7 +63,9 @@ public partial class ItemSet : DataAsset
         /// <summary>Tuning numbers, by column.</summary>
         public float[] values = [];
 
-        /// <summary>The quantity that a new player has. In a set that is not stackable, above 0 means always owned.</summary>
+        /// <summary>
+        /// The quantity that a new player has. In a set that is not stackable, above 0 means always owned.
+        /// </summary>
         public int defaultLevel;
 
         public float costMax = float.PositiveInfinity;

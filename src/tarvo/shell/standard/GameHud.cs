@@ -3,7 +3,9 @@ using Tarvo.UI;
 
 namespace Tarvo.HyperCasualSetup.UI;
 
-/// <summary>The menu over a running level: its score and challenge count, and the buttons to pause and restart.</summary>
+/// <summary>
+/// The menu over a running level: its score and challenge count, and the buttons to pause and restart.
+/// </summary>
 public class GameHud : BaseMenu
 {
     public UIButton? pauseButton;

@@ -4,7 +4,9 @@ using Tarvo.UI;
 
 namespace Tarvo.HyperCasualSetup.UI;
 
-/// <summary>Holds a level's action back until play is pressed. It shows once per level, however many wait for it.</summary>
+/// <summary>
+/// Holds a level's action back until play is pressed. It shows once per level, however many wait for it.
+/// </summary>
 public class LevelStartMenu : BaseMenu
 {
     /// <summary>The key of the waiting callbacks among the level's extras.</summary>

@@ -4,7 +4,9 @@ using Tarvo.HyperCasualSetup.UI;
 
 namespace Tarvo.Test;
 
-/// <summary>Opens the level-start menu that is the flow's first extra menu, and fires output 0 when play is pressed.</summary>
+/// <summary>
+/// Opens the level-start menu that is the flow's first extra menu, and fires output 0 when play is pressed.
+/// </summary>
 public sealed class StartMenuTestComponent : ComponentDefinition<StartMenuTestComponent.Data>
 {
     [Serializable]

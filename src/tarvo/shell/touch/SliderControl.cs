@@ -4,7 +4,9 @@ using Tarvo.Engine.UI;
 
 namespace Tarvo.UI;
 
-/// <summary>A lever that is held between -1 and 1 and springs back to 0. It shows its value by posing an animation.</summary>
+/// <summary>
+/// A lever that is held between -1 and 1 and springs back to 0. It shows its value by posing an animation.
+/// </summary>
 public class SliderControl : Behaviour, IAnimatorOwner, IPressHandler, IDragHandler
 {
     private const float Middle = 0.5f;

@@ -44,6 +44,7 @@ public abstract class AIncrementalExtension<TMenu> : Behaviour, BaseMenu.IExtens
             _incrementalInstance.Menu.Prepare(_itemsToSend);
     }
 
-    private ItemGroupData? GroupOfSet() =>
-        _set.IsMissing() ? null : ItemGroupData.Create(new RuleSet(_set.Name, SelectMode.FirstAvailable, new Rule(_set)));
+    private ItemGroupData? GroupOfSet() => _set.IsMissing()
+        ? null
+        : ItemGroupData.Create(new RuleSet(_set.Name, SelectMode.FirstAvailable, new Rule(_set)));
 }

@@ -16,7 +16,9 @@ public abstract class AIncrementalMenu<TMenu> : BaseMenu where TMenu : AIncremen
 
     public UIButton? closeButton;
 
-    /// <summary>Each has the texts level, price and name, the item's icon, and the states of <see cref="UpgradeState"/>.</summary>
+    /// <summary>
+    /// Each has the texts level, price and name, the item's icon, and the states of <see cref="UpgradeState"/>.
+    /// </summary>
     public UICollection<UIItem> buttons = new();
 
     public int upgradeCount = 3;

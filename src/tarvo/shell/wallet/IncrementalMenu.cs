@@ -3,7 +3,9 @@ using static Tarvo.HyperCasualSetup.ItemSet;
 
 namespace Tarvo.HyperCasualSetup.UI;
 
-/// <summary>The upgrade menu that is priced by the items' own rule and paid through a <see cref="MenuPaymentModule"/>.</summary>
+/// <summary>
+/// The upgrade menu that is priced by the items' own rule and paid through a <see cref="MenuPaymentModule"/>.
+/// </summary>
 public class IncrementalMenu : AIncrementalMenu<IncrementalMenu>
 {
     public MenuPaymentModule paymentModule;

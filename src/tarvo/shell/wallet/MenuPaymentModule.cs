@@ -2,7 +2,9 @@ using static Tarvo.HyperCasualSetup.ItemCluster;
 
 namespace Tarvo.HyperCasualSetup.UI;
 
-/// <summary>What a menu is paid with: the total score, a currency of the level's main wallet, or something else.</summary>
+/// <summary>
+/// What a menu is paid with: the total score, a currency of the level's main wallet, or something else.
+/// </summary>
 [Serializable]
 public struct MenuPaymentModule
 {

@@ -18,7 +18,9 @@ public sealed class MultipleCostPanel : UICollection<UIItem>
     public void UpdateCost(ItemCluster cluster, int defaultItem = -1) =>
         UpdateCost(cluster.Set!, cluster.Items, defaultItem);
 
-    /// <summary>Shows the amounts. Without any it shows "0" of the default item, or nothing when that is below 0.</summary>
+    /// <summary>
+    /// Shows the amounts. Without any it shows "0" of the default item, or nothing when that is below 0.
+    /// </summary>
     public void UpdateCost(ItemSet currencies, ListIndexer<ItemContent> entries, int defaultItem = -1)
     {
         var showsDefault = entries.Count == 0 && defaultItem >= 0;
@@ -34,7 +36,9 @@ public sealed class MultipleCostPanel : UICollection<UIItem>
         : string.IsNullOrEmpty(currencyFormat) ? cost.ToString()
         : string.Format(currencyFormat, cost);
 
-    /// <summary>Shows the price of a unit's next rank. When it has none, the panel is hidden and the cost is null.</summary>
+    /// <summary>
+    /// Shows the price of a unit's next rank. When it has none, the panel is hidden and the cost is null.
+    /// </summary>
     public void UpdateUpgradeCost(IUnit unit, out ItemCluster? cost, int defaultItem = -1)
     {
         cost = UnitUtils.CanBeUpgraded(unit) ? unit.Spawner.GetUpgradeCost() : null;

@@ -4,7 +4,9 @@ using Tarvo.UI;
 
 namespace Tarvo.HyperCasualSetup.UI;
 
-/// <summary>Shows the amounts of the level's main wallet in a menu. Until there is one, it shows the saved amounts.</summary>
+/// <summary>
+/// Shows the amounts of the level's main wallet in a menu. Until there is one, it shows the saved amounts.
+/// </summary>
 public class UIMoneyExtension : Behaviour, BaseMenu.IExtension
 {
     public const string c_walletKey = "mainWllt";

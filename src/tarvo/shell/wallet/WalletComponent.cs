@@ -4,7 +4,9 @@ using static Tarvo.HyperCasualSetup.ItemCluster;
 
 namespace Tarvo.HyperCasualSetup;
 
-/// <summary>The purse of an object in a level, such as the player's character, in the currencies of one item set.</summary>
+/// <summary>
+/// The purse of an object in a level, such as the player's character, in the currencies of one item set.
+/// </summary>
 public class WalletComponent : Behaviour
 {
     /// <summary>The tag of every object with a wallet.</summary>

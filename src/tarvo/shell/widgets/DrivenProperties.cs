@@ -1,6 +1,8 @@
 namespace Tarvo.UI;
 
-/// <summary>The properties of a rectangle that a behaviour sets, and that nothing else should write meanwhile.</summary>
+/// <summary>
+/// The properties of a rectangle that a behaviour sets, and that nothing else should write meanwhile.
+/// </summary>
 [Flags]
 public enum DrivenProperties
 {

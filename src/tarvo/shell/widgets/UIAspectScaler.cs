@@ -2,7 +2,9 @@ using Tarvo.Engine.UI;
 
 namespace Tarvo.UI;
 
-/// <summary>Centres its rectangle in its parent and scales it evenly, to fit inside the parent or to cover it.</summary>
+/// <summary>
+/// Centres its rectangle in its parent and scales it evenly, to fit inside the parent or to cover it.
+/// </summary>
 public class UIAspectScaler : RectDriver
 {
     [Serialized] private AspectMode _aspectMode;

@@ -2,7 +2,9 @@ using Tarvo.Engine.UI;
 
 namespace Tarvo.UI;
 
-/// <summary>Flies sprites from one box to another, such as a reward into its counter. It runs on unscaled time.</summary>
+/// <summary>
+/// Flies sprites from one box to another, such as a reward into its counter. It runs on unscaled time.
+/// </summary>
 public class UIImageTransition : Behaviour
 {
     private readonly Stack<Pointer> _parameterPool = [];
@@ -80,9 +82,9 @@ public class UIImageTransition : Behaviour
                 return _lastBounds;
             var center = _transform.TransformPoint(_transform.Rect.Center);
             var size = _transform.TransformVector(_transform.Size);
-            return _lastBounds = simulationParent.IsMissing()
-                ? new Bounds(center, size)
-                : new Bounds(simulationParent.InverseTransformPoint(center), simulationParent.InverseTransformVector(size));
+            return _lastBounds = simulationParent.OrNull() is { } space
+                ? new Bounds(space.InverseTransformPoint(center), space.InverseTransformVector(size))
+                : new Bounds(center, size);
         }
     }
 

@@ -5,7 +5,9 @@ using Tarvo.Engine.UI;
 
 namespace Tarvo.UI;
 
-/// <summary>A general list element: texts, images, effects, buttons and animator states, all reached by index.</summary>
+/// <summary>
+/// A general list element: texts, images, effects, buttons and animator states, all reached by index.
+/// </summary>
 public class UIItem : Behaviour
 {
     private const int NoState = -1;

@@ -118,7 +118,8 @@ public class UIPageCollection : UIBehaviour, IDragHandler
         _actionManager.Update(delta);
         if (!_isDragging || delta <= 0f)
             return;
-        _progressVelocity = Maths.Lerp(_progressVelocity, (_progress - _lastProgress) / delta, VelocitySmoothing * delta);
+        var measured = (_progress - _lastProgress) / delta;
+        _progressVelocity = Maths.Lerp(_progressVelocity, measured, VelocitySmoothing * delta);
         _lastProgress = _progress;
     }
 

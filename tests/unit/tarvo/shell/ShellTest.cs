@@ -41,6 +41,14 @@ public abstract class ShellTest : EngineTest
 
     protected static void WithGameOver(MenuManager flow) => flow.gameOverMenu = new(Menu(new GameOverMenu()));
 
+    /// <summary>Authors an extension on the HUD's template.</summary>
+    protected static void Extend<T>(MenuManager flow, Func<BaseMenu, T> extension)
+        where T : Component, BaseMenu.IExtension
+    {
+        var hud = flow.gameHud.menuRes!;
+        hud.AddExtension(hud.SceneObject.Add(extension(hud)));
+    }
+
     protected GameSceneBuilder NewGame(Action<MenuManager>? menus = null, AGameContext? context = null)
     {
         var game = new GameSceneBuilder(context ?? new GameContext());

@@ -19,7 +19,7 @@ public static class Stadium
     private static readonly Color s_seats = Color.Lerp(Blue, Purple, 0.3f);
 
     /// <summary>The middle of the board that bears the show's name.</summary>
-    public static Vector3 Sign => new(0f, 2.86f, Rim);
+    public static Vector3 Sign => new(0f, 2.76f, Rim);
 
     public static Mesh Floor => SharedMesh("stadium/floor", model =>
     {

@@ -114,7 +114,8 @@ public class Line3DTests : LevelTest
     private static Mesh Ribbon()
     {
         var mesh = new Mesh();
-        mesh.SetVertices([.. new[] { 5f, 4f, 4.5f }.SelectMany(x => new Vector3[] { new(x, 0f, -0.5f), new(x, 0f, 0.5f) })]);
+        float[] rows = [5f, 4f, 4.5f];
+        mesh.SetVertices([.. rows.SelectMany(x => new Vector3[] { new(x, 0f, -0.5f), new(x, 0f, 0.5f) })]);
         mesh.SetTriangles([2, 3, 5, 2, 5, 4, 4, 5, 1, 4, 1, 0]);
         mesh.RecalculateNormals();
         return mesh;

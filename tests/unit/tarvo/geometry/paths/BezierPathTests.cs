@@ -20,7 +20,9 @@ public class BezierPathTests
         var path = Through([Vector3.Zero, new(3f, 1f, 2f), new(1f, 4f, 6f)]);
         const float t = 0.3f, h = 0.01f;
 
-        Near.Equal((path.Evaluate(1, t + h) - path.Evaluate(1, t - h)) / (2f * h), path.EvaluateDerivative(1, t), 0.01f);
+        Near.Equal(
+            (path.Evaluate(1, t + h) - path.Evaluate(1, t - h)) / (2f * h),
+            path.EvaluateDerivative(1, t), 0.01f);
         Near.Equal(
             (path.EvaluateDerivative(1, t + h) - path.EvaluateDerivative(1, t - h)) / (2f * h),
             path.EvaluateSecondDerivative(1, t), 0.01f);
@@ -133,7 +135,8 @@ public class BezierPathTests
     [Fact]
     public void Reflected_normals_go_round_a_twisted_loop_without_a_jump()
     {
-        var path = Through([new(9f, 0f, 0f), new(0f, 7f, 9f), new(-9f, 0f, 2f), new(0f, 1f, -9f), new(5f, -6f, -6f)], true);
+        var path = Through(
+            [new(9f, 0f, 0f), new(0f, 7f, 9f), new(-9f, 0f, 2f), new(0f, 1f, -9f), new(5f, -6f, -6f)], closed: true);
         path.normalAlgorithm = NormalAlgorithmType.IterativeReflectionAlgorithm;
         var previous = path.EvaluateNormal(4, 1f);
 

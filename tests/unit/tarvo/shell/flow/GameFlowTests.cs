@@ -67,6 +67,19 @@ public class GameFlowTests : ShellTest
         AssertPlaying(0);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_flow_that_takes_the_pause_menu_away_lets_the_time_run(bool byWinning)
+    {
+        Boot(WithGameOver);
+        Flow.PauseGame(Flow.CurrentHud);
+        Settle();
+        Assert.True(byWinning ? Player.FinishGame(true, 0f) : Flow.TryOpenLevel(Level(1)));
+        Sandbox.Run(2);
+        Assert.Equal((false, 1f), (Flow.pauseMenu.Instance!.Active, Time.Scale));
+    }
+
     [Fact]
     public void A_game_without_a_pause_menu_cannot_be_frozen()
     {

@@ -9,12 +9,16 @@ namespace Vromfest.Tests.Shell;
 
 public class RandomPressTests : EngineTest
 {
-    private const int Frames = 20_000;
+    private const int LeastFrames = 20_000;
+    private const int MostFrames = 100_000;
     private const double LongestFlowSeconds = 4d;
 
     private readonly HashSet<string> _clicked = [];
     private MenuManager _flow = null!;
     private RandomSource _random = null!;
+
+    private IEnumerable<string> UnclickedButtons =>
+        Runtime.Scenes.FindAll<UIButton>(includeInactive: true).Select(PathOf).Except(_clicked);
 
     [Theory]
     [InlineData(1, 1d / 60d)]
@@ -28,8 +32,10 @@ public class RandomPressTests : EngineTest
         UISystem.Current.ControlClicked += control => _clicked.Add(PathOf(control));
 
         var lastFree = Time.RealNow;
-        for (var frame = 0; frame < Frames; frame++)
+        for (var frame = 0; frame < LeastFrames || UnclickedButtons.Any(); frame++)
         {
+            if (frame == MostFrames)
+                Assert.Fail($"Never clicked: {string.Join(", ", UnclickedButtons)}");
             if (frame % 2 == 0)
                 PressSomething();
             if (_random.Range(0, 8) == 0)
@@ -42,9 +48,6 @@ public class RandomPressTests : EngineTest
             Assert.Empty(Sandbox.Errors);
             AssertScreenMakesSense();
         }
-
-        var buttons = Runtime.Scenes.FindAll<UIButton>(includeInactive: true).Select(PathOf);
-        Assert.Empty(buttons.Except(_clicked));
     }
 
     private static string PathOf(Component widget) => $"{widget.Transform.Root.Name}/{widget.Name}";

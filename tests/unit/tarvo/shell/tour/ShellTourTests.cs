@@ -5,21 +5,16 @@ using Tarvo.UI;
 using Vromfest.Content.Audio;
 using Vromfest.Content.UI;
 using Vromfest.Scenes.Shell;
-using MenuManager = Tarvo.HyperCasualSetup.UI.MenuManager;
 
 namespace Vromfest.Tests.Shell;
 
-public class ShellTourTests : EngineTest
+public class ShellTourTests : ShellTest
 {
     private readonly ShellTourScene _tour;
 
     public ShellTourTests() => _tour = StartScene<ShellTourScene>();
 
-    private MenuManager Flow => Runtime.Scenes.Find<MenuManager>()!;
-
-    private AGameProgress Progress => Flow.Context.GameProgressValue;
-
-    private BigInteger Cash => BigWallet.GetForPlayer(Flow.CurrentPlayer!).Money;
+    private BigInteger Cash => BigWallet.GetForPlayer(Player).Money;
 
     private string? CashText => Flow.CurrentHud!.GetExtension<BigScoreExtension>()!.walletText.Text;
 
@@ -35,10 +30,10 @@ public class ShellTourTests : EngineTest
 
         Sandbox.RunUntil(() => Flow.TopMenu is LevelStartMenu);
         Assert.False(Flow.loadingMenu.Instance.Active);
-        Assert.False(Chick.Of(Flow.CurrentPlayer)!.CanWalk);
+        Assert.False(Chick.Of(Player)!.CanWalk);
 
         Reach("zoom");
-        Assert.True(Chick.Of(Flow.CurrentPlayer)!.CanWalk);
+        Assert.True(Chick.Of(Player)!.CanWalk);
         Assert.InRange(_tour.Controls.Yaw, 10f, 40f);
         Sandbox.RunUntil(() => _tour.Controls.zoom.Value == 1f);
         Reach("coins");
@@ -49,7 +44,7 @@ public class ShellTourTests : EngineTest
     public void Pickups_fill_both_wallets_and_both_upgrade_menus_spend_them()
     {
         Reach("cash upgrades");
-        Assert.Equal((5f, 5f), (Flow.CurrentPlayer!.Score, Flow.CurrentPlayer.TotalScore));
+        Assert.Equal((5f, 5f), (Player.Score, Player.TotalScore));
         Assert.Equal(("5", "625", "0"), (Flow.CurrentHud!.ScoreText.Text, CashText, GemText));
 
         Reach("gem upgrade");
@@ -57,7 +52,7 @@ public class ShellTourTests : EngineTest
 
         Reach("pause");
         Assert.Equal(("5", "125", "2"), (Flow.CurrentHud.ScoreText.Text, CashText, GemText));
-        Assert.Equal(1.25f, Chick.Of(Flow.CurrentPlayer)!.Transform.LocalScale.x);
+        Assert.Equal(1.25f, Chick.Of(Player)!.Transform.LocalScale.x);
         AssertUpgradesAreBought();
     }
 
@@ -83,20 +78,20 @@ public class ShellTourTests : EngineTest
     public void A_failure_restarts_the_level_and_a_win_leads_to_the_next()
     {
         Reach("restart");
-        var failed = Flow.CurrentPlayer!;
+        var failed = Player;
         Assert.True(failed is { IsFinished: true, SaveData.completed: false });
         Assert.False(Progress.TryGetLevelResult(Flow.LastOpenedId, out _));
 
         Reach("star");
         Assert.True(failed.IsMissing());
-        Assert.Equal(("meadow", "0"), (Flow.CurrentPlayer!.level!.Name, Flow.CurrentHud!.ScoreText.Text));
+        Assert.Equal(("meadow", "0"), (Player.level!.Name, Flow.CurrentHud!.ScoreText.Text));
 
         Sandbox.RunUntil(() => Flow.TopMenu is GameOverMenu);
         var gameOver = Flow.CurrentGameOverMenu!;
         Assert.Equal(("x 5", "x 1"), (gameOver.ScoreText.Text, gameOver.ChallengeText.Text));
 
         Reach("done");
-        Assert.Equal("orchard", Flow.CurrentPlayer!.level!.Name);
+        Assert.Equal("orchard", Player.level!.Name);
         Assert.True(Flow.IsTopAndReady(Flow.CurrentHud));
         Assert.DoesNotContain(Sandbox.Entries, entry => entry.Level == LogLevel.Warning);
     }
@@ -110,13 +105,13 @@ public class ShellTourTests : EngineTest
 
         Sandbox.Restart();
         TourGame.Launch();
-        Sandbox.RunUntil(() => Flow is { TopMenu: MainMenu, IsBusy: false });
+        Sandbox.RunUntil(() => Context?.MenuManager is { TopMenu: MainMenu, IsBusy: false });
         Sandbox.Click(((MainMenu)Flow.TopMenu!).playButton.UIRect.ScreenCenter);
         Sandbox.RunUntil(() => Flow.TopMenu is LevelStartMenu);
 
-        Assert.Equal("orchard", Flow.CurrentPlayer!.level!.Name);
+        Assert.Equal("orchard", Player.level!.Name);
         Assert.Equal((cash, "1,375", gems, 5f), (Cash, CashText, GemText, Progress.TotalScore));
-        Assert.True(Progress.TryGetLevelResult(ALevelSet.ID.New(0, 0), out var result));
+        Assert.True(Progress.TryGetLevelResult(Level(0), out var result));
         Assert.Equal((true, 5f, 1), (result.completed, result.score, result.levelChallenge));
         AssertUpgradesAreBought();
         Flow.pauseMenu.Instance!.Prepare();
@@ -131,10 +126,27 @@ public class ShellTourTests : EngineTest
         Assert.Equal(0, AllocatedBy(() => Sandbox.Step(120)));
     }
 
+    [Fact]
+    public void A_hundred_loads_of_a_furnished_level_leave_nothing_behind()
+    {
+        Reach("done");
+        var before = Reload();
+        for (var load = 1; load < 100; load++)
+            Reload();
+        Assert.Equal(before, Reload());
+
+        (int Objects, int References) Reload()
+        {
+            Assert.True(Flow.LevelRestart(null));
+            Settle();
+            return (Runtime.Scenes.ObjectCount, Runtime.Assets.ReferenceCount);
+        }
+    }
+
     private void Reach(string step) => Sandbox.RunUntil(() => _tour.Step == step, withinSeconds: 60d);
 
     private List<Pose> PosesOfTheLevel() =>
-        Flow.CurrentPlayer!.SceneObject.FindAllInChildren<Transform>().ConvertAll(part => part.Pose);
+        Player.SceneObject.FindAllInChildren<Transform>().ConvertAll(part => part.Pose);
 
     private void AssertUpgradesAreBought()
     {
