@@ -28,6 +28,7 @@ public static class Courses
     public static IReadOnlyList<CourseTheme> Leagues { get; } =
         [new MeadowTheme(), new BeachTheme(), new CanyonTheme(), new SnowTheme(), new NeonCityTheme()];
 
+    /// <summary>Its ramps, one in every 170 or so of its length, give about three seconds in the air.</summary>
     public static CourseTheme Freestyle { get; } = new FunfairTheme();
 
     /// <summary>Adds a road with its land, scenery and sky, and fits the game's camera to it.</summary>

@@ -48,7 +48,7 @@ internal sealed class Scenery(Route route, Land land)
         var count = 0;
         for (var distance = Courses.GridLength + 70f; distance < route.Length - 70f; distance += every)
         {
-            if (!route.StartsOf(Stretch.Jump).Any(jump => distance - jump is > -20f and < 110f))
+            if (!route.StartsOf(Stretch.Jump).Any(jump => distance - jump is > -20f and < 130f))
                 OnRoad(props[count++ % props.Length], distance);
         }
         return this;

@@ -1,4 +1,6 @@
+using Tarvo.Animation;
 using Tarvo.Engine.Physics;
+using Tarvo.HyperCasualSetup.RoadGenerator;
 using Vromfest.Content.Arena;
 using Vromfest.Content.Models;
 using static Vromfest.Content.Palette;
@@ -14,17 +16,40 @@ internal static class Jumps
     private const int Buses = 4;
     private const float HalfWidth = RoadTiles.BarrierLine - 0.35f;
 
+    // Upwards at the lip. It keeps a racer in the air for about three seconds.
+    private const float TakeOffSpeed = 12f;
+
     public static void Build(TemplateBuilder root, Scenery scenery)
     {
         foreach (var start in scenery.Route.StartsOf(Stretch.Jump))
         {
             var pose = scenery.Route.PoseAt(start);
-            root.Child("ramp").At(pose.position).Rotated(pose.rotation)
+            var slope = ShowShapes.SharedMesh("ramp slope", model => Slope(model, White, White));
+            var ramp = root.Child("ramp").At(pose.position).Rotated(pose.rotation)
                 .Model(ShowShapes.SharedMesh("ramp", Ramp))
-                .Add(new MeshCollider3D { Mesh = ShowShapes.SharedMesh("ramp slope", model => Slope(model, White, White)) });
-            for (var i = 0; i < Buses; i++)
-                scenery.OnRoad(Scenery.Prop(model => Bus(model, Bright(i * 3 + 2))), start + Length + 2f + 3f * i);
+                .With(new MeshCollider3D { Mesh = slope });
+            Launcher(ramp.Child("lip").At(OnSlope(0f, Steps)));
+            scenery.OnRoad(ShowShapes.SharedMesh("buses", BusRow), start + Length);
         }
+    }
+
+    // A capsule would roll over the lip and drop. This throws every racer alike, whatever its speed: the curve is
+    // played at one unit a second, so its distance is a time.
+    private static void Launcher(TemplateBuilder lip)
+    {
+        const float seconds = 0.15f;
+        var trigger = new BoxCollider3D { IsTrigger = true, Size = new Vector3(2f * HalfWidth, 3f, 1f) };
+        lip.Add(new RunnerRamp
+        {
+            trigger = lip.Child("trigger").At(0f, 1f, 0.2f).Add(trigger),
+            configuration = new()
+            {
+                heightByDistance = new Curve([new(0f, 0f, 1f, 1f), new(1f, 1f, 1f, 1f)]),
+                curveDistanceMultiplayer = seconds,
+                curveHeightMultiplayer = seconds * TakeOffSpeed,
+                accurateForSpeeds = new(1f, 1f),
+            },
+        });
     }
 
     // A parabola: it leaves the road without a bump and is steepest, at 30 degrees, at the lip.
@@ -64,9 +89,15 @@ internal static class Jumps
         static Vector3 Paint(float side, float step) => OnSlope(side, step, 0.05f);
     }
 
+    private static void BusRow(ModelBuilder model)
+    {
+        for (var i = 0; i < Buses; i++)
+            model.At(Vector3.Forward * (2f + 3f * i), 0f, 1f, bus => Bus(bus, Bright(i * 3 + 2)));
+    }
+
     private static void Bus(ModelBuilder model, Color paint) => model
         .Box(paint, Vector3.Up * 1.45f, new(7.4f, 2.1f, 2.3f), bevel: 0.25f)
-        .Box(White, Vector3.Up * 2.52f, new(6.4f, 0.12f, 1.6f))
+        .Box(paint.Lighter(0.5f), Vector3.Up * 2.52f, new(5.6f, 0.12f, 1f))
         .Box(Ink.Lighter(0.15f), Vector3.Up * 1.8f, new(6.6f, 0.65f, 2.34f))
         .Mirrored(Vector3.Right, end => end.Cylinder(Ink, new(2.3f, 0.5f, -1.2f), new(2.3f, 0.5f, 1.2f), 0.5f, sides: 8));
 }
