@@ -1,0 +1,29 @@
+namespace Vromfest.Content.Races;
+
+/// <summary>
+/// Puts up a course's sky and keeps its skyline around the camera. What the haze hides is not drawn, for which the
+/// camera's reach is shortened while the course stands.
+/// </summary>
+public sealed class CourseAir : Behaviour
+{
+    public Sky sky = null!;
+    public Transform skyline = null!;
+
+    private Camera? _camera;
+    private float _usualReach;
+
+    protected override void OnEnable()
+    {
+        Runtime.Current.Rendering.Sky = sky;
+        if ((_camera = Camera.Main) is not null)
+            (_usualReach, _camera.Far) = (_camera.Far, Skylines.Reach);
+    }
+
+    protected override void OnDisable() => _camera.OrNull()?.Far = _usualReach;
+
+    protected override void OnLateFrame()
+    {
+        if (!_camera.IsMissing())
+            skyline.Position = _camera.Transform.Position;
+    }
+}
