@@ -1,5 +1,9 @@
 using Tarvo;
+using Tarvo.Engine.Physics;
+using Tarvo.HyperCasualSetup;
 using Tarvo.HyperCasualSetup.RoadGenerator;
+using Tarvo.Vromfest.Races;
+using Vromfest.Content.Levels;
 
 namespace Vromfest.Content.Races;
 
@@ -17,9 +21,11 @@ public sealed class Course
 
     private static readonly (float Ahead, float Side)[] s_boostFigure = [(28f, 2.4f)];
 
+    private readonly LevelBuilder _level;
     private readonly Route _route;
 
-    internal Course(ElementReference road, Route route) => (Road, _route) = (road, route);
+    internal Course(LevelBuilder level, ElementReference road, Route route) =>
+        (_level, Road, _route) = (level, road, route);
 
     /// <summary>The road generator.</summary>
     public ElementReference Road { get; }
@@ -46,6 +52,48 @@ public sealed class Course
 
     /// <summary>The centre line at a distance from the start, in the world.</summary>
     public Pose PoseAt(float distance) => _route.PoseAt(distance);
+
+    /// <summary>Lays a trigger across the road under the finish arch.</summary>
+    /// <param name="line">A new finish line of the kind that the race needs.</param>
+    public Course AddFinishLine(Behaviour line)
+    {
+        // It begins a front wheel before the line, and is too high to jump and too deep to skip.
+        var size = new Vector3(2f * RoadTiles.Shoulder, 40f, 4f);
+        var trigger = new BoxCollider3D { IsTrigger = true, Size = size, Center = new(0f, size.y / 2f + 0.2f, 1.5f) };
+        Place(new TemplateBuilder("finish line").With(trigger).Add(line), new Spot(Finish, Vector3.Zero));
+        return this;
+    }
+
+    /// <param name="value">What each bundle pays per level of the income upgrade.</param>
+    /// <param name="incrementals">The arena's upgrades.</param>
+    public Course AddCash(int value, ItemSet incrementals)
+    {
+        var cash = PickupTemplates.Cash();
+        foreach (var (place, offset) in CashSpots)
+        {
+            _level.Add(new MoneyCollectableComponent.Data
+            {
+                moneyRes = cash,
+                moneyValue = value,
+                incrementals = incrementals,
+                roadElementData = place,
+                position = offset,
+            });
+        }
+        return this;
+    }
+
+    public Course AddBoostPads(RacerCharacter.HitParameters boost)
+    {
+        var pad = PickupTemplates.BoostPad(boost);
+        foreach (var spot in BoostSpots)
+            Place(pad, spot);
+        return this;
+    }
+
+    /// <summary>Has a template spawned on the road, and returns its spawner.</summary>
+    public ElementReference Place(Component template, Spot spot) => _level.Add(
+        new RoadElementPrefabSpawnerComponent.Data { res = template, roadElementData = spot.Place, position = spot.Offset });
 
     private IEnumerable<Spot> Repeated((float Ahead, float Side)[] figure)
     {

@@ -7,8 +7,9 @@ namespace Vromfest.Content.Races;
 /// <summary>
 /// The places where races are run. They are made for bikes at the size they are modelled in, about 2.1 long.
 /// <code>
-/// var course = level.AddCourse(Courses.Leagues[0], length: 600f);
-/// level.Add(new RacerOrderingComponent.Data { roadElementData = course.Start });
+/// var course = level.AddCourse(Courses.Leagues[0], length: 600f)
+///     .AddFinishLine(new RacerFinishLine()).AddCash(value, upgrades).AddBoostPads(boost);
+/// var ordering = level.Add(new RacerOrderingComponent.Data { roadElementData = course.Start });
 /// level.Wire(level.Add(Courses.ChaseCamera()), FollowCameraData.c_outputTarget, ordering, 0);
 /// </code>
 /// </summary>
@@ -36,7 +37,7 @@ public static class Courses
         var route = new Route(theme, length);
         var road = level.Add(route.Road);
         level.Add(new PrefabSpawnerComponent.Data { res = CourseWorld.Build(theme, route) });
-        return new Course(road, route);
+        return new Course(level, road, route);
     }
 
     /// <summary>The view that the courses are made for. Its target output is still to be wired to a racer.</summary>

@@ -42,6 +42,6 @@ internal sealed class MeadowTheme : CourseTheme
 
     internal override void Skyline(ModelBuilder model) => model
         .Hills(1, Color.Lerp(Grass, Teal, 0.5f).Lighter(0.4f), 11f)
-        .Peaks(2, Color.Lerp(Blue, Purple, 0.25f).Lighter(0.5f), White, 28f)
+        .Peaks(2, Color.Lerp(Blue, Purple, 0.4f).Lighter(0.3f), White, 28f)
         .Clouds(White).HotAirBalloons();
 }

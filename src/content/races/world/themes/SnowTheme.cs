@@ -45,7 +45,7 @@ internal sealed class SnowTheme : CourseTheme
     }
 
     internal override void Skyline(ModelBuilder model) => model
-        .Peaks(1, Color.Lerp(Blue, Steel, 0.5f).Lighter(0.35f), White, 24f)
-        .Peaks(3, Color.Lerp(Blue, Purple, 0.45f).Lighter(0.45f), White, 42f)
+        .Peaks(1, Color.Lerp(Blue, Steel, 0.5f).Lighter(0.1f), White, 24f)
+        .Peaks(3, Color.Lerp(Slate, Purple.Lighter(0.4f), 0.62f), White, 42f)
         .Clouds(White);
 }
