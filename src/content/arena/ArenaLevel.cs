@@ -28,7 +28,8 @@ public static class ArenaLevel
         var root = level.Add(show);
         level.Wire(root, VromfestGameComponent.c_idCage, Place(cage), PrefabSpawnerComponent.c_idTransform)
             .Wire(root, VromfestGameComponent.c_idCamera, level.Add(FollowCamera()), BasicCameraComponent.c_idThis)
-            .Wire(root, VromfestGameComponent.c_idAudience, Place(AudienceTemplates.Spawner()), PrefabSpawnerComponent.c_idTransform);
+            .Wire(root, VromfestGameComponent.c_idAudience, Place(AudienceTemplates.Spawner()),
+                PrefabSpawnerComponent.c_idTransform);
 
         foreach (var (id, place) in AudienceTemplates.StandPlaces.Index())
         {
@@ -43,8 +44,11 @@ public static class ArenaLevel
         }
 
         Component[] fixtures =
-            [GroundTemplate.Build(), StuntTemplates.Controller(), StuntTemplates.Loop(), StuntTemplates.Jump(), CashBurst(), Lens()];
-        foreach (var template in fixtures.Concat(others))
+        [
+            GroundTemplate.Build(), StuntTemplates.Controller(), StuntTemplates.Loop(), StuntTemplates.Jump(),
+            CashBurst(), Lens(), .. others,
+        ];
+        foreach (var template in fixtures)
             Place(template);
         return level.Build(new BaseLevel());
     }
@@ -52,13 +56,18 @@ public static class ArenaLevel
     // The pitch is in the offset, because the rules move the offset along the world's axes.
     private static BasicCameraComponent.Data FollowCamera() => new()
     {
-        data = { offset = new Pose(ArenaTuning.CameraOffset, Quaternion.Euler(ArenaTuning.CameraPitch, 0f, 0f)), moveForce = new(4f, 2f, 4f) },
+        data =
+        {
+            offset = new Pose(ArenaTuning.CameraOffset, Quaternion.Euler(ArenaTuning.CameraPitch, 0f, 0f)),
+            moveForce = new Vector3(4f, 2f, 4f),
+        },
     };
 
     private static MainCameraFit Lens()
     {
         var root = new TemplateBuilder("lens");
-        var manager = new CameraFovManager { referenceFovs = ArenaTuning.CameraView, mode = CameraFovManager.Mode.FinInside };
+        var manager =
+            new CameraFovManager { referenceFovs = ArenaTuning.CameraView, mode = CameraFovManager.Mode.FinInside };
         return root.Add(new MainCameraFit { manager = root.Add(manager) });
     }
 
@@ -68,7 +77,8 @@ public static class ArenaLevel
         var root = new TemplateBuilder("cash burst");
         return root.Add(new MoneySpawner
         {
-            prefabRigid = new TemplateBuilder("cash").Model(CashModel.Bundle).Add(new Body3D { Mass = 5f, GravityScale = 0.15f }),
+            prefabRigid = new TemplateBuilder("cash").Model(CashModel.Bundle)
+                .Add(new Body3D { Mass = 5f, GravityScale = 0.15f }),
             spawnTr = root.Child("mouth").At(0f, 1.3f, -0.9f).Transform,
         });
     }

@@ -26,6 +26,7 @@ public static class ArenaShow
         cage.mergeValue = ArenaTuning.BikesPerMerge;
         cage.statVisualizerPrefab = StatsPanel.Author();
 
-        return ArenaLevel.Build(show, cage, new TemplateBuilder("events").Add(EventPopups.Handler()));
+        var events = new TemplateBuilder("events").Add(EventPopups.Handler());
+        return ArenaLevel.Build(show, cage, events, ShowFinale.Author());
     }
 }

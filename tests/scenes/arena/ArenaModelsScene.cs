@@ -13,7 +13,7 @@ public sealed class ArenaModelsScene : DemoScene
     protected override void Build(Runtime runtime)
     {
         runtime.Rendering.Sky = ArenaSkies.All[0];
-        var camera = Stage.Camera(new Vector3(0f, 13f, -21f), new Vector3(0f, 0.6f, 1.2f), fieldOfView: 28f);
+        var camera = Stage.Camera(new Vector3(0f, 13f, -23f), new Vector3(0f, 0.6f, 0f), fieldOfView: 28f);
         Stage.Sun().ShadowDistance = 40f;
         Stage.Floor();
 
@@ -25,13 +25,14 @@ public sealed class ArenaModelsScene : DemoScene
             Bikes.Add(bike);
 
             var icon = new SceneObject("icon").Add(new SpriteRenderer { Sprite = BikeIcons.For(kind) }).Transform;
-            (icon.Position, icon.Rotation) = (place + new Vector3(-0.8f, 0.45f, -1.6f), camera.Transform.Rotation);
+            (icon.Position, icon.Rotation) = (place + new Vector3(-0.4f, 0.45f, -1.8f), camera.Transform.Rotation);
         }
         for (var look = 0; look < SpectatorModels.LookCount; look++)
         {
             var x = 0.8f * (look - 4);
             Show(SpectatorModels.Watching(look), new Vector3(x, 0f, 9f), Color.White).LocalScale = Vector3.One * 3.4f;
-            Show(SpectatorModels.Cheering(look), new Vector3(x, 0f, 12.5f), Color.White).LocalScale = Vector3.One * 3.4f;
+            Show(SpectatorModels.Cheering(look), new Vector3(x, 0f, 12.5f), Color.White).LocalScale =
+                Vector3.One * 3.4f;
         }
     }
 

@@ -56,7 +56,7 @@ public sealed class ArenaRampScene() : ArenaScene(new(52, 9, 18, [5, 4, 1, 1], M
 
 /// <summary>The heaviest moment of a show: one purchase before the end, with a full cage and house, being tapped.</summary>
 public sealed class ArenaFullScene() : ArenaScene(new(
-    ArenaTuning.MaxBikeLevel, ArenaTuning.MaxPlatformLevel - 1, ArenaTuning.MaxAudienceLevel, [6, 6, 6, 5, 3, 2],
+    ArenaTuning.MaxBikeLevel, ArenaTuning.MaxPlatformLevel - 1, ArenaTuning.MaxAudienceLevel, [8, 8, 6, 4, 1, 1],
     Money: 250_000))
 {
     public override string Name => "arena-full";

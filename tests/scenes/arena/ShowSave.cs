@@ -26,6 +26,11 @@ public sealed record ShowSave(
             progress.GetQuantityItemSet(ArenaItems.Upgrades)[id] = level;
         foreach (var (type, count) in Bikes.Index().Where(bikes => bikes.Item > 0))
             progress.GetQuantityItemSet(ArenaItems.Bikes)[type] = count;
+        for (int type = Bikes.Length - 1, made = 0; type > 0; type--)
+        {
+            made = made * ArenaTuning.BikesPerMerge + Bikes[type];
+            progress.GetQuantityItemSet(ArenaItems.Merges)[type - 1] = made;
+        }
         progress.SetBytes(BigWallet.m_tag, new BigInteger(Money).ToByteArray());
         progress.SetInt(VromSphereController.skybox_key, Sky);
         progress.SetBool(VromfestGameComponent.Data.startMoney_key, false);

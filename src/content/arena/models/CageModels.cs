@@ -55,7 +55,8 @@ public static class CageModels
         lattice.Cap(Pink);
         Stand(model, size, [Purple, Pink], Cloud, Purple);
         var radius = 0.08f + 0.05f * size.Growth;
-        model.Mirrored(Vector3.Forward, side => side.Star(Yellow, lattice.Top + Vector3.Up * radius, radius, radius * 0.3f));
+        model.Mirrored(Vector3.Forward, side =>
+            side.Star(Yellow, lattice.Top + Vector3.Up * radius, radius, radius * 0.3f));
     }
 
     private static void Golden(ModelBuilder model, CageSize size)
@@ -79,7 +80,8 @@ public static class CageModels
         for (var angle = 30f; angle < 360f; angle += 60f)
         {
             var (foot, top) = (OnCircle(angle, radius * 0.84f, height), size.Center + OnCircle(angle, hold.x, hold.y));
-            model.Cone(legs, foot, top, thickness * 1.4f, thickness, sides: 6).Sphere(White, top, thickness * 1.4f, sides: 6);
+            model.Cone(legs, foot, top, thickness * 1.4f, thickness, sides: 6)
+                .Sphere(White, top, thickness * 1.4f, sides: 6);
         }
     }
 
@@ -93,11 +95,12 @@ public static class CageModels
             return (size.Center + outward * size.Radius, -outward);
         }).Build();
 
+        var (bottom, top) = (Color.Lerp(Blue, Teal, 0.2f).Lighter(0.5f), Blue.Lighter(0.9f));
         var colors = new Color32[mesh.VertexCount];
         for (var i = 0; i < colors.Length; i++)
         {
             var height = 0.5f - mesh.Normals[i].y * 0.5f;
-            colors[i] = Color.Lerp(Color.Lerp(Blue, Teal, 0.2f).Lighter(0.5f), Blue.Lighter(0.9f), height).WithAlpha(0.78f);
+            colors[i] = Color.Lerp(bottom, top, height).WithAlpha(0.78f);
         }
         mesh.SetColors(colors);
         return mesh;

@@ -27,7 +27,8 @@ internal sealed class Lattice(ModelBuilder model, CageSize size)
         Parallel(color, 78f, 1.3f);
     }
 
-    public void Stud(Color color, Vector3 direction) => model.Sphere(color, On(direction, _bar * 2.6f), _bar * 2.6f, sides: 6);
+    public void Stud(Color color, Vector3 direction) =>
+        model.Sphere(color, On(direction, _bar * 2.6f), _bar * 2.6f, sides: 6);
 
     /// <summary>Triangles: the faces of an icosahedron, each split in four, with a stud at every joint.</summary>
     public void Geodesic(Color bars, Color studs, float gauge)

@@ -43,9 +43,7 @@ public static class ShowShapes
         /// <summary>A pipe with open ends, bent through points that lie more or less in one plane.</summary>
         public ModelBuilder Tube(Color color, float radius, int sides, params Vector3[] path)
         {
-            var bend = Vector3.Cross((path[1] - path[0]).Normalized, (path[^2] - path[0]).Normalized);
-            if (path.Length == 3)
-                bend = Vector3.Cross((path[1] - path[0]).Normalized, (path[2] - path[0]).Normalized);
+            var bend = Vector3.Cross((path[1] - path[0]).Normalized, (path[^1] - path[^2]).Normalized);
             var across = bend.Length > 0.001f ? bend.Normalized : (path[1] - path[0]).AnyPerpendicular;
             return model.Sheet(color, path.Length - 1, sides, (point, side) =>
             {
@@ -64,7 +62,8 @@ public static class ShowShapes
             var edge = Vector3.Forward * (width * 0.3f);
             var side = Array.ConvertAll(rim, corner => Vector3.Lerp(corner, middle, 0.25f) + edge / 0.6f);
             for (int i = 0, j = rim.Length - 1; i < rim.Length; j = i++)
-                model.Face(color, rim[i] + rim[j] - middle * 2f, rim[i] - edge, rim[j] - edge, rim[j] + edge, rim[i] + edge);
+                model.Face(
+                    color, rim[i] + rim[j] - middle * 2f, rim[i] - edge, rim[j] - edge, rim[j] + edge, rim[i] + edge);
             return model.Mirrored(Vector3.Forward, half =>
             {
                 half.Face(color, edge, side);
@@ -129,7 +128,8 @@ public static class ShowShapes
                 model.Face(color, Vector3.Back, center + Vector3.Back * depth, Corner(i), Corner(i + 1));
             return model;
 
-            Vector3 Corner(int i) => center + (Vector3)Vector2.FromAngle(90f + 36f * i) * radius * (i % 2 == 0 ? 1f : 0.48f);
+            Vector3 Corner(int i) =>
+                center + (Vector3)Vector2.FromAngle(90f + 36f * i) * radius * (i % 2 == 0 ? 1f : 0.48f);
         }
     }
 }

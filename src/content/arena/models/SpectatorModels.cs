@@ -71,10 +71,12 @@ public static class SpectatorModels
                 model.Sphere(look.Hair, s_head + new Vector3(0f, 0.32f, 0.06f), 0.14f, sides: 5);
                 break;
             case Hairdo.Bunches:
-                model.Mirrored(Vector3.Right, side => side.Sphere(look.Hair, s_head + new Vector3(0.3f, 0.06f, 0.04f), 0.13f, 4));
+                model.Mirrored(Vector3.Right, side =>
+                    side.Sphere(look.Hair, s_head + new Vector3(0.3f, 0.06f, 0.04f), 0.13f, 4));
                 break;
             case Hairdo.Cap:
-                model.At(s_head, 0f, 1f, cap => cap.StripedArc([look.Hair], 3, (130f, 230f), (0.42f, 0.11f), (0.2f, 0.15f)));
+                model.At(s_head, 0f, 1f, cap =>
+                    cap.StripedArc([look.Hair], 3, (130f, 230f), (0.42f, 0.11f), (0.2f, 0.15f)));
                 break;
             case Hairdo.PartyHat:
                 model.At(s_head, 0f, 1f, hat => hat.Striped([Yellow, Pink], 6, (0.17f, 0.22f), (0f, 0.6f)));

@@ -38,7 +38,8 @@ public static class StandModels
         model.Box(color, new(0f, back.y + 0.1f, back.z), new(Width, 0.22f, 0.03f))
             .Box(color, new(0f, 0.07f, -0.01f), new(Width, 0.16f, 0.03f))
             .Box(White, new(0f, 0.155f, -0.01f), new(Width, 0.02f, 0.045f))
-            .Mirrored(Vector3.Right, side => side.At(back, 0f, 0.62f, pole => pole.Tube(White, 0.02f, 4, Vector3.Zero, Vector3.Up)))
+            .Mirrored(Vector3.Right, side =>
+                side.At(back, 0f, 0.62f, pole => pole.Tube(White, 0.02f, 4, Vector3.Zero, Vector3.Up)))
             .At(back with { x = -back.x }, 0f, 0.72f, pole => pole.Pennant(color, 0.4f))
             .Bunting(back + new Vector3(-2f * back.x, 0.56f, 0f), back + Vector3.Up * 0.56f, flags: 7);
         for (var i = -2; i <= 2; i++)
@@ -61,6 +62,7 @@ public static class StandModels
         model.Placed(Vector3.Forward * back.z, Quaternion.Euler(0f, 180f, 0f), rear =>
                 rear.Plate(walls, Vector3.Up * ((back.y - UpperTier) * 0.5f), Width, back.y + UpperTier))
             .Mirrored(Vector3.Right, side => side.At(Vector3.Right * (Width * 0.5f), -90f, 1f, wall => wall.Prism(
-                walls, 0.03f, new(-0.02f, -UpperTier), new(-0.02f, 0.13f), new(back.z, back.y + 0.14f), new(back.z, -UpperTier))));
+                walls, 0.03f, new(-0.02f, -UpperTier), new(-0.02f, 0.13f), new(back.z, back.y + 0.14f),
+                new(back.z, -UpperTier))));
     }
 }

@@ -7,28 +7,27 @@ namespace Vromfest.Content.Arena;
 /// <summary>The tracks of the stunts. Both lie in the xy plane and are ridden towards +x.</summary>
 public static class StuntModels
 {
-    public const float LoopRadius = 0.88f;
+    public const float LoopRadius = 0.82f;
 
     private const float HalfWidth = 0.13f;
 
-    public static Vector2 LoopCenter => new(0f, LoopRadius + 0.14f);
+    public static Vector2 LoopCenter => new(0f, LoopRadius + 0.04f);
 
-    /// <summary>The left ramp from its gate to its lip, which is at height 0. The right one is its mirror image.</summary>
+    /// <summary>
+    /// The left ramp from its gate to its lip, which is at height 0. The right one is its mirror image.
+    /// </summary>
     public static IReadOnlyList<Vector2> RunUp { get; } =
     [
-        new(-2.9f, 0.22f), new(-2.5f, 0.22f), new(-2.25f, 0.13f), new(-1.95f, -0.08f), new(-1.7f, -0.23f), new(-1.45f, -0.3f),
-        new(-1.22f, -0.28f), new(-1f, -0.18f), new(-0.8f, 0f),
+        new(-2.9f, 0.22f), new(-2.5f, 0.22f), new(-2.25f, 0.13f), new(-1.95f, -0.08f), new(-1.7f, -0.23f),
+        new(-1.45f, -0.3f), new(-1.22f, -0.28f), new(-1f, -0.18f), new(-0.8f, 0f),
     ];
 
     public static Mesh Loop => SharedMesh("stunts/loop", model =>
     {
         Track(model, [.. Enumerable.Range(0, 37).Select(i => LoopCenter + Vector2.FromAngle(10f * i) * LoopRadius)]);
-        model.Mirrored(Vector3.Right, side => side
-            .Tube(Blue, 0.03f, 5, new(0.86f, 0f, 0f), LoopCenter + Vector2.FromAngle(-35f) * (LoopRadius + 0.03f), new(0.4f, 0f, 0f))
-            .Box(Slate, new(0.63f, 0.02f, 0f), new(0.6f, 0.04f, 0.24f), bevel: 0.01f));
+        model.Mirrored(Vector3.Right, side => Tower(side, LoopCenter + Vector2.FromAngle(-42f) * (LoopRadius + 0.05f)));
     });
 
-    /// <summary>Its legs reach far down, because it is raised as the cage grows.</summary>
     public static Mesh Jump => SharedMesh("stunts/jump", whole => whole.Mirrored(Vector3.Right, model =>
     {
         Track(model, [.. RunUp]);
@@ -48,10 +47,12 @@ public static class StuntModels
             model.Placed((from + to) * 0.5f, turn, piece => piece
                 .Box(color, Vector3.Down * 0.025f, new(along.Length + 0.008f, 0.05f, HalfWidth * 2f))
                 .Mirrored(Vector3.Forward, side => side.Box(
-                    i % 2 == 0 ? Slate.Darker() : Yellow, new(0f, -0.035f, HalfWidth), new(along.Length + 0.016f, 0.1f, 0.025f))));
+                    i % 2 == 0 ? Slate.Darker() : Yellow, new(0f, -0.035f, HalfWidth),
+                    new(along.Length + 0.016f, 0.1f, 0.025f))));
         }
     }
 
+    // It reaches far below the ground, because the rigs are raised as the cage grows.
     private static void Tower(ModelBuilder model, Vector2 top)
     {
         const float Half = 0.09f, Bay = 0.25f;

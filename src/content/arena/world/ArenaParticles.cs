@@ -18,7 +18,8 @@ public static class ArenaParticles
     public static ParticleStyle Streak => Style("streak", () => new()
     {
         Sprite = ParticleSprites.SoftDot, Loops = true, Rate = 190f, Lifetime = 0.16f, Size = 0.14f,
-        SizeOverLife = Ease.Linear.Between(1f, 0.25f), ColorOverLife = Gradient.Through(Color.White, Color.White, Faded),
+        SizeOverLife = Ease.Linear.Between(1f, 0.25f),
+        ColorOverLife = Gradient.Through(Color.White, Color.White, Faded),
     });
 
     public static ParticleStyle Dust => Style("dust", () => new()
@@ -35,9 +36,11 @@ public static class ArenaParticles
         Colors = [Palette.Yellow, Palette.White],
     });
 
-    public static ParticleStyle MergeConfetti => Confetti("merge confetti", 110, EmissionShape.Sphere(0.1f), (1.5f, 4.2f), 0.075f);
+    public static ParticleStyle MergeConfetti =>
+        Confetti("merge confetti", 110, EmissionShape.Sphere(0.1f), (1.5f, 4.2f), 0.075f);
 
-    public static ParticleStyle CrowdConfetti => Confetti("crowd confetti", 16, EmissionShape.Cone(22f), (3.5f, 6.5f), 0.11f);
+    public static ParticleStyle CrowdConfetti =>
+        Confetti("crowd confetti", 16, EmissionShape.Cone(22f), (3.5f, 6.5f), 0.11f);
 
     /// <summary>A camera's flash.</summary>
     public static ParticleStyle Flash => Style("flash", () => new()
@@ -54,7 +57,8 @@ public static class ArenaParticles
         {
             Sprite = ParticleSprites.Confetti, Facing = ParticleFacing.Tumbling, Bursts = [new(count)], Shape = shape,
             Lifetime = (1f, 1.6f), Speed = speed, Drag = 3f, Gravity = 1.6f, Size = (size * 0.7f, size),
-            SizeOverLife = Ease.Through(1f, 1f, 1f, 1f, 0f), Angle = (0f, 360f), Spin = (200f, 420f), Colors = Palette.Brights,
+            SizeOverLife = Ease.Through(1f, 1f, 1f, 1f, 0f), Angle = (0f, 360f), Spin = (200f, 420f),
+            Colors = Palette.Brights,
         });
 
     private static ParticleStyle Style(string name, Func<ParticleStyle> build) =>

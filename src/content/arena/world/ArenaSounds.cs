@@ -12,7 +12,10 @@ public static class ArenaSounds
         Sound($"lap {note}", 0.14f, () => [Sine(HertzOf(note), 0.28f), Sine(HertzOf(note) * 3f, 0.07f).Times(0.18f)]));
 
     public static SoundClip Purchase => Sound("purchase", 0.32f, () =>
-        [Sine(260f, 0.09f).SweptTo(620f), .. Notes(Waveform.Triangle, "- G5 C6", step: 0.05f, seconds: 0.22f, volume: 0.7f)]);
+    [
+        Sine(260f, 0.09f).SweptTo(620f),
+        .. Notes(Waveform.Triangle, "- G5 C6", step: 0.05f, seconds: 0.22f, volume: 0.7f),
+    ]);
 
     /// <summary>An engine that revs up into a fanfare.</summary>
     public static SoundClip Merge => Sound("merge", 0.4f, () =>

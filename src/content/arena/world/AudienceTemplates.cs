@@ -1,7 +1,6 @@
 using Tarvo;
 using Tarvo.Engine.Particles;
 using Tarvo.Vromfest.Audience;
-using Vromfest.Content.Models;
 
 namespace Vromfest.Content.Arena;
 
@@ -14,7 +13,9 @@ public static class AudienceTemplates
     /// </summary>
     public static IReadOnlyList<Pose> StandPlaces { get; } =
     [
-        Lower(-24f), Lower(24f), Lower(-54f), Lower(54f), Upper(-17f), Upper(17f), Upper(-38f), Upper(38f), Lower(-84f), Lower(84f),
+        Lower(-24f), Lower(24f), Lower(-54f), Lower(54f),
+        Upper(-17f), Upper(17f), Upper(-38f), Upper(38f),
+        Lower(-84f), Lower(84f),
     ];
 
     public static AudienceSpawner Spawner() => new TemplateBuilder("audience").Add(new AudienceSpawner
@@ -27,13 +28,14 @@ public static class AudienceTemplates
     {
         var root = new TemplateBuilder("stand");
         var visual = root.Child("visual");
+        var upgraded = visual.Child("upgraded").With(Renderers.Shadowless(StandModels.Upgraded(color))).Inactive();
         var flash = BehindTheGlass(root.Child("flash"), ArenaParticles.Flash);
         root.Add(new Crowd { flash = flash, cheer = new ReusableReference(ArenaEffects.Cheer) });
         return root.Add(new Seat
         {
             visual = visual.SceneObject,
-            seatVisual = visual.Child("plain").With(Shadowless(StandModels.Plain)).SceneObject,
-            upgradedSeatVisual = visual.Child("upgraded").With(Shadowless(StandModels.Upgraded(color))).Inactive().SceneObject,
+            seatVisual = visual.Child("plain").With(Renderers.Shadowless(StandModels.Plain)).SceneObject,
+            upgradedSeatVisual = upgraded.SceneObject,
             startPosition = root.Child("first place").At(StandModels.FirstPlace).Transform,
             size = new Vector2Int(ArenaTuning.StandColumns, ArenaTuning.StandRows),
             offset = StandModels.Step,
@@ -48,13 +50,10 @@ public static class AudienceTemplates
     private static ParticleEmitter BehindTheGlass(TemplateBuilder node, ParticleStyle style) =>
         node.Add(new ParticleEmitter { Style = style, Order = -1 });
 
-    private static MeshRenderer Shadowless(Mesh mesh) =>
-        new() { Mesh = mesh, Material = Materials.Toy, CastsShadow = false, ReceivesShadow = false };
-
     private static Transform Person(int look)
     {
         var root = new TemplateBuilder("spectator");
-        var figure = root.Child("figure").Add(Shadowless(SpectatorModels.Watching(look)));
+        var figure = root.Child("figure").Add(Renderers.Shadowless(SpectatorModels.Watching(look)));
         root.Add(new Spectator { figure = figure, watching = figure.Mesh!, cheering = SpectatorModels.Cheering(look) });
         return root.Transform;
     }

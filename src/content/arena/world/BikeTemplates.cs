@@ -31,8 +31,8 @@ public static class BikeTemplates
     /// <summary>Draws a bike and its rider at a node, at the size they have in the cage. Returns the helmet.</summary>
     public static MeshRenderer Bike(this TemplateBuilder node, BikeKind kind) => node
         .Child("model").Scaled(BikeModels.Scale).Model(BikeModels.For(kind))
-        .Child("helmet").At(BikeModels.HeadOf(kind))
-        .Add(new MeshRenderer { Mesh = BikeModels.Helmet, Material = Materials.Toy, Tint = BikeModels.HelmetColorOf(kind) });
+        .Child("helmet").At(BikeModels.HeadOf(kind)).Model(BikeModels.Helmet, tint: BikeModels.HelmetColorOf(kind))
+        .SceneObject.Require<MeshRenderer>();
 
     /// <summary>The streak in a bike's colour behind its rear wheel.</summary>
     public static ParticleEmitter Streak(this TemplateBuilder node, BikeKind kind) => node

@@ -9,7 +9,9 @@ namespace Vromfest.Content.Arena;
 /// <summary>The cage, standing on the middle of the ground, with the controller that runs the show in it.</summary>
 public static class CageTemplate
 {
-    /// <summary>A new template. Its item sets, income curve, bike room and stats panel are the caller's to set.</summary>
+    /// <summary>
+    /// A new template. Its item sets, income curve, bike room and stats panel are the caller's to set.
+    /// </summary>
     public static VromSphereController Build()
     {
         var root = new TemplateBuilder("cage");

@@ -23,7 +23,8 @@ public static class GroundTemplate
             Stage(root.Child(s_stages[1]), TownFestival.Floor, TownFestival.Near, TownFestival.Far),
             Stage(root.Child(s_stages[2]), Stadium.Floor, Stadium.Near, Stadium.Far),
         ];
-        Turning(Backdrop(stages[1].Child("wheel").At(TownFestival.WheelHub), TownFestival.BigWheel), Vector3.Back, seconds: 30f);
+        Turning(Backdrop(stages[1].Child("wheel").At(TownFestival.WheelHub), TownFestival.BigWheel), Vector3.Back,
+            seconds: 30f);
         stages[2].Child("name").At(Stadium.Sign + Vector3.Back * 0.02f).Add(new TextRenderer
         {
             Text = Game.Title.ToUpperInvariant(),
@@ -40,9 +41,11 @@ public static class GroundTemplate
                 ReceivesShadow = false,
             }),
             groundIncrementLevels = [.. ArenaTuning.GroundStageLevels],
-            groundParts = [.. stages.Select(stage => new GroundPart { groundPartList = [stage.Transform, country.Transform] })],
+            groundParts =
+                [.. stages.Select(stage => new GroundPart { groundPartList = [stage.Transform, country.Transform] })],
             levels = Array.ConvertAll(s_stages, stage => NameHash.Of(stage)),
-            animator = root.Add(new Animator { Machine = new([new AnimationClip("waiting"), .. s_stages.Select(Showing)]) }),
+            animator =
+                root.Add(new Animator { Machine = new([new AnimationClip("waiting"), .. s_stages.Select(Showing)]) }),
             effectPosition = root.Child("effect").At(0f, 0.08f, 0f).Transform,
             upgradeEffect = new ReusableReference(ArenaEffects.Growth),
         });
@@ -53,7 +56,8 @@ public static class GroundTemplate
     private static AnimationClip Showing(string stage)
     {
         var clip = new AnimationClip(stage, 0.5f).Scale(
-            $"{stage}/far", (0f, Vector3.One), (0.3f, new(1f, 1.05f, 1f)), (0.65f, new(1f, 0.98f, 1f)), (1f, Vector3.One));
+            $"{stage}/far", (0f, Vector3.One), (0.3f, new(1f, 1.05f, 1f)), (0.65f, new(1f, 0.98f, 1f)),
+            (1f, Vector3.One));
         foreach (var other in s_stages)
             clip.Active(other, other == stage);
         return clip;
@@ -68,7 +72,7 @@ public static class GroundTemplate
     }
 
     private static TemplateBuilder Backdrop(TemplateBuilder node, Mesh mesh) =>
-        node.With(new MeshRenderer { Mesh = mesh, Material = Materials.Toy, CastsShadow = false, ReceivesShadow = false });
+        node.With(Renderers.Shadowless(mesh));
 
     private static void Turning(TemplateBuilder node, Vector3 axis, float seconds) => node.Add(new ClipPlayer
     {

@@ -6,7 +6,7 @@ namespace Vromfest.Content.Arena;
 
 /// <summary>
 /// The rigs of the ramp event. A portrait window has no room beside the cage, so the loop stands behind it like a
-/// halo, and the jump leaps over it and rises as the cage grows.
+/// halo, and the jump leaps over it. Both rise as the cage grows.
 /// </summary>
 public static class StuntTemplates
 {
@@ -28,7 +28,7 @@ public static class StuntTemplates
 
         var gap = MathF.Tau * StuntModels.LoopRadius / rig.vehicles.Length;
         rig.vehicleStartPoints = Queue(root, rig, Vector3.Down * gap);
-        (rig.isCircular, rig.speed, rig.rampHeightMultiplier) = (true, 2.6f, 0f);
+        (rig.isCircular, rig.speed, rig.rampHeightMultiplier) = (true, 2.6f, 0.045f);
         return rig;
     }
 
@@ -40,7 +40,8 @@ public static class StuntTemplates
             .Select(across => new Vector2(-runUp[^1].x * across, JumpHeight * (1f - across * across)));
         Vector2[] line = [.. runUp, .. flight, .. runUp.Reverse().Select(point => point with { x = -point.x })];
         var way = line.Select((point, i) => Waypoint(
-            root, point, Vector2.SignedAngle(Vector2.Right, line[Math.Min(i + 1, line.Length - 1)] - line[Math.Max(i - 1, 0)])));
+            root, point,
+            Vector2.SignedAngle(Vector2.Right, line[Math.Min(i + 1, line.Length - 1)] - line[Math.Max(i - 1, 0)])));
         var rig = Rig(root, StuntModels.Jump, [.. way], BikeKind.DirtBike, BikeKind.RocketBike, BikeKind.SportBike);
 
         rig.vehicleStartPoints = Queue(root, rig, new Vector3(-0.9f, -0.2f, 1.95f));
@@ -56,7 +57,8 @@ public static class StuntTemplates
     {
         var machine = new StateMachine();
         var riding = machine.State("riding");
-        var flip = machine.State(new AnimationClip("backflip", seconds).Turn("pivot", new Vector3(0f, 0f, 360f), Ease.InOut));
+        var flip =
+            machine.State(new AnimationClip("backflip", seconds).Turn("pivot", new Vector3(0f, 0f, 360f), Ease.InOut));
         machine.FromAny(flip.Then(riding)).On("animation");
         return machine;
     }

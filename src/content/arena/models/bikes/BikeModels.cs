@@ -17,14 +17,21 @@ public static class BikeModels
 
     public const float WheelRadius = 0.36f;
 
+    // A rider is given as hip, shoulder, hand, knee and foot.
     private static readonly Design[] s_designs =
     [
-        new(Moped, Teal, Cream, new(new(-0.38f, 0.98f), new(-0.28f, 1.36f), new(0.34f, 1.2f), new(0.05f, 0.92f), new(0.08f, 0.48f))),
-        new(DirtBike, Orange, Orange, new(new(-0.3f, 1.1f), new(-0.04f, 1.42f), new(0.38f, 1.27f), new(0.08f, 0.9f), new(-0.1f, 0.52f))),
-        new(Chopper, Blue, Blue, new(new(-0.32f, 0.78f), new(-0.42f, 1.18f), new(0.14f, 1.36f), new(0.1f, 0.84f), new(0.36f, 0.52f))),
-        new(SportBike, Red, Red, new(new(-0.4f, 1.04f), new(0.04f, 1.2f), new(0.44f, 0.98f), new(-0.02f, 0.78f), new(-0.36f, 0.56f))),
-        new(RocketBike, Purple, Pink, new(new(-0.3f, 0.98f), new(0.12f, 1.14f), new(0.52f, 0.98f), new(0.06f, 0.8f), new(-0.16f, 0.5f))),
-        new(Champion, Yellow, Yellow, new(new(-0.32f, 1.02f), new(-0.08f, 1.36f), new(0.4f, 1.16f), new(0.08f, 0.86f), new(-0.04f, 0.5f))),
+        new(Moped, Teal, Cream, new(
+            new(-0.38f, 0.98f), new(-0.28f, 1.36f), new(0.34f, 1.2f), new(0.05f, 0.92f), new(0.08f, 0.48f))),
+        new(DirtBike, Orange, Orange, new(
+            new(-0.3f, 1.1f), new(-0.04f, 1.42f), new(0.38f, 1.27f), new(0.08f, 0.9f), new(-0.1f, 0.52f))),
+        new(Chopper, Blue, Blue, new(
+            new(-0.32f, 0.78f), new(-0.42f, 1.18f), new(0.14f, 1.36f), new(0.1f, 0.84f), new(0.36f, 0.52f))),
+        new(SportBike, Red, Red, new(
+            new(-0.4f, 1.04f), new(0.04f, 1.2f), new(0.44f, 0.98f), new(-0.02f, 0.78f), new(-0.36f, 0.56f))),
+        new(RocketBike, Purple, Pink, new(
+            new(-0.3f, 0.98f), new(0.12f, 1.14f), new(0.52f, 0.98f), new(0.06f, 0.8f), new(-0.16f, 0.5f))),
+        new(Champion, Yellow, Yellow, new(
+            new(-0.32f, 1.02f), new(-0.08f, 1.36f), new(0.4f, 1.16f), new(0.08f, 0.86f), new(-0.04f, 0.5f))),
     ];
 
     /// <summary>A white shell around the origin, to be tinted and set at <see cref="HeadOf"/>.</summary>
@@ -62,7 +69,8 @@ public static class BikeModels
         model.Wheels(0.38f, 0.27f, Yellow, knobbly: true)
             .Forks(Cloud, 0.38f, new(0.38f, 1.26f))
             .Engine(new(-0.02f, 0.55f, 0f))
-            .Mirrored(Vector3.Forward, side => side.Tube(Cloud, 0.055f, 4, new(-Axle, 0.38f, 0.17f), new(0f, 0.55f, 0.17f)))
+            .Mirrored(Vector3.Forward, side =>
+                side.Tube(Cloud, 0.055f, 4, new(-Axle, 0.38f, 0.17f), new(0f, 0.55f, 0.17f)))
             .Panel(Orange, 0.46f, (-0.5f, 0.78f), (-0.5f, 0.98f), (0.2f, 1.1f), (0.46f, 1f), (0.26f, 0.66f))
             .Panel(Orange, 0.4f, (-0.4f, 0.8f), (-1.14f, 1.12f), (-1.1f, 1.2f), (-0.4f, 1.02f))
             .Panel(Orange, 0.4f, (0.42f, 0.86f), (0.5f, 1f), (0.86f, 1.04f), (1.14f, 0.92f))
@@ -82,7 +90,8 @@ public static class BikeModels
             .Headlamp(new(0.42f, 0.98f, 0f), 0.15f, Cloud)
             .TailLamp(-1.12f, 0.66f)
             .Mirrored(Vector3.Forward, side => side
-                .Tube(Cloud, 0.05f, 4, new(Axle + 0.08f, 0.33f, 0.15f), new(0.3f, 1.05f, 0.15f), new(0.14f, 1.36f, 0.3f))
+                .Tube(Cloud, 0.05f, 4, new(Axle + 0.08f, 0.33f, 0.15f), new(0.3f, 1.05f, 0.15f),
+                    new(0.14f, 1.36f, 0.3f))
                 .Cone(Cloud, new(0.05f, 0.3f, 0.3f), new(-1.08f, 0.42f, 0.38f), 0.06f, 0.11f, sides: 6))
             .At(rider.Head, 0f, 1f, head => head.Mirrored(Vector3.Forward, side =>
                 side.Cone(Cream, new(0f, 0.14f, 0.26f), new(0.04f, 0.46f, 0.54f), 0.11f, sides: 5)));
@@ -130,8 +139,10 @@ public static class BikeModels
             .Panel(gold, 0.62f, (-0.3f, 0.56f), (-1.14f, 0.66f), (-1.02f, 0.96f), (-0.3f, 0.94f))
             .Headlamp(new(0.8f, 0.94f, 0f), 0.14f, White)
             .TailLamp(-1.1f, 0.78f)
-            .Cloth(Red, new(-0.2f, 1.5f, -0.2f), new(-0.2f, 1.5f, 0.2f), new(-0.7f, 1.26f, 0.3f), new(-0.7f, 1.26f, -0.3f))
-            .Cloth(Red, new(-0.7f, 1.26f, -0.3f), new(-0.7f, 1.26f, 0.3f), new(-1.2f, 1.4f, 0.38f), new(-1.2f, 1.4f, -0.38f))
+            .Cloth(Red, new(-0.2f, 1.5f, -0.2f), new(-0.2f, 1.5f, 0.2f), new(-0.7f, 1.26f, 0.3f),
+                new(-0.7f, 1.26f, -0.3f))
+            .Cloth(Red, new(-0.7f, 1.26f, -0.3f), new(-0.7f, 1.26f, 0.3f), new(-1.2f, 1.4f, 0.38f),
+                new(-1.2f, 1.4f, -0.38f))
             .Mirrored(Vector3.Forward, side => side
                 .Cone(White, new(-0.1f, 0.36f, 0.3f), new(-1f, 0.5f, 0.38f), 0.07f, 0.12f, sides: 6)
                 .Flame(new(-1f, 0.5f, 0.38f), 0.1f)

@@ -24,8 +24,9 @@ internal static class BikeParts
                         .Lathe(rim, Sides, new(hub, half), new(0f, half * 1.1f)));
             });
 
-        public ModelBuilder Forks(Color color, float wheelRadius, Vector2 top) => model.Mirrored(Vector3.Forward, side =>
-            side.Tube(color, 0.055f, 4, new(Axle, wheelRadius, 0.22f), new(top.x, top.y, 0.14f)));
+        public ModelBuilder Forks(Color color, float wheelRadius, Vector2 top) =>
+            model.Mirrored(Vector3.Forward, side =>
+                side.Tube(color, 0.055f, 4, new(Axle, wheelRadius, 0.22f), new(top.x, top.y, 0.14f)));
 
         public ModelBuilder Engine(Vector3 center) => model.Box(Steel, center, new(0.52f, 0.4f, 0.42f), bevel: 0.08f);
 

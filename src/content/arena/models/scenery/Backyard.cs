@@ -49,8 +49,8 @@ public static class Backyard
         for (var angle = -130f; angle <= 130f; angle += 2.5f)
         {
             model.Around(angle, Fence, picket => picket.Face(
-                White, Vector3.Back, new(-0.06f, 0f, 0f), new(-0.06f, 0.3f, 0f), new(0f, 0.38f, 0f), new(0.06f, 0.3f, 0f),
-                new(0.06f, 0f, 0f)));
+                White, Vector3.Back, new(-0.06f, 0f, 0f), new(-0.06f, 0.3f, 0f), new(0f, 0.38f, 0f),
+                new(0.06f, 0.3f, 0f), new(0.06f, 0f, 0f)));
         }
         model.StripedArc([Cloud], 26, (-130f, 130f), (Fence + 0.03f, 0.22f), (Fence + 0.03f, 0.15f));
         for (var angle = -100f; angle <= 100f; angle += 20f)
@@ -65,7 +65,7 @@ public static class Backyard
                 .Striped([Blue], 10, (0.39f, 1.2f), (0.28f, 1.45f), (0f, 1.56f)))
             .At(new(5f, 0f, 3.6f), 40f, 1.1f, house => house.House(Cream, Orange, floors: 2));
         var random = new RandomSource(2);
-        foreach (var angle in (float[])[-118f, -101f, -84f, -70f, -55f, -41f, 2f, 13f, 21f, 33f, 41f, 72f, 86f, 100f, 116f])
+        foreach (var angle in (int[])[-118, -101, -84, -70, -55, -41, 2, 13, 21, 33, 41, 72, 86, 100, 116])
         {
             var leaves = random.Value < 0.2f ? Pink.Lighter() : Color.Lerp(Green, Yellow, random.Range(0f, 0.3f));
             model.Around(angle, random.Range(5.1f, 6.6f), tree => tree.Tree(leaves), random.Range(1f, 1.35f));

@@ -27,7 +27,8 @@ public static class Countryside
         }
         for (var angle = -110f; angle < 110f; angle += random.Range(8f, 13f))
         {
-            var (height, rock) = (random.Range(1.5f, 2.5f), Color.Lerp(Blue, Purple, random.Range(0.1f, 0.4f)).Lighter(0.5f));
+            var (height, rock) =
+                (random.Range(1.5f, 2.5f), Color.Lerp(Blue, Purple, random.Range(0.1f, 0.4f)).Lighter(0.5f));
             model.At(OnCircle(angle, random.Range(16f, 18f), -1.5f), random.Range(0f, 60f), height, peak => peak
                 .Striped([rock], 5, (1.5f, -0.2f), (0.36f, 1f))
                 .Striped([White], 5, (0.36f, 1f), (0f, 1.32f)));

@@ -46,7 +46,8 @@ internal static class Props
         /// <summary>A pole of height 1, with a flag whose length is <paramref name="flag"/> times 0.7.</summary>
         public ModelBuilder Pennant(Color color, float flag) => model
             .Tube(White, 0.025f * MathF.Sqrt(flag), 4, Vector3.Zero, Vector3.Up)
-            .Cloth(color, Vector3.Up, new(0.7f * flag, 1f - 0.2f * flag, -0.1f * flag), Vector3.Up * (1f - 0.45f * flag));
+            .Cloth(color, Vector3.Up, new(0.7f * flag, 1f - 0.2f * flag, -0.1f * flag),
+                Vector3.Up * (1f - 0.45f * flag));
 
         /// <summary>A sagging line of little flags.</summary>
         public ModelBuilder Bunting(Vector3 from, Vector3 to, int flags)
@@ -113,12 +114,14 @@ internal static class Props
         public ModelBuilder House(Color walls, Color roof, int floors)
         {
             var eaves = 0.12f + 0.42f * floors;
-            model.Prism(walls, 0.9f, new(-0.5f, 0f), new(-0.5f, eaves), new(0f, eaves + 0.42f), new(0.5f, eaves), new(0.5f, 0f))
+            model.Prism(
+                walls, 0.9f, new(-0.5f, 0f), new(-0.5f, eaves), new(0f, eaves + 0.42f), new(0.5f, eaves), new(0.5f, 0f))
                 .Plate(roof, new(0f, 0.18f, -0.46f), 0.2f, 0.36f)
                 .Plate(White, new(0f, eaves + 0.1f, -0.46f), 0.14f, 0.14f);
             return model.Mirrored(Vector3.Right, side =>
             {
-                side.Prism(roof, 1.04f, new(0f, eaves + 0.4f), new(0f, eaves + 0.52f), new(0.62f, eaves), new(0.58f, eaves - 0.08f));
+                side.Prism(roof, 1.04f, new(0f, eaves + 0.4f), new(0f, eaves + 0.52f), new(0.62f, eaves),
+                    new(0.58f, eaves - 0.08f));
                 for (var floor = 0; floor < floors; floor++)
                 {
                     side.Plate(White, new(0.28f, 0.3f + 0.42f * floor, -0.46f), 0.24f, 0.27f)

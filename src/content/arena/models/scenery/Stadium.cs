@@ -30,7 +30,8 @@ public static class Stadium
         for (var lane = 0; lane < 5; lane++)
         {
             var radius = 2.01f + 0.5f * lane;
-            model.Striped([Color.Lerp(Red, Orange, 0.3f).Lighter(0.08f)], 60, (radius + 0.47f, Top), (radius - 0.01f, Top - 0.002f))
+            model.Striped([Color.Lerp(Red, Orange, 0.3f).Lighter(0.08f)], 60, (radius + 0.47f, Top),
+                (radius - 0.01f, Top - 0.002f))
                 .Striped([Cream], 60, (radius + 0.5f, Top + 0.002f), (radius + 0.46f, Top + 0.002f));
         }
         for (var angle = 0f; angle < 360f; angle += 20f)
@@ -57,7 +58,8 @@ public static class Stadium
             model.Around(angle, Rim + 0.15f, Floodlight);
         model.Box(Yellow, Sign + Vector3.Forward * 0.08f, new(2.9f, 0.78f, 0.1f), bevel: 0.04f)
             .Box(Purple.Darker(0.25f), Sign + Vector3.Forward * 0.06f, new(2.76f, 0.64f, 0.1f), bevel: 0.03f)
-            .Mirrored(Vector3.Right, side => side.Tube(Cloud, 0.05f, 4, Sign + new Vector3(1f, -1.2f, 0.2f), Sign + new Vector3(1f, 0f, 0.2f)));
+            .Mirrored(Vector3.Right, side =>
+                side.Tube(Cloud, 0.05f, 4, Sign + new Vector3(1f, -1.2f, 0.2f), Sign + new Vector3(1f, 0f, 0.2f)));
 
         var random = new RandomSource(4);
         for (var angle = -96f; angle < 96f; angle += random.Range(6f, 9f))
@@ -80,7 +82,8 @@ public static class Stadium
             model.Around(angle, Wall - 0.02f, board => board.Star(White, Vector3.Up * (WallHeight * 0.5f), 0.17f));
 
         var random = new RandomSource(6);
-        Vector3[] head = [.. Enumerable.Range(0, 6).Select(i => Vector2.Up * 0.175f + Vector2.FromAngle(60f * i) * 0.058f)];
+        Vector3[] head =
+            [.. Enumerable.Range(0, 6).Select(i => Vector2.Up * 0.175f + Vector2.FromAngle(60f * i) * 0.058f)];
         for (var tier = 0; tier < Tiers; tier++)
         {
             var (radius, height) = (Wall + tier * TierDepth, WallHeight + tier * TierRise);
@@ -90,7 +93,8 @@ public static class Stadium
             {
                 var (shirt, skin) = (Bright(random.Range(0, 8)), Color.Lerp(Skin, Wood, random.Range(-0.6f, 0.7f)));
                 model.At(OnCircle(angle, radius + 0.12f, height), angle, random.Range(0.9f, 1.1f), fan => fan
-                    .Face(Hazy(shirt), Vector3.Back, new(-0.08f, 0f, 0f), new(-0.05f, 0.13f, 0f), new(0.05f, 0.13f, 0f), new(0.08f, 0f, 0f))
+                    .Face(Hazy(shirt), Vector3.Back, new(-0.08f, 0f, 0f), new(-0.05f, 0.13f, 0f), new(0.05f, 0.13f, 0f),
+                        new(0.08f, 0f, 0f))
                     .Face(Hazy(skin), Vector3.Back, head));
             }
         }
@@ -100,7 +104,8 @@ public static class Stadium
             model.At(OnCircle(angle, Rim + 0.06f, RimHeight), angle, 0.45f, pole => pole.Pennant(Bright(i), 0.9f));
         }
         model.Mirrored(Vector3.Right, side => side.At(Vector3.Zero, s_bowl.Item2 - 90f, 1f, end =>
-            end.Prism(White, 0.1f, new(Wall, 0f), new(Wall, WallHeight + 0.1f), new(Rim + 0.12f, RimHeight), new(Rim + 0.12f, 0f))));
+            end.Prism(White, 0.1f, new(Wall, 0f), new(Wall, WallHeight + 0.1f), new(Rim + 0.12f, RimHeight),
+                new(Rim + 0.12f, 0f))));
     }
 
     // The far crowd is only a backdrop, and must not vie with the real one or with the bikes.
@@ -112,6 +117,7 @@ public static class Stadium
         {
             head.Box(Slate, Vector3.Zero, new(0.72f, 0.5f, 0.12f), bevel: 0.03f);
             for (var i = 0; i < 6; i++)
-                head.Patch(Yellow.Lighter(0.75f), new(0.22f * (i % 3 - 1), 0.22f * (i / 3 - 0.5f), -0.06f), 0.1f, (-90f, 90f), (90f, 270f), 3, 3);
+                head.Patch(Yellow.Lighter(0.75f), new(0.22f * (i % 3 - 1), 0.22f * (i / 3 - 0.5f), -0.06f), 0.1f,
+                    (-90f, 90f), (90f, 270f), 3, 3);
         });
 }

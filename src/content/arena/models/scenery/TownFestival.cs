@@ -22,7 +22,8 @@ public static class TownFestival
         for (var ring = 0; ring < 8; ring++)
         {
             var radius = Maths.Lerp(1.6f, Square, ring / 8f);
-            model.Striped([paving[ring % 2], paving[1 - ring % 2]], 24, (radius + (Square - 1.6f) / 8f, Top), (radius, Top));
+            model.Striped(
+                [paving[ring % 2], paving[1 - ring % 2]], 24, (radius + (Square - 1.6f) / 8f, Top), (radius, Top));
         }
     });
 
@@ -45,7 +46,8 @@ public static class TownFestival
         {
             model.Around(
                 10.4f * (i - 12), Square + 1f + i % 2 * 0.2f,
-                house => house.House(Bright(i * 3).Lighter(0.5f), roofs[i % roofs.Length], floors: i % 3 == 1 ? 3 : 2), 1.05f);
+                house => house.House(Bright(i * 3).Lighter(0.5f), roofs[i % roofs.Length], floors: i % 3 == 1 ? 3 : 2),
+                1.05f);
         }
         for (var angle = -100f; angle <= 100f; angle += 20f)
         {

@@ -1,0 +1,87 @@
+using Tarvo.Vromfest.Races;
+using Vromfest.Content.Arena;
+
+namespace Vromfest.Content.Races;
+
+/// <summary>The races' numbers. Lengths are metres, in which a bike is about 2 long.</summary>
+public static class RaceTuning
+{
+    /// <summary>The player's speed before the bike's speed stat is counted.</summary>
+    public const float BaseSpeed = 15.5f;
+
+    public const float SpeedPerPoint = 2.5f;
+
+    /// <summary>What an advertisement adds to each stat: enough speed for the league above the bike's own.</summary>
+    public const int AdSpeed = 1;
+
+    public const int AdEndurance = 1;
+
+    /// <summary>How far the bike moves sideways while the finger crosses the phone's screen.</summary>
+    public const float SteeringPerScreen = 13f;
+
+    /// <summary>The endurance that running into a rival costs: a moped survives two hits.</summary>
+    public const float HitDamage = 0.4f;
+
+    public const float RivalEndurance = 2f;
+
+    /// <summary>The share of its speed that a wreck keeps: it has lost, but gets home soon.</summary>
+    public const float WreckSpeed = 0.75f;
+
+    /// <summary>The seconds that a racer takes to stop behind the finish line.</summary>
+    public const float BrakingSeconds = 1.5f;
+
+    public const float ResultDelay = 1.4f;
+    public const int FirstOfferSeconds = 20;
+    public const int CoolDownSeconds = 60;
+
+    /// <summary>The share of the prize for one overtake that a pickup pays.</summary>
+    public const float PickupShare = 0.05f;
+
+    public const float FreestyleSpeed = 17f;
+
+    /// <summary>The game seconds of a sweep of the timing wheel, and the time scale meanwhile.</summary>
+    public const float WheelSeconds = 0.28f;
+
+    public const float WheelTimeScale = 0.2f;
+
+    public static RacerCharacter.HitParameters Hit =>
+        new() { duration = 0.55f, speedMultiplayer = 0.45f, displacementSpeed = 6f };
+
+    /// <summary>From the racer to the camera when both stand. At speed it falls a little further back.</summary>
+    public static Pose CameraOffset => new(new Vector3(0f, 4.3f, -6f), Quaternion.Euler(17f, 0f, 0f));
+
+    /// <summary>Across and upwards, in degrees, when standing. At least this much is seen in any window.</summary>
+    public static Vector2 CameraView => new(40f, 64f);
+
+    /// <summary>
+    /// The leader of each league finishes about when its bike would without a boost, so the pads decide the race, and
+    /// all of them do not make up for a point of speed. The tests hold the prizes to the arena's income.
+    /// </summary>
+    public static IReadOnlyList<LeagueTuning> Leagues { get; } =
+    [
+        new("Rookie Cup", BikeKind.Moped, TailSpeed: 13.5f, LeadSpeed: 16f, Gap: 12f, OvertakePrize: 40,
+            ["Pip", "Dotty", "Gus", "Mabel", "Zippy"]),
+        new("Bronze Cup", BikeKind.DirtBike, TailSpeed: 16f, LeadSpeed: 18.5f, Gap: 12f, OvertakePrize: 80,
+            ["Rusty", "Clover", "Hank", "Juno", "Sprocket", "Dusty Dee"]),
+        new("Silver Cup", BikeKind.SportBike, TailSpeed: 18f, LeadSpeed: 20.5f, Gap: 12f, OvertakePrize: 300,
+            ["Nico", "Tilly", "Brisk", "Okke", "Roxy", "Dash", "Slick Rita"]),
+        new("Gold Cup", BikeKind.RocketBike, TailSpeed: 20f, LeadSpeed: 22.5f, Gap: 12f, OvertakePrize: 800,
+            ["Fizz", "Marlo", "Kit", "Blaze", "Suki", "Torque", "Vega", "Comet Joe"]),
+        new("Legend Cup", BikeKind.Champion, TailSpeed: 22f, LeadSpeed: 25f, Gap: 12f, OvertakePrize: 2_000,
+            ["Echo", "Bolt", "Nova", "Ziggy", "Onyx", "Ace", "Lumi", "Rex", "Queen Vrom"]),
+    ];
+
+    /// <summary>Quick tapping outruns the rivals, who boost about three times a second.</summary>
+    public static RacerController.BoostModule TapBoost =>
+        new() { boostDuration = 0.9f, maxStackCount = 4f, boostSpeedRate = 0.14f };
+
+    public static FreeStyleRaceGameComponent.AIController FreestyleRivals =>
+        new() { boostRate = 0.5f, boostRateWhenBehind = 0.3f };
+
+    /// <summary>The points and the seconds of a trick, by tier.</summary>
+    public static IReadOnlyList<(int Score, float Seconds)> TrickTiers { get; } =
+        [(100, 0.55f), (250, 0.6f), (500, 0.7f)];
+
+    /// <summary>The wheel's arcs for the first trick of a jump and for the later ones.</summary>
+    public static TimingControls.DifficultyLevel[] WheelArcs => [new(160f, 112f, 62f, 22f), new(160f, 88f, 44f, 15f)];
+}

@@ -1,0 +1,72 @@
+using Tarvo;
+using Tarvo.Engine.Particles;
+using Tarvo.HyperCasualSetup.RoadGenerator;
+using Tarvo.Sdk;
+using Tarvo.Vromfest.Races;
+using Vromfest.Content.Arena;
+using Vromfest.Content.Audio;
+using Vromfest.Content.Effects;
+
+namespace Vromfest.Content.Races;
+
+/// <summary>The racer of the league races, which the rules give its bike and its name.</summary>
+public static class LeagueRacer
+{
+    private const float Length = 1.9f;
+
+    private static AReusableItem Knock => EffectTemplates.Shared("races/knock", root =>
+        root.Together(root.Sound(RaceSounds.Hit), root.Haptic(HapticPreset.Medium)));
+
+    /// <param name="sideLimit">How far from the middle of the road it may go.</param>
+    public static RacerCharacter Author(float sideLimit)
+    {
+        var root = new TemplateBuilder("racer");
+        var rearWheel = Vector3.Back * BikeModels.Axle;
+        var body = root.Child("body").At(rearWheel);
+        var frame = body.Child("frame").At(-rearWheel);
+
+        var flame = frame.Tail("flame", RacerParticles.Flame, playing: true);
+        flame.SceneObject.Add(Sounds.Source(RaceSounds.Boost)).PlaysOnEnable = true;
+        flame.SceneObject.SetActive(false);
+
+        var racer = root.Add(new RacerCharacter
+        {
+            runner = root.Runner(Length, new()
+            {
+                sideSpeed = RaceTuning.SteeringPerScreen,
+                maxSideLimit = sideLimit,
+                gravityMode = RunnerController.GravityMode.LocalToRoad,
+                gravityScale = 4f,
+                rotationLerpAmount = 0f,
+            }),
+            visualRoot = frame.BikeMount(),
+            speed = RaceTuning.BaseSpeed,
+            durability = RaceTuning.RivalEndurance,
+            damage = RaceTuning.HitDamage,
+            speedDecreaseValue = RaceTuning.WreckSpeed,
+            hitModifier = RaceTuning.Hit,
+            finishModifier = new() { stopAcceleration = 1f / RaceTuning.BrakingSeconds },
+            trailEffect = frame.Tail("exhaust", RacerParticles.Exhaust, playing: true),
+            nosTrailEffect = flame,
+            nosEffect = root.Tail("shock", RacerParticles.Shock, height: 0.8f),
+            hitEffect = root.Emitter(RacerParticles.Stars),
+            HitVibration = new ReusableReference(Knock),
+
+            // The lightest smoke then begins with a third of the endurance gone.
+            damageEffectPlayPercent = 1f,
+            damageEffects = [Smoke(frame, Palette.Ink, 1.3f), Smoke(frame, Palette.Slate, 1f), Smoke(frame, Palette.Steel, 0.7f)],
+        });
+
+        var name = root.Sign("", 0.5f);
+        name.SceneObject.Add(new NameTag { label = name });
+        root.Add(new RacerPoise { racer = racer, body = body.Transform, nameLabel = name });
+        return racer;
+    }
+
+    private static ParticleEmitter Smoke(TemplateBuilder frame, Color color, float size)
+    {
+        var smoke = frame.Tail("smoke", RacerParticles.Smoke, height: 0.8f);
+        (smoke.Tint, smoke.Transform.LocalScale) = (color, Vector3.One * size);
+        return smoke;
+    }
+}
