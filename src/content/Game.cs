@@ -4,6 +4,7 @@ using Tarvo.UI;
 using Vromfest.Content.Arena;
 using Vromfest.Content.Audio;
 using Vromfest.Content.Effects;
+using Vromfest.Content.Races;
 using Vromfest.Content.Services;
 using Vromfest.Content.Shell;
 using Vromfest.Content.UI;
@@ -31,6 +32,7 @@ public static class Game
         var game = new GameSceneBuilder(context)
             .WithLiveServices(ArenaDebugPages.All)
             .Level(0, 0, "arena", ArenaShow.Level)
+            .WithRaces()
             .Menus(Menus);
 
         game.Scene.Child("camera").Tagged(Camera.MainTag).Add<Camera>();
@@ -52,6 +54,6 @@ public static class Game
         pauseMenu = new(PauseScreen.Author(out _)),
         loadingMenu = new(LoadingScreen.Author()),
         // The debug menu's level page opens levels only when the first extra menu exists.
-        extraMenus = [new(Skin.Canvas("extra").AsMenu(new BaseMenu()))],
+        extraMenus = [new(Skin.Canvas("extra").AsMenu(new BaseMenu())), new(RaceResultScreen.Author())],
     };
 }

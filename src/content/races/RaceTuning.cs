@@ -24,6 +24,9 @@ public static class RaceTuning
 
     public const float RivalEndurance = 2f;
 
+    /// <summary>The speed of the last rival on the grid, as a share of the first one's.</summary>
+    public const float TailSpeedShare = 0.9f;
+
     /// <summary>The share of its speed that a wreck keeps: it has lost, but gets home soon.</summary>
     public const float WreckSpeed = 0.75f;
 
@@ -37,6 +40,7 @@ public static class RaceTuning
     /// <summary>The share of the prize for one overtake that a pickup pays.</summary>
     public const float PickupShare = 0.05f;
 
+    public const float FreestyleLength = 546f;
     public const float FreestyleSpeed = 17f;
 
     /// <summary>The game seconds of a sweep of the timing wheel, and the time scale meanwhile.</summary>
@@ -47,28 +51,32 @@ public static class RaceTuning
     public static RacerCharacter.HitParameters Hit =>
         new() { duration = 0.55f, speedMultiplayer = 0.45f, displacementSpeed = 6f };
 
-    /// <summary>From the racer to the camera when both stand. At speed it falls a little further back.</summary>
-    public static Pose CameraOffset => new(new Vector3(0f, 4.3f, -6f), Quaternion.Euler(17f, 0f, 0f));
-
-    /// <summary>Across and upwards, in degrees, when standing. At least this much is seen in any window.</summary>
-    public static Vector2 CameraView => new(40f, 64f);
+    /// <summary>It wins back 0.3 seconds.</summary>
+    public static RacerCharacter.HitParameters Boost => new() { duration = 1f, speedMultiplayer = 1.6f };
 
     /// <summary>
-    /// The leader of each league finishes about when its bike would without a boost, so the pads decide the race, and
-    /// all of them do not make up for a point of speed. The tests hold the prizes to the arena's income.
+    /// All the pads of a course together do not make up for a point of speed. The tests hold the prizes to the
+    /// arena's income at the time when each league's bike is new.
     /// </summary>
     public static IReadOnlyList<LeagueTuning> Leagues { get; } =
     [
-        new("Rookie Cup", BikeKind.Moped, TailSpeed: 13.5f, LeadSpeed: 16f, Gap: 12f, OvertakePrize: 40,
+        new("Rookie Cup", BikeKind.Moped, Length: 560f, Lead: 0.1f, OvertakePrize: 40,
             ["Pip", "Dotty", "Gus", "Mabel", "Zippy"]),
-        new("Bronze Cup", BikeKind.DirtBike, TailSpeed: 16f, LeadSpeed: 18.5f, Gap: 12f, OvertakePrize: 80,
+        new("Bronze Cup", BikeKind.DirtBike, Length: 660f, Lead: 0.25f, OvertakePrize: 80,
             ["Rusty", "Clover", "Hank", "Juno", "Sprocket", "Dusty Dee"]),
-        new("Silver Cup", BikeKind.SportBike, TailSpeed: 18f, LeadSpeed: 20.5f, Gap: 12f, OvertakePrize: 300,
+        new("Silver Cup", BikeKind.SportBike, Length: 750f, Lead: 0.35f, OvertakePrize: 300,
             ["Nico", "Tilly", "Brisk", "Okke", "Roxy", "Dash", "Slick Rita"]),
-        new("Gold Cup", BikeKind.RocketBike, TailSpeed: 20f, LeadSpeed: 22.5f, Gap: 12f, OvertakePrize: 800,
+        new("Gold Cup", BikeKind.RocketBike, Length: 860f, Lead: 0.45f, OvertakePrize: 800,
             ["Fizz", "Marlo", "Kit", "Blaze", "Suki", "Torque", "Vega", "Comet Joe"]),
-        new("Legend Cup", BikeKind.Champion, TailSpeed: 22f, LeadSpeed: 25f, Gap: 12f, OvertakePrize: 2_000,
+        new("Legend Cup", BikeKind.Champion, Length: 980f, Lead: 0.55f, OvertakePrize: 2_000,
             ["Echo", "Bolt", "Nova", "Ziggy", "Onyx", "Ace", "Lumi", "Rex", "Queen Vrom"]),
+    ];
+
+    /// <summary>The rivals of the freestyle race. The player has the middle lane.</summary>
+    public static IReadOnlyList<(string Name, BikeKind Bike, float Lane)> Jumpers { get; } =
+    [
+        ("Loopy", BikeKind.Moped, -3.1f), ("Flip", BikeKind.SportBike, -1.55f),
+        ("Twirl", BikeKind.RocketBike, 1.55f), ("Big Air Bo", BikeKind.Chopper, 3.1f),
     ];
 
     /// <summary>Quick tapping outruns the rivals, who boost about three times a second.</summary>

@@ -31,8 +31,7 @@ public static class RaceStatsScreen
         (menu.vehicleEnduranceSlider, menu.vehicleEnduranceSliderAd) =
             Stat(bike, "Endurance", Icons.Shield, Palette.Blue, -70f);
 
-        var needed = ArenaTuning.Bikes[(int)league.Bike].Speed;
-        dialog.Caption($"Speed {needed} and the boost pads win this cup", 19f, Palette.Slate).Sized(0f, 24f);
+        dialog.Caption($"Speed {league.SpeedNeeded} and the boost pads win this cup", 19f, Palette.Slate).Sized(0f, 24f);
 
         menu.adButton = dialog.Button("Tune up", Palette.Teal, Icons.VideoAd, fontSize: 26f).Sized(0f, 72f);
         menu.speedPlusText = Bonus(menu.adButton, Icons.Lightning);

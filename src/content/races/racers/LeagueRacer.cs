@@ -4,7 +4,6 @@ using Tarvo.HyperCasualSetup.RoadGenerator;
 using Tarvo.Sdk;
 using Tarvo.Vromfest.Races;
 using Vromfest.Content.Arena;
-using Vromfest.Content.Audio;
 using Vromfest.Content.Effects;
 
 namespace Vromfest.Content.Races;
@@ -17,8 +16,7 @@ public static class LeagueRacer
     private static AReusableItem Knock => EffectTemplates.Shared("races/knock", root =>
         root.Together(root.Sound(RaceSounds.Hit), root.Haptic(HapticPreset.Medium)));
 
-    /// <param name="sideLimit">How far from the middle of the road it may go.</param>
-    public static RacerCharacter Author(float sideLimit)
+    public static RacerCharacter Author()
     {
         var root = new TemplateBuilder("racer");
         var rearWheel = Vector3.Back * BikeModels.Axle;
@@ -26,7 +24,6 @@ public static class LeagueRacer
         var frame = body.Child("frame").At(-rearWheel);
 
         var flame = frame.Tail("flame", RacerParticles.Flame, playing: true);
-        flame.SceneObject.Add(Sounds.Source(RaceSounds.Boost)).PlaysOnEnable = true;
         flame.SceneObject.SetActive(false);
 
         var racer = root.Add(new RacerCharacter
@@ -34,7 +31,7 @@ public static class LeagueRacer
             runner = root.Runner(Length, new()
             {
                 sideSpeed = RaceTuning.SteeringPerScreen,
-                maxSideLimit = sideLimit,
+                maxSideLimit = Courses.SideLimit,
                 gravityMode = RunnerController.GravityMode.LocalToRoad,
                 gravityScale = 4f,
                 rotationLerpAmount = 0f,

@@ -14,9 +14,6 @@ public static class RaceSounds
     public static SoundClip Start => Sound("start", 0.35f, () =>
         [Triangle(HertzOf("C6"), 0.45f).Shaped(0.005f, 0.15f), Saw(70f, 0.6f).SweptTo(240f).Shaped(0.04f, 0.2f)]);
 
-    public static SoundClip Boost => Sound("boost", 0.35f, () =>
-        [Noise(500f, 0.9f).SweptTo(3200f).Shaped(0.06f, 0.2f), Sine(220f, 0.5f).SweptTo(880f).Times(0.5f)]);
-
     public static SoundClip Hit => Sound("hit", 0.45f, () =>
         [Sine(150f, 0.22f).SweptTo(50f), Noise(1800f, 0.14f).Times(0.6f), Square(520f, 0.12f).At(0.02f).Times(0.15f)]);
 

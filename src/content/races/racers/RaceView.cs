@@ -22,12 +22,13 @@ public sealed class RaceView : Behaviour, IComponentExtension
     private const float WindFrom = 14f;
     private const float FullWindAt = 48f;
 
-    public CameraFovManager lens = null!;
     public ParticleEmitter wind = null!;
     public SoundSource engine = null!;
     public ReusableReference celebration;
 
     private LevelPlayer _level = null!;
+    private CameraFovManager _lens = null!;
+    private Vector2 _restingView;
     private float _speed;
     private bool _hasFinished;
 
@@ -43,8 +44,6 @@ public sealed class RaceView : Behaviour, IComponentExtension
         (engine.Loops, engine.PlaysOnEnable) = (true, true);
         return root.Add(new RaceView
         {
-            lens = root.Add(
-                new CameraFovManager { referenceFovs = RaceTuning.CameraView, mode = CameraFovManager.Mode.FinInside }),
             wind = root.Child("wind").At(0f, 0f, 17f).Rotated(-90f, 0f, 0f)
                 .Add(new ParticleEmitter { Style = RacerParticles.Wind, PlaysOnEnable = true }),
             engine = engine,
@@ -52,15 +51,20 @@ public sealed class RaceView : Behaviour, IComponentExtension
         });
     }
 
-    public void Start(BaseComponent.InitArgs initData) => (_level, lens.camera) = (initData.player, Camera.Main);
+    /// <summary>The course, which brings the lens, must have started.</summary>
+    public void Start(BaseComponent.InitArgs initData)
+    {
+        (_level, _lens) = (initData.player, initData.player.FindInChildren<CameraFovManager>()!);
+        _restingView = _lens.referenceFovs;
+    }
 
     protected override void OnLateFrame()
     {
         var (runner, isFinished) = PlayerState;
         _speed += ((runner?.Velocity.Length ?? 0f) - _speed) * MathExtensions.CalculateLerpAmount(0.08f, Time.Delta);
 
-        lens.referenceFovs = RaceTuning.CameraView + Vector2.One * (_speed * DegreesPerSpeed);
-        Transform.Pose = lens.camera?.Transform.Pose ?? Pose.Identity;
+        _lens.referenceFovs = _restingView + Vector2.One * (_speed * DegreesPerSpeed);
+        Transform.Pose = Camera.Main?.Transform.Pose ?? Pose.Identity;
         wind.Tint = Color.White.WithAlpha(Maths.InverseLerp(WindFrom, FullWindAt, _speed));
         engine.Pitch = (0.7f + _speed * PitchPerSpeed) * Maths.Lerp(0.5f, 1f, Time.Scale);
         engine.Volume = Time.Scale == 0f ? 0f : Maths.Clamp01((isFinished ? 0f : 0.4f) + _speed / WindFrom);

@@ -19,7 +19,7 @@ public static class Courses
     public const float SideLimit = RoadTiles.HalfWidth - 0.6f;
 
     /// <summary>How far the painted grid reaches ahead of the start. The starting lights hang over its end.</summary>
-    public const float GridLength = 42f;
+    public const float GridLength = 72f;
 
     /// <summary>How much road there is to stop on after the finish.</summary>
     public const float RunOff = 70f;

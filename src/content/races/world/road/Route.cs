@@ -16,7 +16,7 @@ internal sealed class Route
 
     // The straights: behind the start, under the grid, and before the finish.
     private const int LeadIn = 1;
-    private const int Grid = 1;
+    private const int Grid = 2;
     private const int HomeStraight = 1;
 
     // A jump is left out unless this many pieces lie between it and the home straight.

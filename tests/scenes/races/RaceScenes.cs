@@ -1,0 +1,87 @@
+using Tarvo.HyperCasualSetup;
+using Vromfest.Content;
+using Vromfest.Content.Arena;
+using Vromfest.Content.Races;
+using Vromfest.Scenes.Arena;
+
+namespace Vromfest.Scenes.Races;
+
+/// <summary>The real game: from the arena into the third league, which is driven and claimed.</summary>
+public sealed class LeagueRaceScene : DemoScene
+{
+    public LeagueRaceScene() => Race = new LiveRace(Show);
+
+    public override string Name => "league-race";
+
+    public LiveShow Show { get; } = new();
+
+    public LiveRace Race { get; }
+
+    protected override void Build(Runtime runtime)
+    {
+        LiveRace.WriteSave(BikeKind.SportBike, league: 2, crowd: 18);
+        Game.Boot(runtime);
+    }
+
+    protected override IEnumerable<Wait> Script(Runtime runtime)
+    {
+        while (!Show.IsReady)
+            yield return Wait.NextFrame;
+        yield return Wait.RealSeconds(0.3f);
+        foreach (var wait in Finger.Tap(Race.RaceButton))
+            yield return wait;
+
+        while (!Race.IsReady)
+            yield return Wait.NextFrame;
+        yield return Wait.RealSeconds(1f);
+        foreach (var wait in Finger.Tap(Race.Stats.playButton))
+            yield return wait;
+        yield return Wait.RealSeconds(0.5f);
+
+        for (var driver = new RaceDriver(Race); !Race.IsOver; driver.Steer())
+            yield return Wait.NextFrame;
+        runtime.Input.ReportRelease();
+        yield return Wait.RealSeconds(4f);
+        foreach (var wait in Finger.Tap(Race.Result.claimButton))
+            yield return wait;
+    }
+}
+
+/// <summary>The real game, opening in the freestyle race. The player taps for speed and stops the wheel on green.</summary>
+public sealed class FreestyleScene : DemoScene
+{
+    private const float TapSeconds = 0.2f;
+
+    public FreestyleScene() => Race = new LiveRace(Show);
+
+    public override string Name => "freestyle";
+
+    public LiveShow Show { get; } = new();
+
+    public LiveRace Race { get; }
+
+    protected override void Build(Runtime runtime)
+    {
+        LiveRace.WriteSave(BikeKind.DirtBike, league: 1, bootLevel: ALevelSet.ID.New(RaceLevels.FreestyleWorld, 0));
+        Game.Boot(runtime);
+    }
+
+    protected override IEnumerable<Wait> Script(Runtime runtime)
+    {
+        while (!Race.IsReady)
+            yield return Wait.NextFrame;
+        yield return Wait.RealSeconds(1f);
+
+        for (var nextTap = 0d; !Race.Freestyle.PlayerRacer.IsFinished;)
+        {
+            var wantsTo = Race.Wheel is { } wheel ? wheel.NeedleAngle > -6f : Race.Freestyle.PlayerRacer.runner.OnGround;
+            if (wantsTo && Time.RealNow >= nextTap)
+            {
+                runtime.Input.ReportPress(LiveShow.OpenSpot);
+                runtime.Input.ReportRelease();
+                nextTap = Time.RealNow + TapSeconds;
+            }
+            yield return Wait.NextFrame;
+        }
+    }
+}
