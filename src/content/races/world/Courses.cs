@@ -49,7 +49,7 @@ public static class Courses
         upMoveRate = 0.85f,
         data = new()
         {
-            offset = new Pose(new Vector3(0f, 5.4f, -8.6f), Quaternion.Euler(16f, 0f, 0f)),
+            offset = new Pose(new Vector3(0f, 4.9f, -7f), Quaternion.Euler(16f, 0f, 0f)),
             moveForce = Vector3.One * 1500f,
             angularMoveForce = 8f,
         },
