@@ -54,9 +54,11 @@ public sealed class ArenaRampScene() : ArenaScene(new(52, 9, 18, [5, 4, 1, 1], M
     }
 }
 
-/// <summary>The heaviest moment of a show: one purchase before the end, with a full cage and house, being tapped.</summary>
+/// <summary>
+/// The heaviest moment of a show, being tapped: the house is full, and the largest cage lacks only the last bike.
+/// </summary>
 public sealed class ArenaFullScene() : ArenaScene(new(
-    ArenaTuning.MaxBikeLevel, ArenaTuning.MaxPlatformLevel - 1, ArenaTuning.MaxAudienceLevel, [8, 8, 6, 4, 1, 1],
+    ArenaTuning.MaxBikeLevel - 1, ArenaTuning.MaxPlatformLevel, ArenaTuning.MaxAudienceLevel, [10, 8, 5, 4, 1],
     Money: 250_000))
 {
     public override string Name => "arena-full";

@@ -49,7 +49,7 @@ public static class ArenaHud
         wallet.Pill(Palette.White).Named("rim").Stretched(3f);
         wallet.Pill(Palette.Slate.Darker(0.35f)).Stretched(6.5f);
         wallet.Icon(Icons.Cash, 76f).CenteredOn(Anchor.Left, 20f, 1f).Node().Rotated(0f, 0f, 10f);
-        var amount = wallet.Label("0", 36f).Named("amount").Stretched(new Insets(62f, 6f, 20f, 4f));
+        var amount = wallet.Label("0", 34f).Named("amount").Stretched(new Insets(68f, 6f, 24f, 4f));
         var pop = new AnimationClip("pop", 0.18f)
             .Scale(amount.Name, Ease.Hop.Between(1f, 1.1f))
             .Scale("icon", Ease.Hop.Between(1f, 1.1f));

@@ -55,7 +55,7 @@ public static class HudParts
         Rate = 12f,
         Shape = EmissionShape.Sphere(40f),
         Lifetime = (0.7f, 1f),
-        Speed = (70f, 130f),
+        Speed = (110f, 170f),
         Size = (22f, 30f),
         SizeOverLife = Ease.Hop,
         Spin = (60f, 200f),

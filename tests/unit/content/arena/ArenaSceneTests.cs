@@ -49,7 +49,7 @@ public sealed class ArenaSceneTests : ArenaTest
         Assert.InRange(AllocatedBy(() => Sandbox.Step(frames)) / frames, 0, 1024);
         Assert.Equal(Show.Dock.maxLevels.Sum() - 1, Levels.Sum());
         Assert.All(Runtime.Scenes.FindAll<Seat>(), seat => Assert.True(seat.isFull && seat.isUpgraded));
-        Assert.True(Show.Blocker.ActiveSelf && Cage.currentTapCount > 0);
+        Assert.True(Cage.currentTapCount > 0);
     }
 
     [Theory]
