@@ -19,6 +19,8 @@ public static class RaceLevels
     // The leader stands just short of the starting lights.
     private const float HeadStart = Courses.GridLength - 4f;
 
+    private const float JumperGap = 5f;
+
     private static Vector3 AboveTheRoad => Vector3.Up * 0.02f;
 
     /// <summary>Lists the leagues and, after them, the freestyle race, which only the debug menu leads to.</summary>
@@ -73,8 +75,11 @@ public static class RaceLevels
         var level = new LevelBuilder();
         var course = level.AddCourse(Courses.Freestyle, RaceTuning.FreestyleLength).AddFinishLine(new FinishLine());
         var player = course.Place(FreestyleRacer.Player(RaceTuning.Jumpers.Count + 1), new(course.Start, AboveTheRoad));
-        foreach (var (name, bike, lane) in RaceTuning.Jumpers)
-            course.Place(FreestyleRacer.Rival(name, bike), new(course.At(4f), AboveTheRoad + Vector3.Right * lane));
+        foreach (var (index, (name, bike, lane)) in RaceTuning.Jumpers.Index())
+        {
+            var spot = new Course.Spot(course.At((index + 1) * JumperGap), AboveTheRoad + Vector3.Right * lane);
+            course.Place(FreestyleRacer.Rival(name, bike), spot);
+        }
 
         return Complete(level, player, new FreeStyleRaceGameComponent.Data
         {

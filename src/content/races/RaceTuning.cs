@@ -25,7 +25,7 @@ public static class RaceTuning
     public const float RivalEndurance = 2f;
 
     /// <summary>The speed of the last rival on the grid, as a share of the first one's.</summary>
-    public const float TailSpeedShare = 0.9f;
+    public const float TailSpeedShare = 0.95f;
 
     /// <summary>The share of its speed that a wreck keeps: it has lost, but gets home soon.</summary>
     public const float WreckSpeed = 0.75f;
@@ -60,23 +60,23 @@ public static class RaceTuning
     /// </summary>
     public static IReadOnlyList<LeagueTuning> Leagues { get; } =
     [
-        new("Rookie Cup", BikeKind.Moped, Length: 560f, Lead: 0.1f, OvertakePrize: 40,
+        new("Rookie Cup", BikeKind.Moped, Length: 560f, Lead: 0.1f, OvertakePrize: 80,
             ["Pip", "Dotty", "Gus", "Mabel", "Zippy"]),
-        new("Bronze Cup", BikeKind.DirtBike, Length: 660f, Lead: 0.25f, OvertakePrize: 80,
+        new("Bronze Cup", BikeKind.Chopper, Length: 660f, Lead: 0.25f, OvertakePrize: 400,
             ["Rusty", "Clover", "Hank", "Juno", "Sprocket", "Dusty Dee"]),
-        new("Silver Cup", BikeKind.SportBike, Length: 750f, Lead: 0.35f, OvertakePrize: 300,
+        new("Silver Cup", BikeKind.SportBike, Length: 750f, Lead: 0.35f, OvertakePrize: 1_600,
             ["Nico", "Tilly", "Brisk", "Okke", "Roxy", "Dash", "Slick Rita"]),
-        new("Gold Cup", BikeKind.RocketBike, Length: 860f, Lead: 0.45f, OvertakePrize: 800,
+        new("Gold Cup", BikeKind.RocketBike, Length: 860f, Lead: 0.45f, OvertakePrize: 5_000,
             ["Fizz", "Marlo", "Kit", "Blaze", "Suki", "Torque", "Vega", "Comet Joe"]),
-        new("Legend Cup", BikeKind.Champion, Length: 980f, Lead: 0.55f, OvertakePrize: 2_000,
+        new("Legend Cup", BikeKind.Champion, Length: 980f, Lead: 0.55f, OvertakePrize: 14_000,
             ["Echo", "Bolt", "Nova", "Ziggy", "Onyx", "Ace", "Lumi", "Rex", "Queen Vrom"]),
     ];
 
-    /// <summary>The rivals of the freestyle race. The player has the middle lane.</summary>
+    /// <summary>The rivals of the freestyle race, from the back of the grid. The player has the middle.</summary>
     public static IReadOnlyList<(string Name, BikeKind Bike, float Lane)> Jumpers { get; } =
     [
-        ("Loopy", BikeKind.Moped, -3.1f), ("Flip", BikeKind.SportBike, -1.55f),
-        ("Twirl", BikeKind.RocketBike, 1.55f), ("Big Air Bo", BikeKind.Chopper, 3.1f),
+        ("Loopy", BikeKind.Moped, -1.55f), ("Flip", BikeKind.SportBike, 1.55f),
+        ("Twirl", BikeKind.RocketBike, -3.1f), ("Big Air Bo", BikeKind.Chopper, 3.1f),
     ];
 
     /// <summary>Quick tapping outruns the rivals, who boost about three times a second.</summary>
@@ -91,5 +91,5 @@ public static class RaceTuning
         [(100, 0.55f), (250, 0.6f), (500, 0.7f)];
 
     /// <summary>The wheel's arcs for the first trick of a jump and for the later ones.</summary>
-    public static TimingControls.DifficultyLevel[] WheelArcs => [new(160f, 112f, 62f, 22f), new(160f, 88f, 44f, 15f)];
+    public static TimingControls.DifficultyLevel[] WheelArcs => [new(160f, 100f, 58f, 22f), new(160f, 84f, 44f, 15f)];
 }

@@ -35,7 +35,7 @@ public static class FreestyleRacer
 
     private static RacerController Racer(TemplateBuilder root)
     {
-        root.With(new LaneKeeper()).Tail("exhaust", RacerParticles.Exhaust, playing: true);
+        root.Tail("exhaust", RacerParticles.Exhaust, playing: true);
         return root.Add(new RacerController
         {
             // A ball, so that it rolls on and off the ramps alike however it leans.
@@ -59,27 +59,6 @@ public static class FreestyleRacer
             new Animator { Machine = new StateMachine(new AnimationClip("pop", 0.35f).Scale("", Ease.Overshoot)) });
         marker.SceneObject.SetActive(false);
         return marker.Transform;
-    }
-
-    /// <summary>Nobody steers here, so momentum alone would carry every racer to the outside of a bend.</summary>
-    private sealed class LaneKeeper : Behaviour, RunnerController.IModifier
-    {
-        private float _lane;
-
-        public bool Modify(float time, ref RunnerController.MoveData data, ref Pose pose, RunnerController controller)
-        {
-            var road = controller.AnchorPose;
-            pose.position += road.Right * (_lane - Vector3.Dot(pose.position - road.position, road.Right));
-            return true;
-        }
-
-        // Later than the racer's own start, so this has the last word.
-        protected override void OnStart()
-        {
-            var runner = Require<RunnerController>();
-            _lane = runner.SideOffset;
-            runner.AddModifier(this);
-        }
     }
 
     /// <summary>The rules put everyone on the player's bike; a rival then changes to its own.</summary>

@@ -9,6 +9,9 @@ public sealed class CourseAir : Behaviour
     public Sky sky = null!;
     public Transform skyline = null!;
 
+    /// <summary>Haze does not fall on texts, so these are faded with their distance.</summary>
+    public TextRenderer[] captions = [];
+
     private Camera? _camera;
     private float _usualReach;
 
@@ -23,7 +26,13 @@ public sealed class CourseAir : Behaviour
 
     protected override void OnLateFrame()
     {
-        if (!_camera.IsMissing())
-            skyline.Position = _camera.Transform.Position;
+        if (_camera.IsMissing())
+            return;
+        var eye = skyline.Position = _camera.Transform.Position;
+        foreach (var caption in captions)
+        {
+            var distance = Vector3.Distance(eye, caption.Transform.Position);
+            caption.Tint = Color.White.WithAlpha(Maths.InverseLerp(0.85f, 0.45f, distance / sky.HazeEnd));
+        }
     }
 }

@@ -18,7 +18,7 @@ internal static class CourseWorld
             root.Child("land").Add(new MeshRenderer { Mesh = mesh, Material = Materials.Toy, CastsShadow = false });
 
         var scenery = new Scenery(route, land);
-        Venue.Build(root, scenery, theme.Accent);
+        Venue.Build(scenery, theme.Accent);
         Jumps.Build(root, scenery);
         theme.Dress(scenery);
         foreach (var mesh in scenery.Meshes())
@@ -28,6 +28,11 @@ internal static class CourseWorld
         root.Add(new MainCameraFit { manager = root.Add(lens) });
 
         var skyline = new MeshRenderer { Mesh = Skylines.Build(theme), Material = Materials.Glow, CastsShadow = false };
-        return root.Add(new CourseAir { sky = theme.Sky, skyline = root.Child("skyline").Add(skyline).Transform });
+        return root.Add(new CourseAir
+        {
+            sky = theme.Sky,
+            skyline = root.Child("skyline").Add(skyline).Transform,
+            captions = Venue.Captions(root, route),
+        });
     }
 }

@@ -8,7 +8,7 @@ namespace Tarvo.Vromfest.Races;
 
 /// <summary>
 /// One bike of a freestyle race. It moves by its own momentum, so it flies off ramps; taps boost it, and in the air it
-/// performs tricks. Its runner must have no gravity or turning of its own.
+/// performs tricks. Its road must be straight, and its runner have no gravity or turning of its own.
 /// </summary>
 public sealed partial class RacerController : Behaviour, IComponentExtension, RunnerController.IModifier
 {

@@ -40,6 +40,14 @@ public abstract class RaceTest : ArenaTest
         Sandbox.RunUntil(() => Race.IsReady);
     }
 
+    /// <summary>Opens a league without going through the arena.</summary>
+    protected void Open(int league, BikeKind? bike)
+    {
+        var template = bike is { } kind ? BikeTemplates.For(kind) : null;
+        Assert.True(VromRaceGameComponent.OpenVromfestLevel(Context.MenuManager!, LeagueLevel(league), template));
+        Sandbox.RunUntil(() => Race.IsReady);
+    }
+
     /// <summary>Waits for a button to show and to have popped up, and clicks it with the pointer.</summary>
     protected void Press(UIButton button)
     {

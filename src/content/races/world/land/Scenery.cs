@@ -32,7 +32,15 @@ internal sealed class Scenery(Route route, Land land)
 
     public IEnumerable<Mesh> Meshes() => _chunks.Values.Select(chunk => chunk.Build());
 
-    /// <summary>Puts a prop on the centre line, such as an arch or paint, with its -z towards the riders.</summary>
+    /// <summary>Lays markings on a level straight.</summary>
+    public Scenery Paint(Mesh markings, float distance)
+    {
+        var pose = route.LevelPoseAt(distance);
+        Chunk(distance).Stamp(markings, pose.position, pose.rotation);
+        return this;
+    }
+
+    /// <summary>Puts a prop such as an arch on the centre line, with its -z towards the riders.</summary>
     public Scenery OnRoad(Mesh prop, float distance)
     {
         var pose = route.LevelPoseAt(distance);

@@ -18,29 +18,37 @@ internal static class Venue
 
     private const float StandScale = 6f;
 
-    public static void Build(TemplateBuilder root, Scenery scenery, Color accent)
+    public static void Build(Scenery scenery, Color accent)
     {
         var route = scenery.Route;
-        scenery.OnRoad(Scenery.Prop(Grid), 0f)
+        scenery.Paint(Scenery.Prop(Grid), 0f)
             .OnRoad(Scenery.Prop(model => StartArch(model, accent)), Courses.GridLength)
             .OnRoad(Scenery.Prop(model => FinishArch(model, accent)), route.Length)
             .OnRoad(Scenery.Prop(model => Stage(model, accent)), route.Last);
-        Caption(root, "START", route.LevelPoseAt(Courses.GridLength));
-        Caption(root, "FINISH", route.LevelPoseAt(route.Length));
 
-        var stand = Scenery.Prop(model => FullStand(model, accent));
-        foreach (var distance in (ReadOnlySpan<float>)[Courses.GridLength - 11f, route.Length - 10f, route.Length + 36f])
-            scenery.Beside(stand, distance, -7.2f, StandScale, turn: 62f).Beside(stand, distance, 7.2f, StandScale, turn: 62f);
+        var (stand, finish) = (Scenery.Prop(model => FullStand(model, accent)), route.Length);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            foreach (var distance in (ReadOnlySpan<float>)[24f, finish - 10f, finish + 40f])
+                scenery.Beside(stand, distance, 7.2f * side, StandScale, turn: 62f);
+        }
 
-        for (var i = 0; i < 12; i++)
+        float[] bunches = [14f, 42f, 60f, finish - 30f, finish - 20f, finish + 12f, finish + 24f, finish + 54f];
+        foreach (var (i, distance) in bunches.Index())
         {
             var balloons = Scenery.Prop(model => model.Balloons(i));
-            var distance = i < 2 ? 12f + 8f * i : route.Length + 9f * (i - 5);
             scenery.Beside(balloons, distance, -6.3f, 3.6f).Beside(balloons, distance, 6.3f, 3.6f);
         }
     }
 
-    private static void Caption(TemplateBuilder root, string text, Pose arch) => root
+    /// <summary>Writes on the banners of both arches.</summary>
+    public static TextRenderer[] Captions(TemplateBuilder root, Route route) =>
+    [
+        Caption(root, "START", route.LevelPoseAt(Courses.GridLength)),
+        Caption(root, "FINISH", route.LevelPoseAt(route.Length)),
+    ];
+
+    private static TextRenderer Caption(TemplateBuilder root, string text, Pose arch) => root
         .Child(text).At(arch.TransformPoint(new Vector3(0f, BannerHeight, -0.5f))).Rotated(arch.rotation)
         .Add(new TextRenderer { Text = text, Style = new TextStyle { Size = 1.75f, OutlineColor = Ink, OutlineWidth = 0.1f } });
 

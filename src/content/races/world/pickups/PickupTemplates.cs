@@ -24,9 +24,9 @@ public static class PickupTemplates
             .Turn("bundle", Vector3.Up * 25f, Ease.Wave(phase: 0.25f)));
         // It flies on ahead, or the camera would be past it at once.
         var taken = machine.State(new AnimationClip(MoneyCollect.c_takenState, 0.5f)
-            .Move("bundle", new Vector3(0f, 3.5f, 11f), Ease.Out)
-            .Turn("bundle", Vector3.Up * 360f, Ease.Linear)
-            .Scale("bundle", Ease.Through(1f, 1.3f, 0.9f, 0f)));
+            .Move("bundle", new Vector3(0f, 4.5f, 13f), Ease.Out)
+            .Turn("bundle", Vector3.Forward * 360f, Ease.Linear)
+            .Scale("bundle", Ease.Through(1f, 1.1f, 0.6f, 0f)));
         idle.To(taken).When(MoneyCollect.c_takenFlag);
 
         var root = Sounding("cash", Sounds.Coin);
@@ -35,7 +35,7 @@ public static class PickupTemplates
         {
             animator = root.Add(new Animator { Machine = machine }),
             mCollider = root.Add(Trigger(new Vector2(1.3f, 1.3f))),
-            moneyCollectEffect = root.Child("stars").At(0f, 1f, 2f).Scaled(1.6f)
+            moneyCollectEffect = root.Child("stars").At(0f, 1f, 5f).Rotated(55f, 0f, 0f).Scaled(1.2f)
                 .Add(new ParticleEmitter { Style = ParticleStyles.Stars }),
         });
     }

@@ -19,9 +19,6 @@ internal sealed class Route
     private const int Grid = 2;
     private const int HomeStraight = 1;
 
-    // A jump is left out unless this many pieces lie between it and the home straight.
-    private const int Landing = 2;
-
     private readonly Stretch[] _stretches;
     private readonly List<Pose> _piecePoses = [];
     private readonly float _pieceLength;
@@ -34,10 +31,10 @@ internal sealed class Route
         var (layout, between) = (theme.Layout, count - Grid - HomeStraight);
         _stretches = new Stretch[LeadIn + count + Maths.CeilToInt(Courses.RunOff / _pieceLength)];
         for (var i = 0; i < between; i++)
-        {
-            if (layout[i % layout.Length] is var stretch && (stretch != Stretch.Jump || i + Landing < between))
-                _stretches[LeadIn + Grid + i] = stretch;
-        }
+            _stretches[LeadIn + Grid + i] = layout[i % layout.Length];
+        // The home straight alone is too short to land on.
+        if (_stretches[LeadIn + Grid + between - 1] == Stretch.Jump)
+            _stretches[LeadIn + Grid + between - 1] = Stretch.Straight;
 
         var (tile, floor) = (Scenery.Prop(theme.Pave), RoadTiles.Floor());
         var kinds = _stretches.Distinct().ToList();

@@ -13,8 +13,8 @@ internal sealed class FunfairTheme : CourseTheme
 
     public override Color Accent => Orange;
 
-    internal override Stretch[] Layout =>
-        [BendRight, Jump, Straight, Straight, BendLeft, Jump, Straight, Straight];
+    // Without bends: nobody steers here, and momentum would carry the racers to the outside.
+    internal override Stretch[] Layout => [Jump, Straight, Straight, Straight];
 
     internal override Sky Sky => HazySky(0x4A80FF, 0xFFD8E8, new(0.64f, 0.61f, 0.7f), new(0.8f, 0.73f, 0.75f));
 

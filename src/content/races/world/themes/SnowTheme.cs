@@ -29,8 +29,8 @@ internal sealed class SnowTheme : CourseTheme
 
     internal override void Pave(ModelBuilder tile) => tile.Lanes(Color.Lerp(Blue, Steel, 0.55f), White, s_ice.Lighter()).BothSides(side => side
         .Run(s_snow, White, new(HalfWidth, 0f), new(HalfWidth + 0.35f, 0.45f), new(BarrierLine, 0.55f), new(Shoulder + 0.4f, -0.4f))
-        .Rail(Red, White, 0.9f, 0.16f)
-        .Posts(post => post.Striped([Red], 4, (0.12f, 0.3f), (0.12f, 1.25f)).Striped([White], 4, (0.19f, 1.25f), (0f, 1.45f))));
+        .Rail(Red, Red, 0.8f, 0.22f)
+        .Posts(post => post.Striped([Wood], 4, (0.13f, 0.3f), (0.13f, 1.15f)).Striped([White], 4, (0.2f, 1.15f), (0f, 1.35f))));
 
     internal override void Dress(Scenery scenery)
     {
