@@ -44,9 +44,9 @@ public static class RaceTuning
     public const float FreestyleSpeed = 17f;
 
     /// <summary>The game seconds of a sweep of the timing wheel, and the time scale meanwhile.</summary>
-    public const float WheelSeconds = 0.28f;
+    public const float WheelSeconds = 0.34f;
 
-    public const float WheelTimeScale = 0.2f;
+    public const float WheelTimeScale = 0.22f;
 
     public static RacerCharacter.HitParameters Hit =>
         new() { duration = 0.55f, speedMultiplayer = 0.45f, displacementSpeed = 6f };
@@ -60,7 +60,7 @@ public static class RaceTuning
     /// </summary>
     public static IReadOnlyList<LeagueTuning> Leagues { get; } =
     [
-        new("Rookie Cup", BikeKind.Moped, Length: 560f, Lead: 0.1f, OvertakePrize: 80,
+        new("Rookie Cup", BikeKind.Moped, Length: 560f, Lead: 0.1f, OvertakePrize: 125,
             ["Pip", "Dotty", "Gus", "Mabel", "Zippy"]),
         new("Bronze Cup", BikeKind.Chopper, Length: 660f, Lead: 0.25f, OvertakePrize: 400,
             ["Rusty", "Clover", "Hank", "Juno", "Sprocket", "Dusty Dee"]),

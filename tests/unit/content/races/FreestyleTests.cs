@@ -60,7 +60,7 @@ public sealed class FreestyleTests(ITestOutputHelper output) : RaceTest
     {
         BootInto(Freestyle);
         (int Difficulty, float[] Taps)[] sweeps =
-            [(0, [-45f]), (0, [-25f]), (0, [-8f]), (9, [8f]), (0, [60f]), (0, [-75f, 0f]), (0, [])];
+            [(0, [-45f]), (0, [-25f]), (0, [-8f]), (9, [8f]), (0, [60f]), (0, [-80f, 0f]), (0, [])];
         foreach (var (difficulty, taps) in sweeps)
         {
             var wheel = OpenWheel(difficulty);

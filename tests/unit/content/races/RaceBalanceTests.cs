@@ -1,3 +1,4 @@
+using Tarvo;
 using Tarvo.Vromfest.Races;
 using Vromfest.Content.Arena;
 using Vromfest.Content.Races;
@@ -51,7 +52,7 @@ public sealed class RaceBalanceTests(ITestOutputHelper output) : RaceTest
         LaunchArena(bike, league);
         EnterRace();
         Press(Race.Stats.playButton);
-        Assert.InRange(Drive(), 25, 45);
+        Assert.InRange(Drive(fps: 30), 25, 45);
         output.WriteLine($"place {PlayerRacer.Rank + 1} of {Racers.Count}");
         Assert.NotEqual(0, PlayerRacer.Rank);
 
@@ -59,7 +60,7 @@ public sealed class RaceBalanceTests(ITestOutputHelper output) : RaceTest
         {
             Open(league, bike);
             Watch(Race.Stats.adButton);
-            Drive();
+            Drive(fps: 30);
             return PlayerRacer.Rank;
         }));
     }
@@ -69,7 +70,7 @@ public sealed class RaceBalanceTests(ITestOutputHelper output) : RaceTest
     {
         const int minute = 60;
         Launch();
-        var player = new GreedyPlayer(Show);
+        var (player, minutes) = (new GreedyPlayer(Show), new List<double>());
         foreach (var (index, league) in RaceTuning.Leagues.Index())
         {
             while (Cage.GetTopVehicle()!.stats.level < (int)league.Bike || !Race.Offer.idleButton.ActiveSelf)
@@ -80,8 +81,9 @@ public sealed class RaceBalanceTests(ITestOutputHelper output) : RaceTest
             for (var end = Time.Now + minute; Time.Now < end;)
                 income += Earn(player);
             output.WriteLine($"{league.Name} pays {prize}: {(double)prize / income:0.0} minutes");
-            Assert.InRange((double)prize / income, 0.9, 2.1);
+            minutes.Add((double)prize / income);
         }
+        Assert.All(minutes, worth => Assert.InRange(worth, 0.9, 2.1));
     }
 
     private static void AssertOnRoad(RacerCharacter racer)

@@ -11,7 +11,9 @@ namespace Vromfest.Tests.Races;
 /// <summary>The base of tests that race in the real game.</summary>
 public abstract class RaceTest : ArenaTest
 {
-    protected LiveRace Race => field ??= new LiveRace(Show);
+    protected RaceTest() => Race = new LiveRace(Show);
+
+    protected LiveRace Race { get; }
 
     protected RacerCharacter PlayerRacer => Race.League.PlayerRacer;
 

@@ -47,10 +47,9 @@ public sealed class RacerTests : RaceTest
             Sandbox.RunUntil(() => rival.hitEffect.IsPlaying);
             Sandbox.Run(0.2);
             Assert.True(player.Runner.Velocity.z < 0.5f * fullSpeed);
-            rival.Transform.Position = rival.Transform.Position with { x = -Courses.SideLimit };
-            Sandbox.Run(0.5);
-
             Assert.Equal(RaceTuning.RivalEndurance, rival.durability);
+            rival.SceneObject.SetActive(false);
+            Sandbox.Run(0.5);
             states.Add((Array.FindIndex(player.damageEffects, smoke => smoke.IsEmitting), player.speed));
         }
         var wrecked = fullSpeed * RaceTuning.WreckSpeed;
