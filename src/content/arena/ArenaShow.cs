@@ -3,7 +3,7 @@ using Tarvo.Vromfest;
 
 namespace Vromfest.Content.Arena;
 
-/// <summary>Makes the arena's world a show to play: gives it its money, its hints, its controls and its events.</summary>
+/// <summary>Makes the arena's world a show to play: gives it money, hints, controls and events.</summary>
 public static class ArenaShow
 {
     public static BaseLevel Level()

@@ -3,7 +3,7 @@ using Tarvo.Engine.UI;
 
 namespace Vromfest.Content.Arena;
 
-/// <summary>Plays a state when a label's text changes. It lets the last one finish, so a busy number never shakes.</summary>
+/// <summary>Plays a state when a label's text changes. It lets the last finish, so a number never shakes.</summary>
 public sealed class PopOnChange : Behaviour
 {
     public UIText label = null!;

@@ -16,7 +16,8 @@ public static class TapTemplates
     public static SwipeNavigationControl Control()
     {
         var canvas = Skin.Canvas("touch control", ControlOrder).With(new NonDrawingGraphic());
-        var ripple = canvas.Picture("ripple", ParticleSprites.Ring).Sized(110f).Looping(new AnimationClip("ripple", 0.2f)
+        var ripple = canvas.Picture("ripple", ParticleSprites.Ring).Sized(110f);
+        ripple.Looping(new AnimationClip("ripple", 0.2f)
             .Scale("", Ease.Out.Between(0.35f, 1f))
             .PaintAlpha("", Ease.In.Between(0.9f, 0f)));
         var group = canvas.Node().Add(new UIGroup());
@@ -25,7 +26,8 @@ public static class TapTemplates
     }
 
     /// <summary>Up from the start until the first tap, below the cage.</summary>
-    public static SceneObject FirstHint() => Hint("Tap to speed up!", Palette.White, tapSeconds: 0.9f, Anchor.Bottom, 280f);
+    public static SceneObject FirstHint() =>
+        Hint("Tap to speed up!", Palette.White, tapSeconds: 0.9f, Anchor.Bottom, 280f);
 
     /// <summary>Up for a moment when the second bike joins, above the cage.</summary>
     public static SceneObject TutorialHint() =>

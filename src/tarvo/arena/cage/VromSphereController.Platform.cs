@@ -19,7 +19,7 @@ public sealed partial class VromSphereController
     /// <summary>Every so many platform levels the next of <see cref="cageRenderers"/> takes over.</summary>
     public int cageMeshChangeLevel = 10;
 
-    /// <summary>The stages of the cage. Each grows with its first blend shape, and its tint is the cage's colour.</summary>
+    /// <summary>The stages of the cage. Each grows with its first blend shape, and is coloured by its tint.</summary>
     public List<SkinnedRenderer> cageRenderers = [];
 
     public SkinnedRenderer transparentRenderer = null!;

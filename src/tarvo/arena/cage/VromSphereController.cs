@@ -144,7 +144,7 @@ public sealed partial class VromSphereController : Behaviour, IComponentExtensio
         ResetAllData();
     }
 
-    /// <summary>Wipes the progress for a fresh show under the next sky. The bikes ride on until the level goes.</summary>
+    /// <summary>Wipes the progress for a fresh show under the next sky. The bikes ride on meanwhile.</summary>
     public void ResetAllData()
     {
         _context.GameProgressValue.ResetAllData();

@@ -21,7 +21,8 @@ public sealed class DebugMenuAdRemover : DebugTogglePage
 
     public bool IsRewardedDisabled => _isRewardedDisabled;
 
-    public static DebugMenuAdRemover? GetForPlayer(LevelPlayer player) => player.GetExtra<DebugMenuAdRemover>(debug_key);
+    public static DebugMenuAdRemover? GetForPlayer(LevelPlayer player) =>
+        player.GetExtra<DebugMenuAdRemover>(debug_key);
 
     public void SetInterstitial() => ShowToggle(setInterstitialButton, _isInterDisabled = !_isInterDisabled);
 

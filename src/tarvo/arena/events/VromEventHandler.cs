@@ -29,7 +29,8 @@ public sealed class VromEventHandler : Behaviour, IComponentExtension
     private VromEventVisualizer? Visualizer =>
         _visualizer = _visualizer.OrNull() ?? VromEventVisualizer.GetForPlayer(_player);
 
-    public static VromEventHandler? GetForPlayer(LevelPlayer player) => player.GetExtra<VromEventHandler>(vromEvent_key);
+    public static VromEventHandler? GetForPlayer(LevelPlayer player) =>
+        player.GetExtra<VromEventHandler>(vromEvent_key);
 
     public void Start(BaseComponent.InitArgs initData)
     {

@@ -19,7 +19,7 @@ public sealed class VromCostVisualizer : Behaviour
             return;
         if (text != _written)
         {
-            var isAmount = BigInteger.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount);
+            var isAmount = BigInteger.TryParse(text, CultureInfo.InvariantCulture, out var amount);
             (_written, _shortened) = (text, isAmount ? VromFormatter.Format(amount) : text);
         }
         cost.Text = _shortened;

@@ -7,7 +7,7 @@ namespace Tarvo.Vromfest;
 /// <summary>Something that is given for watching an advertisement, by the names of its analytics events.</summary>
 internal readonly record struct RewardedOffer(string Opened, string Skipped, string Claimed)
 {
-    /// <summary>Whether a tester has switched rewarded advertisements off, so that offers are granted at once.</summary>
+    /// <summary>Whether a tester has switched rewarded advertisements off, which grants offers at once.</summary>
     public static bool AreFree(LevelPlayer player) =>
         DebugMenuAdRemover.GetForPlayer(player).OrNull() is { IsRewardedDisabled: true };
 

@@ -24,7 +24,7 @@ public sealed partial class IncrementalReward : Behaviour, BaseMenu.IExtension
     private static readonly string[] s_analyticsPrefixes =
         ["incremental_vehicle_", "incremental_platform_", "incremental_income_"];
 
-    /// <summary>The levels that a free bike upgrade grants. The remote configuration replaces all three counts.</summary>
+    /// <summary>The levels that a free bike upgrade grants. Remote values replace all three counts.</summary>
     public int vromIncrease = 1;
 
     public int platformIncrease = 1;

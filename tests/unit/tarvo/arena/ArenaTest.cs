@@ -44,7 +44,8 @@ public abstract class ArenaTest : ServicesTest
 
     /// <summary>A show that lacks only some levels of the crowd.</summary>
     protected static ShowSave NearlyDone(int crowdLevelsLeft, long money) => new(
-        ArenaTuning.MaxBikeLevel, ArenaTuning.MaxPlatformLevel, ArenaTuning.MaxAudienceLevel - crowdLevelsLeft, [3], money);
+        ArenaTuning.MaxBikeLevel, ArenaTuning.MaxPlatformLevel, ArenaTuning.MaxAudienceLevel - crowdLevelsLeft, [3],
+        money);
 
     protected static T Page<T>() where T : class => Runtime.Current.Scenes.Find<T>(includeInactive: true)!;
 

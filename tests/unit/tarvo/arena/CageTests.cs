@@ -118,9 +118,8 @@ public sealed class CageTests : ArenaTest
         Click(Show.Merge.mergeButton);
         Assert.False(Show.Blocker.ActiveSelf);
         Assert.Equal([3, 1, 0, 0, 0, 0], Fleet);
-        Assert.Equal(
-            ["incremental_vehicle_money", "incremental_platform_money", "incremental_vehicle_money", "merged_vehicles_money"],
-            Events);
+        string[] paid = ["incremental_vehicle", "incremental_platform", "incremental_vehicle", "merged_vehicles"];
+        Assert.Equal(paid.Select(name => name + "_money"), Events);
     }
 
     [Fact]
