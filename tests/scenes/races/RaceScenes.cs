@@ -1,4 +1,5 @@
 using Tarvo.HyperCasualSetup;
+using Tarvo.Vromfest.Races;
 using Vromfest.Content;
 using Vromfest.Content.Arena;
 using Vromfest.Content.Races;
@@ -6,7 +7,7 @@ using Vromfest.Scenes.Arena;
 
 namespace Vromfest.Scenes.Races;
 
-/// <summary>The real game: from the arena into the third league, which is driven and claimed.</summary>
+/// <summary>The real game: opening in the third league, which is driven up to its result.</summary>
 public sealed class LeagueRaceScene : DemoScene
 {
     public LeagueRaceScene() => Race = new LiveRace(Show);
@@ -19,18 +20,12 @@ public sealed class LeagueRaceScene : DemoScene
 
     protected override void Build(Runtime runtime)
     {
-        LiveRace.WriteSave(BikeKind.SportBike, league: 2, crowd: 18);
+        LiveRace.WriteSave(BikeKind.SportBike, league: 2, crowd: 18, ALevelSet.ID.New(RaceOfferMenu.c_leagueWorld, 2));
         Game.Boot(runtime);
     }
 
     protected override IEnumerable<Wait> Script(Runtime runtime)
     {
-        while (!Show.IsReady)
-            yield return Wait.NextFrame;
-        yield return Wait.RealSeconds(0.3f);
-        foreach (var wait in Finger.Tap(Race.RaceButton))
-            yield return wait;
-
         while (!Race.IsReady)
             yield return Wait.NextFrame;
         yield return Wait.RealSeconds(1f);
@@ -41,9 +36,6 @@ public sealed class LeagueRaceScene : DemoScene
         for (var driver = new RaceDriver(Race); !Race.IsOver; driver.Steer())
             yield return Wait.NextFrame;
         runtime.Input.ReportRelease();
-        yield return Wait.RealSeconds(4f);
-        foreach (var wait in Finger.Tap(Race.Result.claimButton))
-            yield return wait;
     }
 }
 

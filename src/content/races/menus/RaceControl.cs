@@ -1,6 +1,7 @@
 using Tarvo.Engine.Animation;
 using Tarvo.Engine.UI;
 using Tarvo.UI;
+using Tarvo.Vromfest.Races;
 using Vromfest.Content.Arena;
 using Vromfest.Content.Art;
 using Vromfest.Content.Audio;
@@ -28,10 +29,12 @@ public sealed class RaceControl : SwipeNavigationControl
 
     protected override void OnFrame()
     {
-        if (IsDown && hint.ActiveSelf)
+        if (!go.ActiveSelf)
         {
-            hint.SetActive(false);
-            go.SetActive(true);
+            go.SetActive(IsDown);
+
+            // The stats panel is open beside this until the player has chosen.
+            hint.SetActive(!IsDown && Canvas!.Transform.Parent!.FindInChildren<RaceStatsMenu>() is null);
         }
 
         // The base measures the movement of one frame.

@@ -45,11 +45,11 @@ public static class Courses
     public static RoadCameraComponent.Data ChaseCamera() => new()
     {
         activateOnStart = true,
-        sideMoveRate = 0.6f,
+        sideMoveRate = 0.7f,
         upMoveRate = 0.85f,
         data = new()
         {
-            offset = new Pose(new Vector3(0f, 4.9f, -7f), Quaternion.Euler(16f, 0f, 0f)),
+            offset = new Pose(new Vector3(0f, 4.9f, -7.3f), Quaternion.Euler(16f, 0f, 0f)),
             moveForce = Vector3.One * 1500f,
             angularMoveForce = 8f,
         },
