@@ -39,7 +39,8 @@ internal sealed class SnowTheme : CourseTheme
     internal override void Dress(Scenery scenery)
     {
         var firs = Props(
-            (model, needles) => model.SnowyFir(needles), Color.Lerp(Green, Teal, 0.5f).Darker(0.25f), Teal.Darker(0.3f));
+            (model, needles) => model.SnowyFir(needles),
+            Color.Lerp(Green, Teal, 0.5f).Darker(0.25f), Teal.Darker(0.3f));
         scenery.Arches(every: 115f, Prop(model => model.Hoop([Red, White], 21, 0.4f)))
             .BendSigns(Blue)
             .Rows(Props((model, walls) => model.House(walls, White, 1), Wood, Red, Orange),
