@@ -83,7 +83,7 @@ public sealed class ModelBuilder
         return this;
     }
 
-    /// <summary>Adds a copy of a built model, which is much faster than shaping it again. It cannot be mirrored.</summary>
+    /// <summary>Adds a copy of a built model, much faster than shaping it again. It cannot be mirrored.</summary>
     public ModelBuilder Stamp(Mesh model, Vector3 position, Quaternion rotation, float scale = 1f)
     {
         var first = _positions.Count;

@@ -16,6 +16,6 @@ public sealed class Sky : Asset
     /// <summary>The distance from the camera at which lit surfaces begin to take the colour of the horizon.</summary>
     public float HazeStart { get; init; }
 
-    /// <summary>The distance at which they are lost in it. The air is clear unless this lies beyond the start.</summary>
+    /// <summary>Where they are lost in it. The air is clear unless this lies beyond the start.</summary>
     public float HazeEnd { get; init; }
 }

@@ -92,8 +92,13 @@ public sealed class Course
     }
 
     /// <summary>Has a template spawned on the road, and returns its spawner.</summary>
-    public ElementReference Place(Component template, Spot spot) => _level.Add(
-        new RoadElementPrefabSpawnerComponent.Data { res = template, roadElementData = spot.Place, position = spot.Offset });
+    public ElementReference Place(Component template, Spot spot) =>
+        _level.Add(new RoadElementPrefabSpawnerComponent.Data
+        {
+            res = template,
+            roadElementData = spot.Place,
+            position = spot.Offset,
+        });
 
     private IEnumerable<Spot> Repeated((float Ahead, float Side)[] figure)
     {

@@ -22,7 +22,7 @@ internal static class CourseWorld
         Jumps.Build(root, scenery);
         theme.Dress(scenery);
         foreach (var mesh in scenery.Meshes())
-            root.Child("scenery").Add(new MeshRenderer { Mesh = mesh, Material = Materials.Toy, ReceivesShadow = false });
+            root.Child("scenery").Model(mesh).SceneObject.Require<MeshRenderer>().ReceivesShadow = false;
 
         var lens = new CameraFovManager { referenceFovs = CameraView, mode = CameraFovManager.Mode.FinInside };
         root.Add(new MainCameraFit { manager = root.Add(lens) });

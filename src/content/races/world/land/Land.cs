@@ -42,7 +42,7 @@ internal sealed class Land
 
     private int Rows => _points.GetLength(0);
 
-    /// <summary>The point of the surface at a distance along the road and, as the bands measure it, to its right.</summary>
+    /// <summary>The surface at a distance along the road and, as the bands measure it, to its right.</summary>
     public Vector3 At(float distance, float side)
     {
         var place = (distance - First) / RowLength;

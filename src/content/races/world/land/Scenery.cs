@@ -62,7 +62,7 @@ internal sealed class Scenery(Route route, Land land)
         return this;
     }
 
-    /// <summary>Stands a prop beside the road if there is room, its -z turned from the riders towards the road.</summary>
+    /// <summary>Stands a prop beside the road if there is room, its -z turned some way towards the road.</summary>
     public Scenery Beside(Mesh prop, float distance, float side, float scale, float turn = 40f)
     {
         var rotation = route.LevelPoseAt(distance).rotation * Quaternion.Euler(0f, turn * Maths.Sign(side), 0f);
@@ -105,7 +105,8 @@ internal sealed class Scenery(Route route, Land land)
         {
             Stand(
                 props[_random.Range(0, props.Length)], distance, _random.Range(side.From, side.To),
-                Quaternion.Euler(0f, _random.Range(0f, 360f), 0f), scale * _random.Range(0.75f, 1.25f), footShare: 0.4f);
+                Quaternion.Euler(0f, _random.Range(0f, 360f), 0f), scale * _random.Range(0.75f, 1.25f),
+                footShare: 0.4f);
         }
         return this;
     }
@@ -122,12 +123,14 @@ internal sealed class Scenery(Route route, Land land)
         var box = prop.Bounds.TransformedBy(Matrix4x4.TRS(
             road.rotation.Inverse * (position - road.position), road.rotation.Inverse * rotation, Vector3.One * scale));
         var radius = MathF.Max(prop.Bounds.extents.x, prop.Bounds.extents.z) * scale;
-        if (MathF.Abs(box.center.x) - box.extents.x < RoadTiles.HalfWidth + 0.9f || !Claim(Flat(position), radius * 0.8f))
+        var isOnRoad = MathF.Abs(box.center.x) - box.extents.x < RoadTiles.HalfWidth + 0.9f;
+        if (isOnRoad || !Claim(Flat(position), radius * 0.8f))
             return;
 
         // Down to the lowest ground under it, so that on a slope no corner hangs in the air.
         var foot = radius * footShare;
-        foreach (var (along, across) in (ReadOnlySpan<(float, float)>)[(foot, 0f), (-foot, 0f), (0f, foot), (0f, -foot)])
+        ReadOnlySpan<(float, float)> rim = [(foot, 0f), (-foot, 0f), (0f, foot), (0f, -foot)];
+        foreach (var (along, across) in rim)
             position.y = MathF.Min(position.y, land.At(distance + along, side + across).y);
         Chunk(distance).Stamp(prop, position, rotation, scale);
     }

@@ -62,12 +62,13 @@ internal static class Skylines
         public ModelBuilder Hills(int layer, Color color, float height) =>
             model.Ring(layer, 11f, height, (hill, _) => hill.Dome(color, Vector2.Zero, new(2.6f, 1f)));
 
-        public ModelBuilder Peaks(int layer, Color rock, Color cap, float height) => model.Ring(layer, 11f, height, (peak, _) => peak
-            .Shape(rock, (-1.3f, 0f), (-0.42f, 0.68f), (-0.15f, 0.58f), (0.08f, 0.68f), (0.25f, 0f))
-            .Shape(rock.Darker(0.1f), (0.25f, 0f), (0.08f, 0.68f), (0.45f, 0.62f), (1.2f, 0f))
-            .Shape(cap, (-0.42f, 0.68f), (0f, 1f), (-0.15f, 0.58f))
-            .Shape(cap, (-0.15f, 0.58f), (0f, 1f), (0.08f, 0.68f))
-            .Shape(Color.Lerp(cap, rock, 0.35f), (0.08f, 0.68f), (0f, 1f), (0.45f, 0.62f)));
+        public ModelBuilder Peaks(int layer, Color rock, float height) =>
+            model.Ring(layer, 11f, height, (peak, _) => peak
+                .Shape(rock, (-1.3f, 0f), (-0.42f, 0.68f), (-0.15f, 0.58f), (0.08f, 0.68f), (0.25f, 0f))
+                .Shape(rock.Darker(0.1f), (0.25f, 0f), (0.08f, 0.68f), (0.45f, 0.62f), (1.2f, 0f))
+                .Shape(White, (-0.42f, 0.68f), (0f, 1f), (-0.15f, 0.58f))
+                .Shape(White, (-0.15f, 0.58f), (0f, 1f), (0.08f, 0.68f))
+                .Shape(Color.Lerp(White, rock, 0.35f), (0.08f, 0.68f), (0f, 1f), (0.45f, 0.62f)));
 
         public ModelBuilder Clouds(Color color) => model.Ring(4, 13f, 7f, (cloud, random) =>
         {
@@ -80,12 +81,14 @@ internal static class Skylines
 
         public ModelBuilder HotAirBalloons() => model.Ring(0, 27f, 4f, (balloon, random) =>
             balloon.At(Vector3.Up * random.Range(5f, 10f), 0f, 1f, aloft => aloft
-                .Striped([Bright(random.Next()), Cream], 10, (0.25f, 0.4f), (0.9f, 1.25f), (0.95f, 1.8f), (0.6f, 2.3f), (0f, 2.48f))
+                .Striped([Bright(random.Next()), Cream], 10, (0.25f, 0.4f), (0.9f, 1.25f), (0.95f, 1.8f), (0.6f, 2.3f),
+                    (0f, 2.48f))
                 .Plate(Wood, Vector3.Up * 0.15f, 0.4f, 0.3f)));
 
         /// <summary>The sun or the moon, with a halo.</summary>
         public ModelBuilder Disc(Color color, Color halo, float degrees, float height, float radius) => model
             .Around(degrees, Reach - 4f, sky => sky.Dome(color, Vector2.Up * height, Vector2.One * radius, 360f))
-            .Around(degrees, Reach - 3f, sky => sky.Dome(halo, Vector2.Up * height, Vector2.One * (radius * 1.3f), 360f));
+            .Around(degrees, Reach - 3f, sky =>
+                sky.Dome(halo, Vector2.Up * height, Vector2.One * (radius * 1.3f), 360f));
     }
 }

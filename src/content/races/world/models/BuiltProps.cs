@@ -15,7 +15,8 @@ internal static class BuiltProps
     {
         public ModelBuilder Windmill()
         {
-            model.Striped([Cream], 8, (0.24f, -0.1f), (0.15f, 0.7f)).Striped([Red], 8, (0.19f, 0.68f), (0.12f, 0.82f), (0f, 0.9f))
+            model.Striped([Cream], 8, (0.24f, -0.1f), (0.15f, 0.7f))
+                .Striped([Red], 8, (0.19f, 0.68f), (0.12f, 0.82f), (0f, 0.9f))
                 .Plate(Wood, new(0f, 0.08f, -0.235f), 0.1f, 0.18f)
                 .Sphere(Red, new(0f, 0.7f, -0.22f), 0.05f, sides: 6);
             for (var angle = 25f; angle < 360f; angle += 90f)
@@ -37,8 +38,9 @@ internal static class BuiltProps
             .Striped([color, White], 8, (0.56f, 0.72f), (0.36f, 0.9f), (0f, 1f))
             .Box(color.Lighter(0.2f), new(0.28f, 0.03f, 0f), new(0.3f, 0.16f, 0.7f));
 
-        public ModelBuilder Surfboard(Color color) => model.Placed(Vector3.Zero, Quaternion.Euler(0f, 0f, 8f), board => board
-            .Panel(color, 0.06f, (-0.12f, -0.1f), (-0.17f, 0.5f), (-0.1f, 0.85f), (0f, 1f), (0.1f, 0.85f), (0.17f, 0.5f), (0.12f, -0.1f))
+        public ModelBuilder Surfboard(Color color) => model.Placed(default, Quaternion.Euler(0f, 0f, 8f), board => board
+            .Panel(color, 0.06f, (-0.12f, -0.1f), (-0.17f, 0.5f), (-0.1f, 0.85f), (0f, 1f), (0.1f, 0.85f),
+                (0.17f, 0.5f), (0.12f, -0.1f))
             .Plate(White, new(0f, 0.42f, -0.035f), 0.06f, 0.84f));
 
         public ModelBuilder Sailboat(Color color) => model
@@ -51,7 +53,10 @@ internal static class BuiltProps
         {
             model.At(Vector3.Down * 0.02f, 0f, 0.4f, islet => islet.Rock(Steel));
             for (var i = 0; i < 5; i++)
-                model.Striped([i % 2 == 0 ? Red : White], 8, (0.125f - 0.01f * i, 0.15f + 0.13f * i), (0.115f - 0.01f * i, 0.28f + 0.13f * i));
+            {
+                var (radius, foot) = (0.125f - 0.01f * i, 0.15f + 0.13f * i);
+                model.Striped([i % 2 == 0 ? Red : White], 8, (radius, foot), (radius - 0.01f, foot + 0.13f));
+            }
             return model.Striped([White], 8, (0.075f, 0.8f), (0.12f, 0.81f), (0.12f, 0.84f), (0f, 0.84f))
                 .Striped([Yellow], 8, (0.06f, 0.84f), (0.06f, 0.93f))
                 .Striped([Red], 8, (0.1f, 0.92f), (0f, 1.02f));
@@ -70,7 +75,8 @@ internal static class BuiltProps
         /// <summary>A sign with arrows that point along +x.</summary>
         public ModelBuilder Chevrons(Color color)
         {
-            model.Box(color, Vector3.Up * 0.7f, new(1f, 0.5f, 0.06f)).Box(White, Vector3.Up * 0.2f, new(0.08f, 0.8f, 0.05f));
+            model.Box(color, Vector3.Up * 0.7f, new(1f, 0.5f, 0.06f))
+                .Box(White, Vector3.Up * 0.2f, new(0.08f, 0.8f, 0.05f));
             for (var x = -0.38f; x < 0.3f; x += 0.42f)
             {
                 model.At(new Vector3(x, 0.7f, -0.04f), 0f, 1f, arrow => arrow.Mirrored(Vector3.Up, half =>
@@ -95,7 +101,12 @@ internal static class BuiltProps
                     wall.Plate(neon.Lighter(0.55f), new(0f, 0.16f, -0.51f), 0.76f, 0.2f);
                     for (var i = 0; i < floors * 3; i++)
                     {
-                        var light = random.Value switch { < 0.45f => Yellow.Lighter(0.35f), < 0.65f => neon.Lighter(), _ => walls.Lighter(0.12f) };
+                        var light = random.Value switch
+                        {
+                            < 0.45f => Yellow.Lighter(0.35f),
+                            < 0.65f => neon.Lighter(),
+                            _ => walls.Lighter(0.12f),
+                        };
                         wall.Plate(light, new(0.29f * (i % 3 - 1), floorHeight * (i / 3 + 1.8f), -0.51f), 0.17f, 0.16f);
                     }
                 });
@@ -109,7 +120,8 @@ internal static class BuiltProps
 
         public ModelBuilder BigWheel() => model
             .Stamp(TownFestival.BigWheel, Vector3.Up * 0.6f, Quaternion.Identity, 0.4f)
-            .Mirrored(Vector3.Right, side => side.Tube(White, 0.02f, 4, new(0f, 0.6f, 0.04f), new(0.26f, -0.1f, 0.08f)));
+            .Mirrored(Vector3.Right, side =>
+                side.Tube(White, 0.02f, 4, new(0f, 0.6f, 0.04f), new(0.26f, -0.1f, 0.08f)));
 
         /// <summary>A line of flags over the road.</summary>
         public ModelBuilder BuntingArch(Color poles)

@@ -50,7 +50,11 @@ internal static class Venue
 
     private static TextRenderer Caption(TemplateBuilder root, string text, Pose arch) => root
         .Child(text).At(arch.TransformPoint(new Vector3(0f, BannerHeight, -0.5f))).Rotated(arch.rotation)
-        .Add(new TextRenderer { Text = text, Style = new TextStyle { Size = 1.75f, OutlineColor = Ink, OutlineWidth = 0.1f } });
+        .Add(new TextRenderer
+        {
+            Text = text,
+            Style = new TextStyle { Size = 1.75f, OutlineColor = Ink, OutlineWidth = 0.1f },
+        });
 
     private static void Grid(ModelBuilder model)
     {
@@ -72,7 +76,8 @@ internal static class Venue
 
     private static void FinishArch(ModelBuilder model, Color accent)
     {
-        Arch(model, accent, rows: 4).Star(Yellow, Vector3.Up * (BannerHeight + 2.3f), 1.5f, 0.5f).Mirrored(Vector3.Right, side =>
+        Arch(model, accent, rows: 4).Star(Yellow, Vector3.Up * (BannerHeight + 2.3f), 1.5f, 0.5f);
+        model.Mirrored(Vector3.Right, side =>
         {
             side.Star(Yellow, new(2.5f, BannerHeight + 1.8f, 0f), 0.85f, 0.3f);
             for (var cell = 0; cell < 9; cell++)
@@ -91,7 +96,8 @@ internal static class Venue
         for (var i = 0; i < columns * rows; i++)
         {
             var (row, column) = Math.DivRem(i, columns);
-            model.Painted((row + column) % 2 == 0 ? Ink : White, cell * (column + 0.5f) - RoadTiles.HalfWidth, -cell * row, cell, cell);
+            var color = (row + column) % 2 == 0 ? Ink : White;
+            model.Painted(color, cell * (column + 0.5f) - RoadTiles.HalfWidth, -cell * row, cell, cell);
         }
         return model.Box(White, Vector3.Up * BannerHeight, new(2f * Leg, 2.5f, 0.6f))
             .Box(accent, Vector3.Up * BannerHeight, new(2f * Leg, 2.05f, 0.8f))
@@ -107,15 +113,18 @@ internal static class Venue
     /// <summary>Closes the road with tyres, before a great cup.</summary>
     private static void Stage(ModelBuilder model, Color accent)
     {
-        var stacks = new[] { Red, White }.Select(color => Scenery.Prop(stack => stack.Tyres(color, Ink, color))).ToArray();
+        var stacks =
+            new[] { Red, White }.Select(color => Scenery.Prop(stack => stack.Tyres(color, Ink, color))).ToArray();
         for (var i = 0; i < 7; i++)
             model.Stamp(stacks[i % 2], new(1.5f * (i - 3), -0.1f, 0.4f), Quaternion.Identity, 1.5f);
         model.Box(accent, new(0f, 0.8f, 5f), new(13f, 3f, 5f), bevel: 0.2f)
             .Box(White, new(0f, 2.8f, 5f), new(4.6f, 1.6f, 3.6f), bevel: 0.2f)
             .At(new Vector3(0f, 3.6f, 5f), 0f, 1f, cup => cup
-                .Striped([Yellow], 12, (1.4f, 0f), (1.3f, 0.4f), (0.35f, 0.9f), (0.35f, 1.9f), (1.6f, 2.8f), (2.1f, 5.2f), (0f, 5f))
+                .Striped([Yellow], 12, (1.4f, 0f), (1.3f, 0.4f), (0.35f, 0.9f), (0.35f, 1.9f), (1.6f, 2.8f),
+                    (2.1f, 5.2f), (0f, 5f))
                 .Star(White, new(0f, 3.9f, -2f), 0.8f)
-                .Mirrored(Vector3.Right, side => side.Torus(Yellow, new(2.1f, 3.9f, 0f), Vector3.Forward, 0.9f, 0.2f, 10, 4)))
+                .Mirrored(Vector3.Right, side =>
+                    side.Torus(Yellow, new(2.1f, 3.9f, 0f), Vector3.Forward, 0.9f, 0.2f, 10, 4)))
             .Mirrored(Vector3.Right, side => side.At(new Vector3(5f, 2.3f, 4f), 0f, 6f, bunch => bunch.Balloons(2)));
     }
 
@@ -131,6 +140,8 @@ internal static class Venue
         }
     }
 
-    private static ModelBuilder Painted(this ModelBuilder model, Color color, float x, float z, float width, float length) =>
-        model.Placed(new Vector3(x, Paint, z), Quaternion.Euler(90f, 0f, 0f), flat => flat.Plate(color, Vector3.Zero, width, length));
+    private static ModelBuilder Painted(
+        this ModelBuilder model, Color color, float x, float z, float width, float length) =>
+        model.Placed(new Vector3(x, Paint, z), Quaternion.Euler(90f, 0f, 0f), flat =>
+            flat.Plate(color, Vector3.Zero, width, length));
 }

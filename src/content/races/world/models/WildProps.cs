@@ -12,7 +12,8 @@ internal static class WildProps
     {
         public ModelBuilder Rock(Color color) => model
             .Striped([color, color.Lighter(0.08f)], 5, (0.5f, -0.15f), (0.52f, 0.2f), (0.28f, 0.52f), (0f, 0.58f))
-            .At(new Vector3(0.5f, 0f, 0.2f), 30f, 0.5f, small => small.Striped([color], 4, (0.6f, -0.3f), (0.4f, 0.45f), (0f, 0.55f)));
+            .At(new Vector3(0.5f, 0f, 0.2f), 30f, 0.5f, small =>
+                small.Striped([color], 4, (0.6f, -0.3f), (0.4f, 0.45f), (0f, 0.55f)));
 
         public ModelBuilder FlowerBed(Color petals)
         {
@@ -28,7 +29,8 @@ internal static class WildProps
         public ModelBuilder Palm(Color leaves)
         {
             var top = new Vector3(0.16f, 0.9f, 0f);
-            model.Cut(trunk => trunk.Tube(Wood.Lighter(0.15f), 0.035f, 5, Vector3.Down * 0.05f, new(0.03f, 0.45f, 0f), top))
+            model.Cut(trunk =>
+                trunk.Tube(Wood.Lighter(0.15f), 0.035f, 5, Vector3.Down * 0.05f, new(0.03f, 0.45f, 0f), top))
                 .Sphere(Wood.Darker(), top + Vector3.Down * 0.04f, 0.07f, sides: 5);
             for (var i = 0; i < 7; i++)
             {

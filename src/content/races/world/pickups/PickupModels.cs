@@ -11,8 +11,8 @@ public static class PickupModels
     public static Vector2 PadSize => new(2.3f, 4.6f);
 
     /// <summary>A bundle of banknotes around the origin, tipped up to face the riders.</summary>
-    public static Mesh Cash => ShowShapes.SharedMesh("road cash", model =>
-        model.Stamp(CashModel.Bundle, Vector3.Zero, Quaternion.Euler(0f, 0f, 14f) * Quaternion.Euler(-60f, 0f, 0f), 7f));
+    public static Mesh Cash => ShowShapes.SharedMesh("road cash", model => model.Stamp(
+        CashModel.Bundle, Vector3.Zero, Quaternion.Euler(0f, 0f, 14f) * Quaternion.Euler(-60f, 0f, 0f), scale: 7f));
 
     /// <summary>Arrows towards +z, lying on the origin. It is meant for <see cref="Materials.Glow"/>.</summary>
     public static Mesh BoostPad => ShowShapes.SharedMesh("boost pad", model =>
@@ -22,7 +22,8 @@ public static class PickupModels
         for (var i = 0; i < 3; i++)
         {
             var color = Yellow.Lighter(0.45f * i);
-            model.At(new Vector3(0f, 0.1f, 1.25f * i - 1.9f), 0f, 1f, arrow => arrow.Mirrored(Vector3.Right, half => half.Face(
+            var tail = new Vector3(0f, 0.1f, 1.25f * i - 1.9f);
+            model.At(tail, 0f, 1f, arrow => arrow.Mirrored(Vector3.Right, half => half.Face(
                 color, Vector3.Up, new(0f, 0f, 0.7f), new(0f, 0f, 1.35f), new(0.85f, 0f, 0.65f), new(0.85f, 0f, 0f))));
         }
     });

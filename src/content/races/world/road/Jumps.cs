@@ -81,10 +81,13 @@ internal static class Jumps
                         .Face(color, Vector3.Up, low, high, high + rim, low + rim)
                         .Cloth(color, (low + rim) with { y = 0f }, low + rim, high + rim, (high + rim) with { y = 0f });
                     if (i % 3 == 2)
-                        side.Face(White, Vector3.Up, Paint(0f, i + 0.45f), Paint(0f, i + 1f), Paint(2.4f, i + 0.55f), Paint(2.4f, i));
+                        side.Face(White, Vector3.Up, HalfArrow(i));
                 }
                 side.At(OnSlope(HalfWidth, Steps), 0f, 3.4f, pole => pole.Pennant(Red, 0.6f));
             });
+
+        static Vector3[] HalfArrow(float step) =>
+            [Paint(0f, step + 0.45f), Paint(0f, step + 1f), Paint(2.4f, step + 0.55f), Paint(2.4f, step)];
 
         static Vector3 Paint(float side, float step) => OnSlope(side, step, 0.05f);
     }
@@ -99,5 +102,6 @@ internal static class Jumps
         .Box(paint, Vector3.Up * 1.45f, new(7.4f, 2.1f, 2.3f), bevel: 0.25f)
         .Box(paint.Lighter(0.5f), Vector3.Up * 2.52f, new(5.6f, 0.12f, 1f))
         .Box(Ink.Lighter(0.15f), Vector3.Up * 1.8f, new(6.6f, 0.65f, 2.34f))
-        .Mirrored(Vector3.Right, end => end.Cylinder(Ink, new(2.3f, 0.5f, -1.2f), new(2.3f, 0.5f, 1.2f), 0.5f, sides: 8));
+        .Mirrored(Vector3.Right, end =>
+            end.Cylinder(Ink, new(2.3f, 0.5f, -1.2f), new(2.3f, 0.5f, 1.2f), 0.5f, sides: 8));
 }

@@ -46,7 +46,8 @@ internal static class RoadTiles
             {
                 tile.Strip(
                     i % 2 == 0 ? first : second, i * Length / 4f, Length / 4f,
-                    new(HalfWidth, 0f), new(HalfWidth + 0.12f, 0.12f), new(BarrierLine - 0.2f, 0.12f), new(Shoulder, -0.5f));
+                    new(HalfWidth, 0f), new(HalfWidth + 0.12f, 0.12f), new(BarrierLine - 0.2f, 0.12f),
+                    new(Shoulder, -0.5f));
             }
             return tile;
         }

@@ -41,7 +41,8 @@ internal sealed class Route
         Road = new RoadGeneratorComponent.Data
         {
             position = Vector3.Forward * First,
-            prefabReferences = [.. kinds.Select(kind => new RoadGeneratorComponent.ComponentRef(Piece(kind, tile, floor)))],
+            prefabReferences =
+                [.. kinds.Select(kind => new RoadGeneratorComponent.ComponentRef(Piece(kind, tile, floor)))],
             items = Array.ConvertAll(_stretches, stretch => new RoadGeneratorComponent.Item(kinds.IndexOf(stretch))),
         };
         Road.InitReferences();
@@ -90,12 +91,13 @@ internal sealed class Route
     // What is seen and what is driven on are two lines, so that posts and kerbs cost the physics nothing.
     private Line3DRoadPiece Piece(Stretch kind, Mesh tile, Mesh floor)
     {
+        var rise = kind switch { Stretch.Up => RisePerLength, Stretch.Down => -RisePerLength, _ => 0f };
         var shape = new Line3DRoadPiece.SimpleSetup
         {
             enabled = true,
             length = _pieceLength,
             turnDegree = kind switch { Stretch.BendLeft => -BendDegrees, Stretch.BendRight => BendDegrees, _ => 0f },
-            deltaHeight = _pieceLength * kind switch { Stretch.Up => RisePerLength, Stretch.Down => -RisePerLength, _ => 0f },
+            deltaHeight = _pieceLength * rise,
         };
         var root = new TemplateBuilder(kind.ToString());
         Line(root.Child("looks").With(new MeshRenderer { Material = Materials.Toy, CastsShadow = false }), tile);
@@ -105,7 +107,8 @@ internal sealed class Route
 
         Line3D Line(TemplateBuilder node, Mesh mesh)
         {
-            var built = node.Add(new Line3D { Mesh = mesh, TileMode = Line3D.Mode.Stretch, reconstructOnAwake = false });
+            var built =
+                node.Add(new Line3D { Mesh = mesh, TileMode = Line3D.Mode.Stretch, reconstructOnAwake = false });
             shape.Apply(built);
             built.ReconstructImmediate();
             return built;

@@ -29,19 +29,23 @@ internal sealed class CanyonTheme : CourseTheme
         new(28.5f, 14f, s_rock, 5f), new(29.5f, 16f, s_pale, 6f), new(70f, 15f, s_dust, 5f), new(300f, 0f, s_dust),
     ];
 
-    internal override void Pave(ModelBuilder tile) => tile.Lanes(Color.Lerp(Slate, Wood, 0.22f), Yellow, Cream).BothSides(side => side
+    internal override void Pave(ModelBuilder tile) => tile
+        .Lanes(Color.Lerp(Slate, Wood, 0.22f), Yellow, Cream).BothSides(side => side
         .Run(s_pale, s_pale, new(HalfWidth, 0f), new(BarrierLine, 0f), new(Shoulder, -0.5f))
         .Rail(White, Red, 0.42f, 0.42f)
         .Posts(post => post.Striped([Wood.Darker(0.2f)], 4, (0.14f, -0.3f), (0.14f, 0.98f), (0f, 1f))));
 
     internal override void Dress(Scenery scenery) => scenery
-        .Arches(every: 140f, Prop(model => model.Cut(rock => rock.Hoop([s_rock, s_rock.Lighter(0.1f), s_pale], 9, 1.9f, sides: 5))))
+        .Arches(every: 140f,
+            Prop(model => model.Cut(rock => rock.Hoop([s_rock, s_rock.Lighter(0.1f), s_pale], 9, 1.9f, sides: 5))))
         .BendSigns(Teal)
         .StrewBoth([Prop(model => model.Hoodoo(s_rock, Sand))], every: 42f, (10f, 14f), 10f)
-        .StrewBoth(Props((model, skin) => model.Cactus(skin), Green, Color.Lerp(Green, Teal, 0.4f)), every: 11f, (6.5f, 14f), 3.8f)
+        .StrewBoth(Props((model, skin) => model.Cactus(skin), Green, Color.Lerp(Green, Teal, 0.4f)),
+            every: 11f, (6.5f, 14f), 3.8f)
         .StrewBoth(Props((model, skin) => model.Cactus(skin), Green), every: 30f, (22f, 25f), 4f)
         .StrewBoth(Props((model, color) => model.Rock(color), s_rock, s_pale), every: 9f, (6.3f, 15f), 1.8f)
-        .StrewBoth(Props((model, leaves) => model.Bush(leaves), Color.Lerp(Grass, Wood, 0.35f)), every: 12f, (6f, 10f), 1.1f);
+        .StrewBoth(Props((model, leaves) => model.Bush(leaves), Color.Lerp(Grass, Wood, 0.35f)),
+            every: 12f, (6f, 10f), 1.1f);
 
     internal override void Skyline(ModelBuilder model) => model
         .Ring(1, 15f, 19f, (mesa, _) => mesa

@@ -25,7 +25,8 @@ internal sealed class MeadowTheme : CourseTheme
         new(66f, 8f, Color.Lerp(Grass, Green, 0.6f), 6f), new(110f, 9f, Grass, 8f), new(300f, 0f, Grass),
     ];
 
-    internal override void Pave(ModelBuilder tile) => tile.Lanes(Color.Lerp(Slate, Steel, 0.25f), White, White).BothSides(side => side
+    internal override void Pave(ModelBuilder tile) => tile
+        .Lanes(Color.Lerp(Slate, Steel, 0.25f), White, White).BothSides(side => side
         .Kerb(Red, White).Rail(White, White, 0.4f, 0.14f).Rail(White, White, 0.78f, 0.14f)
         .Posts(post => post.Striped([White], 4, (0.15f, -0.3f), (0.15f, 1.05f), (0f, 1.22f))));
 
@@ -33,15 +34,19 @@ internal sealed class MeadowTheme : CourseTheme
         .Arches(every: 120f, Prop(model => model.BuntingArch(White)))
         .BendSigns(Red)
         .Rows([Prop(model => model.Windmill())], every: 190f, side: 17f, scale: 15f, turn: 20f)
-        .Rows(Props((model, roof) => model.House(Cream, roof, 1), Red, Blue, Orange), every: 105f, side: 12.5f, scale: 5.5f)
-        .StrewBoth(Props((model, leaves) => model.Tree(leaves), Green, Green.Lighter(0.15f), Green, Pink.Lighter()), every: 11f, (8f, 20f), 6f)
-        .StrewBoth(Props((model, needles) => model.Fir(needles), Green.Darker(0.15f), Color.Lerp(Green, Teal, 0.5f)), every: 6f, (20f, 60f), 8f)
+        .Rows(Props((model, roof) => model.House(Cream, roof, 1), Red, Blue, Orange),
+            every: 105f, side: 12.5f, scale: 5.5f)
+        .StrewBoth(Props((model, leaves) => model.Tree(leaves), Green, Green.Lighter(0.15f), Green, Pink.Lighter()),
+            every: 11f, (8f, 20f), 6f)
+        .StrewBoth(Props((model, needles) => model.Fir(needles), Green.Darker(0.15f), Color.Lerp(Green, Teal, 0.5f)),
+            every: 6f, (20f, 60f), 8f)
         .StrewBoth([Prop(model => model.Sheep()), Prop(model => model.HayBale())], every: 26f, (6.5f, 12f), 1.6f)
         .StrewBoth(Props((model, leaves) => model.Bush(leaves), Green), every: 16f, (6.5f, 12f), 1.9f)
-        .StrewBoth(Props((model, petals) => model.FlowerBed(petals), White, Pink, Red, Purple.Lighter()), every: 8f, (6f, 9f), 1.1f);
+        .StrewBoth(Props((model, petals) => model.FlowerBed(petals), White, Pink, Red, Purple.Lighter()),
+            every: 8f, (6f, 9f), 1.1f);
 
     internal override void Skyline(ModelBuilder model) => model
         .Hills(1, Color.Lerp(Grass, Teal, 0.5f).Lighter(0.4f), 11f)
-        .Peaks(2, Color.Lerp(Blue, Purple, 0.4f).Lighter(0.3f), White, 28f)
+        .Peaks(2, Color.Lerp(Blue, Purple, 0.4f).Lighter(0.3f), 28f)
         .Clouds(White).HotAirBalloons();
 }
