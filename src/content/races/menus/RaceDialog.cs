@@ -18,7 +18,7 @@ internal static class RaceDialog
     {
         var canvas = Skin.Canvas(name, MenuOrder.Dialog);
         canvas.Backdrop(0.55f);
-        var dialog = canvas.Dialog(title, color, width: 460f).At(0f, -40f).PoppingIn();
+        var dialog = canvas.Dialog(title, color, width: 460f).At(0f, -66f).PoppingIn();
         var crest = dialog.Box("crest").Floating().Sized(0f).CenteredOn(Anchor.Top, 0f, 88f);
         crest.Picture("glow", ParticleSprites.SoftDot, Palette.Cream.WithAlpha(0.7f)).Sized(190f);
         (menu.leagueImage, menu.leagueIcon) = (crest.Icon(null, 112f), Leagues.Icons);

@@ -51,7 +51,7 @@ public static class LeagueRacer
 
             // The lightest smoke then begins with a third of the endurance gone.
             damageEffectPlayPercent = 1f,
-            damageEffects = [Smoke(frame, Palette.Ink, 1.3f), Smoke(frame, Palette.Slate, 1f), Smoke(frame, Palette.Steel, 0.7f)],
+            damageEffects = [Smoke(frame, 0.1f, 1.5f), Smoke(frame, 0.62f, 1.25f), Smoke(frame, 0.9f, 0.9f)],
         });
 
         var name = root.Sign("", 0.5f);
@@ -60,10 +60,11 @@ public static class LeagueRacer
         return racer;
     }
 
-    private static ParticleEmitter Smoke(TemplateBuilder frame, Color color, float size)
+    // In plain greys, since the palette's are those of the roads.
+    private static ParticleEmitter Smoke(TemplateBuilder frame, float grey, float size)
     {
         var smoke = frame.Tail("smoke", RacerParticles.Smoke, height: 0.8f);
-        (smoke.Tint, smoke.Transform.LocalScale) = (color, Vector3.One * size);
+        (smoke.Tint, smoke.Transform.LocalScale) = (new Color(grey, grey, grey), Vector3.One * size);
         return smoke;
     }
 }

@@ -6,7 +6,7 @@ public sealed class NameTag : Behaviour
     // Distances from the camera.
     private const float PassedAt = 8f;
     private const float FullSizeAt = 11f;
-    private const float SeenFrom = 45f;
+    private const float SeenFrom = 32f;
     private const float Fade = 3f;
 
     public TextRenderer label = null!;

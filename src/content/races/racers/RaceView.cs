@@ -20,7 +20,7 @@ public sealed class RaceView : Behaviour, IComponentExtension
     private const float DegreesPerSpeed = 0.3f;
     private const float PitchPerSpeed = 0.055f;
     private const float WindFrom = 14f;
-    private const float FullWindAt = 48f;
+    private const float FullWindAt = 38f;
 
     public ParticleEmitter wind = null!;
     public SoundSource engine = null!;

@@ -133,7 +133,14 @@ public sealed class RaceOfferMenuExtension : Behaviour, BaseMenu.IExtension
         // A new show saves its league in its first physics step, which the HUD need not have waited for.
         _currentLeague = LeagueDataManager.LoadCurrentLeague(Context);
         SetRaceButton();
+        OfferMenu.onClose -= CloseMenu;
+        OfferMenu.onClose += CloseMenu;
         idleButton.ActiveSelf = Cage is not null;
+    }
+
+    private void CloseMenu(BaseMenu offer)
+    {
+        // The button stays up whatever becomes of the offer menu.
     }
 
     private void StartCoolDown()

@@ -43,7 +43,7 @@ public sealed class RacerTests : RaceTest
         var states = new List<(int Smoke, float Speed)>();
         foreach (var rival in Racers.Skip(1).Take(4))
         {
-            rival.Transform.Position = player.Transform.Position + Vector3.Forward * 2.5f;
+            rival.Transform.Position = rival.Transform.Position with { x = 0f };
             Sandbox.RunUntil(() => rival.hitEffect.IsPlaying);
             Sandbox.Run(0.2);
             Assert.True(player.Runner.Velocity.z < 0.5f * fullSpeed);
