@@ -62,7 +62,7 @@ public static class RaceLevels
         });
     }
 
-    /// <summary>The best rival rides the league's own bike, and the others take turns with it and the kinds below.</summary>
+    /// <summary>The best rival rides the league's own bike; behind it, the kinds up to that take turns.</summary>
     private static RacerOrderingComponent.RacerData Rival(LeagueTuning league, int index, string name)
     {
         var kinds = Math.Max((int)league.Bike + 1, 3);

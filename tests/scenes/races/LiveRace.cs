@@ -48,13 +48,14 @@ public sealed class LiveRace(LiveShow show)
 
     public bool IsOver => Result.CurrentState == BaseMenu.State.Open;
 
-    /// <summary>Saves a show whose best bike is of a kind, whose race button is due, and which is in a league.</summary>
+    /// <summary>Saves a show with one bike, in a league, whose race button is due.</summary>
     /// <param name="bootLevel">Where the game is to open, if not in the arena.</param>
     public static void WriteSave(BikeKind bike, int league, int crowd = 3, ALevelSet.ID bootLevel = default) =>
         new ShowSave(3, 2, crowd, [.. new int[(int)bike], 1], Money: 100).Write(progress =>
         {
             var record = Leagues.Record(Math.Min(league, Leagues.Count - 1)).league;
-            progress.SetBytes(LeagueDataManager.ldm_key, BinarySerializer.Instance.Serialize(typeof(League), record).data);
+            var bytes = BinarySerializer.Instance.Serialize(typeof(League), record).data;
+            progress.SetBytes(LeagueDataManager.ldm_key, bytes);
             progress.SetInt(LeagueDataManager.currentLeague_key, league);
             progress.SetBool(RaceOfferMenuExtension._offer_save, false);
             progress.NextLevelToPlay = bootLevel;

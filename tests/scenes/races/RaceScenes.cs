@@ -39,7 +39,7 @@ public sealed class LeagueRaceScene : DemoScene
     }
 }
 
-/// <summary>The real game, opening in the freestyle race. The player taps for speed and stops the wheel on green.</summary>
+/// <summary>The real game, opening in the freestyle race. The player keeps tapping, and hits the green.</summary>
 public sealed class FreestyleScene : DemoScene
 {
     private const float TapSeconds = 0.2f;
@@ -64,9 +64,10 @@ public sealed class FreestyleScene : DemoScene
             yield return Wait.NextFrame;
         yield return Wait.RealSeconds(1f);
 
-        for (var nextTap = 0d; !Race.Freestyle.PlayerRacer.IsFinished;)
+        var racer = Race.Freestyle.PlayerRacer;
+        for (var nextTap = 0d; !racer.IsFinished;)
         {
-            var wantsTo = Race.Wheel is { } wheel ? wheel.NeedleAngle > -6f : Race.Freestyle.PlayerRacer.runner.OnGround;
+            var wantsTo = Race.Wheel is { } wheel ? wheel.NeedleAngle > -6f : racer.runner.OnGround;
             if (wantsTo && Time.RealNow >= nextTap)
             {
                 runtime.Input.ReportPress(LiveShow.OpenSpot);

@@ -10,7 +10,7 @@ using Vromfest.Content.UI;
 
 namespace Vromfest.Content.Races;
 
-/// <summary>What the races add to the game's HUD: the race button in the arena, and the player's place in a race.</summary>
+/// <summary>What the races add to the HUD: the race button in the arena, and the player's place in a race.</summary>
 public static class RaceHud
 {
     /// <param name="hud">The HUD.</param>
@@ -50,7 +50,7 @@ public static class RaceHud
             idleButton = slot.Node().Add(new UIItem
             {
                 buttons = [new(button)],
-                animator = slot.Node().Add(new Animator { Machine = new StateMachine(states), UsesUnscaledTime = true }),
+                animator = slot.Node().Add(new Animator { Machine = new(states), UsesUnscaledTime = true }),
                 states = [.. states.Select(state => NameHash.Of(state.Name))],
             }),
             incrementals = ArenaItems.Upgrades,

@@ -27,11 +27,13 @@ public static class RaceStatsScreen
         var bike = dialog.Tile().Sized(0f, 140f);
         menu.vehicleImage = bike.Picture("window", UiSprites.Tile, Palette.Blue.Lighter(0.6f)).Sized(124f)
             .Anchored(Anchor.Left, 8f).Icon(null, 112f);
-        (menu.vehicleSpeedSlider, menu.vehicleSpeedSliderAd) = Stat(bike, "Speed", Icons.Lightning, Palette.Orange, -6f);
+        (menu.vehicleSpeedSlider, menu.vehicleSpeedSliderAd) =
+            Stat(bike, "Speed", Icons.Lightning, Palette.Orange, -6f);
         (menu.vehicleEnduranceSlider, menu.vehicleEnduranceSliderAd) =
             Stat(bike, "Endurance", Icons.Shield, Palette.Blue, -70f);
 
-        dialog.Caption($"Speed {league.SpeedNeeded} and the boost pads win this cup", 19f, Palette.Slate).Sized(0f, 24f);
+        dialog.Caption($"Speed {league.SpeedNeeded} and the boost pads win this cup", 19f, Palette.Slate)
+            .Sized(0f, 24f);
 
         menu.adButton = dialog.Button("Tune up", Palette.Teal, Icons.VideoAd, fontSize: 26f).Sized(0f, 72f);
         menu.speedPlusText = Bonus(menu.adButton, Icons.Lightning);
@@ -56,7 +58,8 @@ public static class RaceStatsScreen
         stat.Icon(icon, 32f).Anchored(Anchor.BottomLeft, 0f, 4f);
         var row = stat.Row(3f).Stretched(new Insets(36f, 8f, 0f, 28f));
 
-        var most = ArenaTuning.Bikes.Max(kind => Math.Max(kind.Speed + RaceTuning.AdSpeed, kind.Endurance + RaceTuning.AdEndurance));
+        var most = ArenaTuning.Bikes.Max(kind =>
+            Math.Max(kind.Speed + RaceTuning.AdSpeed, kind.Endurance + RaceTuning.AdEndurance));
         UIImage[] sockets = [.. Enumerable.Range(0, most).Select(_ =>
             row.Picture("socket", UiSprites.Tile, Palette.Cloud).Sized(0f, 24f).Flexible())];
         var tuned = Pips("tuned", Palette.Teal.Lighter(0.55f));
@@ -64,7 +67,7 @@ public static class RaceStatsScreen
 
         StatSlider Pips(string layer, Color tint) => stat.Box(layer).Node().Add(new StatSlider
         {
-            sliderSprites = Array.ConvertAll(sockets, socket => socket.Picture(layer, UiSprites.Tile, tint).Stretched()),
+            sliderSprites = [.. sockets.Select(socket => socket.Picture(layer, UiSprites.Tile, tint).Stretched())],
         });
     }
 

@@ -2,6 +2,7 @@ using Tarvo;
 using Tarvo.Engine.Particles;
 using Tarvo.HyperCasualSetup.RoadGenerator;
 using Tarvo.Sdk;
+using Tarvo.Vromfest;
 using Tarvo.Vromfest.Races;
 using Vromfest.Content.Arena;
 using Vromfest.Content.Effects;
@@ -56,7 +57,8 @@ public static class LeagueRacer
 
         var name = root.Sign("", 0.5f);
         name.SceneObject.Add(new NameTag { label = name });
-        root.Add(new RacerPoise { racer = racer, body = body.Transform, nameLabel = name });
+        root.Add(new RacerPoise { racer = racer, body = body.Transform });
+        root.Add(new RivalLooks { racer = racer, nameLabel = name });
         return racer;
     }
 
@@ -66,5 +68,22 @@ public static class LeagueRacer
         var smoke = frame.Tail("smoke", RacerParticles.Smoke, height: 0.8f);
         (smoke.Tint, smoke.Transform.LocalScale) = (new Color(grey, grey, grey), Vector3.One * size);
         return smoke;
+    }
+
+    /// <summary>Tells a rival from the player, who may ride the same kind of bike.</summary>
+    private sealed class RivalLooks : Behaviour
+    {
+        // No kind of bike comes with one of these.
+        private static readonly Color[] s_helmets = [Palette.Green, Palette.Purple, Palette.Slate, Palette.Teal];
+
+        public RacerCharacter racer = null!;
+        public TextRenderer nameLabel = null!;
+
+        protected override void OnStart()
+        {
+            nameLabel.Text = racer.Name;
+            if (racer.Name is [var initial, ..])
+                racer.FindInChildren<CircularMovement>()!.ChangeColor(s_helmets[initial % s_helmets.Length]);
+        }
     }
 }

@@ -1,6 +1,6 @@
 namespace Vromfest.Content.Races;
 
-/// <summary>Keeps a rival's name facing the camera and readable, from when it comes in sight until it is passed.</summary>
+/// <summary>Keeps a rival's name facing the camera, from when it comes in sight until it is passed.</summary>
 public sealed class NameTag : Behaviour
 {
     // Distances from the camera.

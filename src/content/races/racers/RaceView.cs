@@ -70,7 +70,7 @@ public sealed class RaceView : Behaviour, IComponentExtension
         engine.Volume = Time.Scale == 0f ? 0f : Maths.Clamp01((isFinished ? 0f : 0.4f) + _speed / WindFrom);
 
         if (isFinished && !_hasFinished)
-            celebration.SpawnItem(new Vector3(0f, 1f, 9f), runner!.Transform);
+            celebration.SpawnItem(new Vector3(0f, 1f, 15f), runner!.Transform);
         _hasFinished = isFinished;
     }
 }

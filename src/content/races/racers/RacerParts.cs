@@ -18,13 +18,19 @@ internal static class RacerParts
         /// <summary>Makes the root a runner, whose body is a capsule that lies along the road.</summary>
         public RunnerController Runner(float length, RunnerController.MoveData moves)
         {
-            node.OnLayer(Layer).Add(
-                new CapsuleMover { Axis = CapsuleAxis.Z, Radius = Radius, Height = length, Center = Vector3.Up * Radius });
+            node.OnLayer(Layer).Add(new CapsuleMover
+            {
+                Axis = CapsuleAxis.Z,
+                Radius = Radius,
+                Height = length,
+                Center = Vector3.Up * Radius,
+            });
             return node.Add(new RunnerController { moveData = moves });
         }
 
         /// <summary>Where an arena bike goes: they are small and face +x.</summary>
-        public Transform BikeMount() => node.Child("bike").Rotated(0f, -90f, 0f).Scaled(1f / BikeModels.Scale).Transform;
+        public Transform BikeMount() =>
+            node.Child("bike").Rotated(0f, -90f, 0f).Scaled(1f / BikeModels.Scale).Transform;
 
         /// <summary>An emitter that blows backwards from behind the saddle.</summary>
         public ParticleEmitter Tail(string name, ParticleStyle style, float height = 0.55f, bool playing = false) =>

@@ -14,7 +14,6 @@ public sealed class RacerPoise : Behaviour
     private const float WobblesPerSecond = 6f;
 
     public RacerCharacter racer = null!;
-    public TextRenderer nameLabel = null!;
 
     /// <summary>Turned about the rear wheel's contact with the road.</summary>
     public Transform body = null!;
@@ -23,11 +22,7 @@ public sealed class RacerPoise : Behaviour
     private float _side;
     private Vector3 _angles;
 
-    protected override void OnStart()
-    {
-        nameLabel.Text = racer.Name;
-        (_heading, _side) = (racer.Runner.AnchorPose.Forward, racer.Runner.SideOffset);
-    }
+    protected override void OnStart() => (_heading, _side) = (racer.Runner.AnchorPose.Forward, racer.Runner.SideOffset);
 
     protected override void OnLateFrame()
     {

@@ -5,7 +5,7 @@ using Vromfest.Content.Arena;
 
 namespace Vromfest.Content.Races;
 
-/// <summary>The arena's bikes, fitted out for tricks. They face +x, so a flip turns about z and a roll about x.</summary>
+/// <summary>The arena's bikes with tricks. They face +x, so a flip turns about z and a roll about x.</summary>
 public static class TrickBikes
 {
     private const string Pivot = "pivot";

@@ -63,7 +63,8 @@ public sealed partial class RacerController
         public void Update(RunnerController runner, ref Pose pose, float drivingSpeed, float boostRate)
         {
             var (dt, road) = (runner.DeltaTime, runner.AnchorPose.rotation);
-            var velocity = Vector3.MoveTowards(_lastVelocity, road.Inverse * runner.Velocity, dt * maxNaturalAcceleration)
+            var actual = road.Inverse * runner.Velocity;
+            var velocity = Vector3.MoveTowards(_lastVelocity, actual, dt * maxNaturalAcceleration)
                 + PhysicsWorld3D.Current.Gravity * dt;
             if (runner.OnGround)
             {
@@ -87,7 +88,8 @@ public sealed partial class RacerController
         public void Update(RunnerController runner, ref Pose pose)
         {
             var (target, rate) = runner.OnGround ? (runner.GroundNormal, lerpAmount) : (Vector3.Up, airLerpAmount);
-            var up = (pose.Up + (target - pose.Up) * MathExtensions.CalculateLerpAmount(rate, runner.DeltaTime)).Normalized;
+            var share = MathExtensions.CalculateLerpAmount(rate, runner.DeltaTime);
+            var up = (pose.Up + (target - pose.Up) * share).Normalized;
             pose.rotation = Quaternion.LookRotation(Vector3.ProjectOnPlane(runner.AnchorPose.Forward, up), up);
         }
     }

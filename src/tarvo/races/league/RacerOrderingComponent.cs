@@ -117,7 +117,8 @@ public sealed class RacerOrderingComponent : ComponentDefinition<RacerOrderingCo
             tracker.MoveForward(distance);
 
             var road = tracker.Current;
-            (racer.Transform.LocalPosition, racer.Transform.LocalRotation) = (road.TransformPoint(offset), road.rotation);
+            racer.Transform.LocalPosition = road.TransformPoint(offset);
+            racer.Transform.LocalRotation = road.rotation;
             racer.Runner.SetTracker(initData.player, tracker, new Pose(offset, Quaternion.Identity));
             racer.Find<IComponentExtension>()?.Start(initData);
         }

@@ -111,8 +111,11 @@ public sealed class FreestyleTests(ITestOutputHelper output) : RaceTest
     {
         var boosts = new RacerController.BoostModule { boostDuration = 2f, maxStackCount = 2f, boostSpeedRate = 1f };
         boosts.Init();
-        (double Time, bool Pressed)[] frames = [(0, true), (0.5, true), (1, true), (2, false), (2.75, false), (4, false)];
-        Assert.Equal([1f, 1.75f, 1.75f, 0.75f, 0.125f, 0f], frames.Select(frame => boosts.Update(frame.Time, frame.Pressed)));
+        (double Time, bool Pressed)[] frames =
+            [(0, true), (0.5, true), (1, true), (2, false), (2.75, false), (4, false)];
+        Assert.Equal(
+            [1f, 1.75f, 1.75f, 0.75f, 0.125f, 0f],
+            frames.Select(frame => boosts.Update(frame.Time, frame.Pressed)));
     }
 
     private TimingControls OpenWheel(int difficulty = 0, bool flashing = false)

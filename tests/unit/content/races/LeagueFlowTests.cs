@@ -11,8 +11,9 @@ namespace Vromfest.Tests.Races;
 
 public sealed class LeagueFlowTests : RaceTest
 {
-    private (int Number, int Shown) SavedLeague =>
-        (Progress.GetInt(LeagueDataManager.currentLeague_key), LeagueDataManager.LoadCurrentLeague(Context).leagueIndex);
+    private (int Number, int Shown) SavedLeague => (
+        Progress.GetInt(LeagueDataManager.currentLeague_key),
+        LeagueDataManager.LoadCurrentLeague(Context).leagueIndex);
 
     [Theory]
     [InlineData(1)]
@@ -34,7 +35,8 @@ public sealed class LeagueFlowTests : RaceTest
         Assert.Equal(["6", "5", "4", "3", "2", "1"], places.Distinct());
 
         Sandbox.RunUntil(() => Race.IsOver);
-        Assert.Equal(("You", Race.Stats.prizeList[0].Text), (Race.Result.rankNameList[0].Text, Race.Result.moneyText.Text));
+        Assert.Equal("You", Race.Result.rankNameList[0].Text);
+        Assert.Equal(Race.Stats.prizeList[0].Text, Race.Result.moneyText.Text);
         var (wallet, before) = (BigWallet.GetForPlayer(Race.Level), Show.Money);
         if (factor == 1)
             Press(Race.Result.claimButton);
@@ -125,7 +127,8 @@ public sealed class LeagueFlowTests : RaceTest
         Assert.False(Race.League.RaceStarted);
 
         Tap();
-        Assert.Equal((RaceTuning.BaseSpeed + 2 * RaceTuning.SpeedPerPoint, 2f), (PlayerRacer.speed, PlayerRacer.durability));
+        Assert.Equal(RaceTuning.BaseSpeed + 2 * RaceTuning.SpeedPerPoint, PlayerRacer.speed);
+        Assert.Equal(2f, PlayerRacer.durability);
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public abstract class RaceTest : ArenaTest
         Sandbox.Step(3);
     }
 
-    /// <summary>Starts the race, drives it until the player is over the line, and returns the seconds it took.</summary>
+    /// <summary>Starts the race, drives the player over the line, and returns the seconds it took.</summary>
     protected double Drive(int fps = 60, Action? eachFrame = null)
     {
         var (driver, racer, start) = (new RaceDriver(Race), PlayerRacer, Time.Now);
