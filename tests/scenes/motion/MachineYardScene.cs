@@ -144,7 +144,7 @@ public sealed class MachineYardScene : DemoScene
             layerMask = LayerMask.Of(CargoLayer),
             activation = ColliderComponent.Activation.CumulativeEnterExit,
         });
-        Drive(ColliderNode.c_outputEnter, pushing: 1.6f, spinning: 540f);
+        Drive(ColliderNode.c_outputEnter, pushing: 1.3f, spinning: 540f);
         Drive(ColliderNode.c_outputExit, pushing: -4f, spinning: 0f);
 
         void Drive(int output, float pushing, float spinning)
@@ -173,6 +173,7 @@ public sealed class MachineYardScene : DemoScene
             last = next;
         }
         _level.Add(complex);
+        _level.Place(Slab("fender", Palette.Red, new(0.3f, 1.4f), Static), new(4.8f, 4f, 0f));
 
         ElementReference Pier(float x) =>
             _level.Place(Slab("pier", Palette.Steel, new(0.4f, 3.3f), Static), new(x, 1.65f, 0f));
