@@ -7,7 +7,8 @@ namespace Tarvo.Core.Components;
 public abstract class BasePlatformComponent<T> : ComponentDefinition<T> where T : BasePlatformComponent<T>.Data
 {
     [Serializable]
-    public abstract class Data : BaseComponent, IPlatformComponentData, IChild, IRotationOwner, IResourceOwner, ISaveable
+    public abstract class Data
+        : BaseComponent, IPlatformComponentData, IChild, IRotationOwner, IResourceOwner, ISaveable
     {
         /// <summary>Does not apply to a fixed platform.</summary>
         public bool disableOnStart;

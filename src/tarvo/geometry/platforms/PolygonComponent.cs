@@ -12,7 +12,7 @@ public sealed class PolygonComponent : BasePlatformComponent<PolygonComponent.Da
         public float cubicness = 0.3f;
 
         // One entry is enough: a platform asks for its drawing and its colliders in a row.
-        private static (Polygon[]? _polygons, Data? _owner) _polygonRasterizer;
+        private static (Polygon[] _polygons, Data? _owner) _polygonRasterizer;
 
         public Data() => subdivisionCount = 1;
 
@@ -20,9 +20,11 @@ public sealed class PolygonComponent : BasePlatformComponent<PolygonComponent.Da
 
         public override Polygon[] GetPolygons()
         {
-            if (_polygonRasterizer._owner != this)
-                _polygonRasterizer = (PolygonUtilities.GetSubdividedPolygon(polygons, subdivisionCount, cubicness), this);
-            return _polygonRasterizer._polygons!;
+            if (_polygonRasterizer._owner == this)
+                return _polygonRasterizer._polygons;
+            var smooth = PolygonUtilities.GetSubdividedPolygon(polygons, subdivisionCount, cubicness);
+            _polygonRasterizer = (smooth, this);
+            return smooth;
         }
 
         public override void End()

@@ -14,7 +14,9 @@ public sealed partial class LineRendererPlus
         private int _nextStitch = stitchPositions.Length - 1;
         private float _prevLength;
 
-        /// <summary>Moves to the next stitch; false when it has stopped at the target or the line's end instead.</summary>
+        /// <summary>
+        /// Moves to the next stitch; false when it has stopped at the target or the line's end instead.
+        /// </summary>
         public bool MoveProgress(float target, LineRendererPlus renderer)
         {
             if (_nextStitch == _stitchPositions.Length)

@@ -62,7 +62,9 @@ public sealed partial class LineRendererPlus : Behaviour
     /// <summary>As of the last rebuild of the pieces.</summary>
     public float TotalLength => _totalLength;
 
-    /// <summary>The shares of each piece's length, ascending, at which the ribbon can bend. Reading gives a copy.</summary>
+    /// <summary>
+    /// The shares of each piece's length, ascending, at which the ribbon can bend. Reading gives a copy.
+    /// </summary>
     [AllowNull]
     public float[] StitchPositions
     {
@@ -139,7 +141,9 @@ public sealed partial class LineRendererPlus : Behaviour
         Enabled = true;
     }
 
-    /// <summary>Does the rebuild that has been asked for. With a faulty setup it logs why, and the request stands.</summary>
+    /// <summary>
+    /// Does the rebuild that has been asked for. With a faulty setup it logs why, and the request stands.
+    /// </summary>
     public void ReconstructImmediate()
     {
         Enabled = false;
@@ -269,7 +273,9 @@ public sealed partial class LineRendererPlus : Behaviour
         public Sprite? bottom;
         public Sprite? top;
 
-        /// <summary>Draws the middle in one stretch, for a texture that repeats and that it fills from top to bottom.</summary>
+        /// <summary>
+        /// Draws the middle in one stretch, for a texture that repeats and that it fills from top to bottom.
+        /// </summary>
         public bool loopMiddle;
     }
 

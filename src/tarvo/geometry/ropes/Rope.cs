@@ -36,7 +36,9 @@ public sealed class Rope : Behaviour
         }
     }
 
-    /// <summary>Makes a straight rope of thickness 1 along the x axis, with links as long as the line is wide.</summary>
+    /// <summary>
+    /// Makes a straight rope of thickness 1 along the x axis, with links as long as the line is wide.
+    /// </summary>
     public void Reconstruct(int linkCount)
     {
         (this.linkCount, thickness) = (linkCount, 1f);

@@ -41,7 +41,9 @@ public sealed partial class GridInfo
         }
     }
 
-    /// <summary>Disjoint rectangles of one id each that cover exactly the filled cells; not always the fewest.</summary>
+    /// <summary>
+    /// Disjoint rectangles of one id each that cover exactly the filled cells; not always the fewest.
+    /// </summary>
     public Piece.Atom[] GetOptimizedAtoms()
     {
         var (cells, contents) = (Data.Keys.ToArray(), Data.Values.ToArray());

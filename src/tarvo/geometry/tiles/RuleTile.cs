@@ -1,6 +1,8 @@
 namespace Tarvo.Core;
 
-/// <summary>Draws every cell with its default sprite. Its rules are kept for an editor; drawing does not read them.</summary>
+/// <summary>
+/// Draws every cell with its default sprite. Its rules are kept for an editor; drawing does not read them.
+/// </summary>
 public sealed class RuleTile : DataAsset, IPieceVisualizer
 {
     /// <summary>How many neighbours a rule looks at.</summary>

@@ -34,7 +34,9 @@ public sealed class TilemapComponent : ComponentDefinition<TilemapComponent.Data
             return renderers;
         }
 
-        /// <summary>Brings a drawing in line with <see cref="atoms"/>. An id that has no cells left shows nothing.</summary>
+        /// <summary>
+        /// Brings a drawing in line with <see cref="atoms"/>. An id that has no cells left shows nothing.
+        /// </summary>
         public void UpdateRenderer(Level? level, RendererList renderers, Vector3 offset) =>
             Draw(level, renderers, offset, final: false);
 
@@ -63,8 +65,8 @@ public sealed class TilemapComponent : ComponentDefinition<TilemapComponent.Data
                 }
                 foreach (var id in s_tempGridinfo.GetExistingIndexes())
                 {
-                    if (!renderers.Data.ContainsKey(id) && set.GetPieceVisualizer(id) is { } visualizer)
-                        renderers.Data[id] = visualizer.Visualize(s_tempGridinfo, offset, id, final, renderers.Transform);
+                    if (!renderers.Data.ContainsKey(id) && set.GetPieceVisualizer(id) is { } style)
+                        renderers.Data[id] = style.Visualize(s_tempGridinfo, offset, id, final, renderers.Transform);
                 }
             }
             finally

@@ -8,12 +8,14 @@ namespace Tarvo;
 /// </summary>
 public sealed class PolygonCalculator
 {
+    private static readonly Layer[] s_layers = Enum.GetValues<Layer>();
     private static PolygonCalculator? _instance;
 
     private readonly MeshBuilder _meshBuilder = new();
     private PolygonCalculatorEdgeCornerModule _polygonCalculatorEdgeCornerModule =
         PolygonCalculatorEdgeCornerModule.New();
 
+    /// <summary>In the order of the sections, or of the one section's submeshes.</summary>
     private enum Layer
     {
         Fill,
@@ -23,16 +25,13 @@ public sealed class PolygonCalculator
 
     public static PolygonCalculator Instance => _instance ??= new PolygonCalculator();
 
-    /// <summary>In the order of the sections, or of the one section's submeshes.</summary>
-    private static ReadOnlySpan<Layer> Layers => [Layer.Fill, Layer.Wall, Layer.Edge];
-
     public static int GetSectionCount(PolygonVisualizer visualizer) =>
         visualizer.joinInnerOuterAndWallMeshesIntoOneObject ? 1 : GetMaterialCount(visualizer);
 
     public static int GetMaterialCount(PolygonVisualizer visualizer)
     {
         var count = 0;
-        foreach (var layer in Layers)
+        foreach (var layer in s_layers)
             count += MaterialOf(visualizer, layer) is null ? 0 : 1;
         return count;
     }
@@ -47,12 +46,12 @@ public sealed class PolygonCalculator
         if (count == 0)
             return;
 
+        var own = instance.Transform.SceneObject;
         instance.meshRenderers = new MeshRenderer[count];
         for (var i = 0; i < count; i++)
         {
             // Never one of the old children: they are still there, but only until the end of the frame.
-            var holder = i == 0 ? instance.Transform.SceneObject : new SceneObject("extra renderer", instance.Transform);
-            holder.Layer = instance.Transform.SceneObject.Layer;
+            var holder = i == 0 ? own : new SceneObject("extra renderer", own.Transform) { Layer = own.Layer };
             instance.meshRenderers[i] = holder.FindOrAdd<MeshRenderer>();
             instance.meshRenderers[i].Mesh = new Mesh { Name = "polygon" };
         }
@@ -97,7 +96,7 @@ public sealed class PolygonCalculator
         var isJoined = visualizer.joinInnerOuterAndWallMeshesIntoOneObject;
         var index = 0;
         _meshBuilder.Clear();
-        foreach (var layer in Layers)
+        foreach (var layer in s_layers)
         {
             if (MaterialOf(visualizer, layer) is null)
                 continue;
@@ -135,7 +134,7 @@ public sealed class PolygonCalculator
         }
 
         var index = 0;
-        foreach (var layer in Layers)
+        foreach (var layer in s_layers)
         {
             if (MaterialOf(visualizer, layer) is { } material)
             {

@@ -3,10 +3,14 @@ using Tarvo.Core.Components;
 
 namespace Tarvo;
 
-/// <summary>What a <see cref="PolygonVisualizer"/> has drawn: a renderer for each section, each with its mesh.</summary>
+/// <summary>
+/// What a <see cref="PolygonVisualizer"/> has drawn: a renderer for each section, each with its mesh.
+/// </summary>
 public sealed class PolygonInstance(Color color) : IPolygonRenderer
 {
-    /// <summary>The first is on <see cref="Transform"/>, the others on its children. Null while there are none.</summary>
+    /// <summary>
+    /// The first is on <see cref="Transform"/>, the others on its children. Null while there are none.
+    /// </summary>
     public MeshRenderer[]? meshRenderers;
 
     private static readonly List<Color32> StaticColorCache = [];

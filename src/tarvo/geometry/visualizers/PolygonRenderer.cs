@@ -2,7 +2,9 @@ using Tarvo.Core.Components;
 
 namespace Tarvo;
 
-/// <summary>Draws its own polygons on its object each time it is enabled. The first drawing destroys its children.</summary>
+/// <summary>
+/// Draws its own polygons on its object each time it is enabled. The first drawing destroys its children.
+/// </summary>
 public sealed class PolygonRenderer : Behaviour
 {
     public Data data = new();
@@ -29,7 +31,9 @@ public sealed class PolygonRenderer : Behaviour
 
     protected override void OnEnable() => UpdateVisuals();
 
-    /// <summary>What is drawn, and how. The polygons are drawn as they are, whatever the smoothing fields say.</summary>
+    /// <summary>
+    /// What is drawn, and how. The polygons are drawn as they are, whatever the smoothing fields say.
+    /// </summary>
     [Serializable]
     public sealed class Data
     {

@@ -1,6 +1,8 @@
 namespace Tarvo.Core.Components;
 
-/// <summary>Draws polygons as one flat mesh whose normals lean outwards at the outline, so light rounds the rim.</summary>
+/// <summary>
+/// Draws polygons as one flat mesh whose normals lean outwards at the outline, so light rounds the rim.
+/// </summary>
 public sealed partial class BasicPolygonVisualizer : DataAsset, IPolygonVisualizer
 {
     public Material? material;

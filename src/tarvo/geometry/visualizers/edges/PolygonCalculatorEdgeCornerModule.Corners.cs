@@ -3,7 +3,9 @@ namespace Tarvo;
 // The corner quads: where their vertices go, and how they are drawn.
 public partial struct PolygonCalculatorEdgeCornerModule
 {
-    /// <summary>Up to this turn, a corner's two sides share their measures, or their borders would meet far off.</summary>
+    /// <summary>
+    /// Up to this turn, a corner's two sides share their measures, or their borders would meet far off.
+    /// </summary>
     private const float SharpAngle = 40f;
 
     /// <summary>Where two lines cross; the start of the first when they run side by side.</summary>

@@ -23,14 +23,16 @@ public partial struct PolygonCalculatorEdgeCornerModule
             },
             position);
 
-    public static float GetEdgeOffsetValue(PolygonVisualizer visualizer, CornerEdgeType type) => type switch
-    {
-        TopEdge => visualizer.topEdgeOffset,
-        LeftEdge => visualizer.leftEdgeOffset,
-        RightEdge => visualizer.rightEdgeOffset,
-        BottomEdge => visualizer.bottomEdgeOffset,
-        _ => 0f,
-    };
+    /// <summary>A share of the sprite's height, and so the same at every skin scale.</summary>
+    public static float GetEdgeOffsetValue(PolygonVisualizer visualizer, float skinScale, CornerEdgeType type) =>
+        type switch
+        {
+            TopEdge => visualizer.topEdgeOffset,
+            LeftEdge => visualizer.leftEdgeOffset,
+            RightEdge => visualizer.rightEdgeOffset,
+            BottomEdge => visualizer.bottomEdgeOffset,
+            _ => 0f,
+        };
 
     /// <summary>A sprite's size in units.</summary>
     public static Vector2 GetSpriteNextPrevSize(Sprite sprite, CornerEdgeType type, float skinScale, float globalScale)
@@ -62,7 +64,7 @@ public partial struct PolygonCalculatorEdgeCornerModule
             (TopRightCorner, false) => (new(w - px, h - py), new(right, top)),
             (BottomLeftCorner, false) => (new(px, py), new(left, bottom)),
             (BottomRightCorner, false) => (new(py, w - px), new(bottom, right)),
-            _ => (new(px, py), new(0f, -GetEdgeOffsetValue(visualizer, type))),
+            _ => (new(px, py), new(0f, -GetEdgeOffsetValue(visualizer, skinScale, type))),
         };
         return reach.Pixels * UnitsPerPixel(sprite, skinScale, globalScale)
             + reach.Share * GetSpriteNextPrevSize(sprite, type, skinScale, globalScale);
