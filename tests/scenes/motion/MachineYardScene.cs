@@ -109,7 +109,7 @@ public sealed class MachineYardScene : DemoScene
         _level.Place(Rail(Palette.Steel, [Vector3.Zero, new(2.6f, 0.2f, 0f)]), dock);
         _level.Place(Chute(), chute);
 
-        Body2D[] cargo = [Crate("cargo", Palette.Yellow, Dynamic), Crate("heavy cargo", Palette.Slate, Dynamic, 8f)];
+        Body2D[] cargo = [Crate("cargo", Palette.Yellow, Dynamic), Crate("heavy cargo", Palette.Slate, Dynamic, 20f)];
         foreach (var crate in cargo)
             crate.SceneObject.Layer = CargoLayer;
         var dropper = _level.Add(new Rigidbody2DInstantiaterComponent.Data
@@ -131,7 +131,7 @@ public sealed class MachineYardScene : DemoScene
         _level.Place(Rail(Palette.Slate, [Vector3.Left * 0.8f, Vector3.Right * 2.8f]), pusherAt);
         var pusher = _level.Place(Slab("pusher", Palette.Red, new(1.2f, 0.6f), Dynamic, depth: 0.9f), pusherAt);
         var slider = _level.Join(
-            new SliderJointComponent.Data { position = pusherAt, useDrive = true, driveForce = 300f, maxLimit = 2.6f },
+            new SliderJointComponent.Data { position = pusherAt, useDrive = true, driveForce = 500f, maxLimit = 2.6f },
             pusher);
         var hinge = _level.Join(
             new HingeJointComponent.Data { position = fanAt, useDrive = true, maxDriveTorque = 12f },

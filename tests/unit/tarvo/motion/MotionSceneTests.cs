@@ -28,8 +28,9 @@ public class MotionSceneTests : EngineTest
         Sandbox.Run(7d);
         Assert.InRange(breaks, 1, 5);
         Assert.Contains(Bodies("plank"), plank => plank.Position.y < 2f);
-        Assert.All(Bodies("curve crate"), crate => Near.Equal(1.5f, (crate.Position - new Vector2(-2.7f, 15f)).Length, 0.02f));
-        Assert.Equal(10, Bodies("curve crate").Concat(Bodies("path crate")).Count(crate => crate.Velocity.Length > 0.3f));
+        var (circling, hub) = (Bodies("curve crate"), new Vector2(-2.7f, 15f));
+        Assert.All(circling, crate => Near.Equal(1.5f, Vector2.Distance(crate.Position, hub), 0.02f));
+        Assert.Equal(10, circling.Concat(Bodies("path crate")).Count(crate => crate.Velocity.Length > 0.3f));
 
         List<Body2D> Bodies(string name) =>
             yard.Player.SceneObject.FindAllInChildren<Body2D>().FindAll(body => body.Name == name);

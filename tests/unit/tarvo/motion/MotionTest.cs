@@ -12,7 +12,9 @@ public abstract class MotionTest : LevelTest
     /// <summary>Adds a spawner of a 2D box of size 1.</summary>
     protected ElementReference Box(BodyKind kind = BodyKind.Kinematic, Vector2 at = default, float gravity = 0f) =>
         Builder.Place(
-            new TemplateBuilder("box").With(new BoxCollider2D()).With(new Body2D { Kind = kind, GravityScale = gravity }),
+            new TemplateBuilder("box")
+                .With(new BoxCollider2D())
+                .With(new Body2D { Kind = kind, GravityScale = gravity }),
             at);
 
     protected Body2D BodyOf(ElementReference spawner) => InstanceOf(spawner).Require<Body2D>();

@@ -13,7 +13,8 @@ public class ElasticBandTests : EngineTest
         Near.Equal(new Vector2(-1f, 1f).Normalized * (5f * (1f - MathF.Sqrt(2f))), chain.GetSpringForce(0));
 
         var ring = new CircularElasticBandData(Vector3.Up, 1f, massCount: 4, width: 4, 5f, 0f, drag: -5f);
-        Assert.Equal([(0, 1), (0, 2), (0, 3), (1, 2), (1, 3), (2, 3)], ring.Springs.Select(s => (s.oneEnd, s.otherEnd)));
+        var pairs = ring.Springs.Select(spring => (spring.oneEnd, spring.otherEnd));
+        Assert.Equal([(0, 1), (0, 2), (0, 3), (1, 2), (1, 3), (2, 3)], pairs);
         Near.Equal(new Vector2(3f, 2f), ring.Points[1]);
         Assert.Equal((0.8f, 1f, Vector2.Zero), (chain.DragScale, ring.DragScale, ring.StartPoint));
     }

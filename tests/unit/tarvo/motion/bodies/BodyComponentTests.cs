@@ -52,7 +52,8 @@ public class BodyComponentTests : MotionTest
         var bodies = Received(spawned).ConvertAll(signal => (Body2D)signal.Value!);
         Assert.Equal([1f, 2f, 1f, 2f, 1f], bodies.Select(body => body.Mass));
         Assert.Equal(4, bodies.Distinct().Count());
-        Assert.Equal((bodies[0], new Vector2(5f, 6f), Vector2.Right), (bodies[4], bodies[4].Position, bodies[4].Velocity));
+        Assert.Same(bodies[0], bodies[4]);
+        Assert.Equal((new Vector2(5f, 6f), Vector2.Right), (bodies[4].Position, bodies[4].Velocity));
         Assert.InRange(bodies[4].Rotation, 30f, 40f);
 
         static Launcher.Pool Pool(float mass) =>

@@ -48,7 +48,13 @@ public class DeformerTests : EngineTest
             deformables = [Denting(hull)],
             breakables =
             [
-                new() { meshFilter = window, pieces = [shard], breakTreshold = 1f, onDamageCallbacks = (_, _) => breaks++ },
+                new()
+                {
+                    meshFilter = window,
+                    pieces = [shard],
+                    breakTreshold = 1f,
+                    onDamageCallbacks = (_, _) => breaks++,
+                },
                 new(),
             ],
         });

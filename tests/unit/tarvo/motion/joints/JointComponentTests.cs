@@ -67,7 +67,8 @@ public class JointComponentTests : MotionTest
     [InlineData(-3f, false)]
     public void Only_a_counter_clockwise_torque_breaks_a_joint(float arm, bool breaks)
     {
-        var weld = Builder.Join(new FixedJointComponent.Data(), Box(BodyKind.Dynamic, Vector2.Right * arm, gravity: 1f));
+        var box = Box(BodyKind.Dynamic, Vector2.Right * arm, gravity: 1f);
+        var weld = Builder.Join(new FixedJointComponent.Data(), box);
         Builder.Add(new PhysicalComplex.Data { jointDatas = { [weld] = new() { breakForce = 20f } } });
         Play();
         PhysicsSteps(30);
@@ -80,9 +81,8 @@ public class JointComponentTests : MotionTest
         var (sprung, welded) = (Box(BodyKind.Dynamic, gravity: 1f), Box(BodyKind.Dynamic, Vector2.Right * 3f));
         var spring = Builder.Join(new SpringJointComponent.Data { breakForce = 5f }, sprung);
         var weld = Builder.Join(new FixedJointComponent.Data(), welded);
-        var outputs = Record(
-            Builder.Add(new PhysicalComplex.Data { jointDatas = { [spring] = new() { breakForce = 5f }, [weld] = default } }),
-            PhysicalComplex.c_outputBreak);
+        var data = new PhysicalComplex.Data { jointDatas = { [spring] = new() { breakForce = 5f }, [weld] = default } };
+        var outputs = Record(Builder.Add(data), PhysicalComplex.c_outputBreak);
         Play();
         PhysicsSteps(1);
         InstanceOf(welded).SceneObject.DestroyNow();
@@ -95,7 +95,8 @@ public class JointComponentTests : MotionTest
     [Fact]
     public void Bodies_with_their_collisions_disabled_pass_through_each_other_only()
     {
-        var (falling, ghost) = (Box(BodyKind.Dynamic, Vector2.Up * 4f, gravity: 1f), Box(BodyKind.Static, Vector2.Up * 2f));
+        var falling = Box(BodyKind.Dynamic, Vector2.Up * 4f, gravity: 1f);
+        var ghost = Box(BodyKind.Static, Vector2.Up * 2f);
         Box(BodyKind.Static);
         Builder.WireBodies(Builder.Add(new DisableCollision.Data()), DisableCollision.c_outputBodies, falling, ghost);
         Play();
