@@ -32,7 +32,7 @@ public static class MarketGoods
     /// <summary>A stack whose items show, and fly to their places on a new child of the node.</summary>
     public static GridItemStack Stack(
         this TemplateBuilder node, Vector3 floor, Vector2Int layer, int capacity, params Item[] goods) =>
-        node.Add(new GridItemStack
+        node.Add(new SettlingStack
         {
             itemParent = node.Child("goods").At(floor).Transform,
             animator = node.Add<ItemStackAnimator>(),

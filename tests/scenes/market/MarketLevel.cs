@@ -20,10 +20,10 @@ public static class MarketLevel
     public static readonly Vector3 Patch = new(2.6f, 0f, 5.6f);
     public static readonly Vector3 AppleStall = new(-2.4f, 0f, 0.9f);
     public static readonly Vector3 PumpkinStall = new(2.4f, 0f, 0.9f);
-    public static readonly Vector3 Fountain = new(-1.1f, 0f, -3.5f);
-    public static readonly Vector3 Till = new(1.35f, 0f, -4.3f);
+    public static readonly Vector3 Fountain = new(-1.3f, 0f, -3.4f);
+    public static readonly Vector3 Till = new(0.85f, 0f, -4.1f);
 
-    private static readonly Vector3 s_entrance = new(-0.9f, 0f, -9.4f);
+    private static readonly Vector3 s_entrance = new(-1.1f, 0f, -9.4f);
     private static readonly Vector3 s_exit = new(0.7f, 0f, -10.2f);
 
     public static BaseLevel Build()
@@ -51,7 +51,7 @@ public static class MarketLevel
         level.Add(new CustomerSpawnControllerComponent.Data
         {
             spawnRate = 1f,
-            spawnCooltime = 1.7f,
+            spawnCooltime = 1.4f,
             CustomerList = MarketPeople.Customers(),
         });
         return level.Build(new BaseLevel());

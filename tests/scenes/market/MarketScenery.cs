@@ -17,7 +17,7 @@ internal static class MarketScenery
             for (var column = -reach; column < reach; column++)
             {
                 var color = Color.Lerp(Sand, Cream, (row + column + 8) % 2 * 0.3f + 0.1f);
-                model.Box(color, new((column + 0.5f) * Slab, -0.05f, 2.4f - row * Slab), new(Slab, 0.1f, Slab), 0.025f);
+                model.Box(color, new((column + 0.5f) * Slab, -0.05f, 2.4f - row * Slab), new(Slab, 0.1f, Slab));
             }
         }
 

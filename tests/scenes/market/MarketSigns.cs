@@ -25,6 +25,7 @@ internal static class MarketSigns
         area.With(new Joystick
         {
             radius = 44f,
+            followFingerRadius = 88f,
             visibleWhileResting = true,
             backgroundVisual = area.Picture("well", UiSprites.Circle, Palette.Ink.WithAlpha(0.3f)).Sized(116f).UIRect,
             thumbVisual = area.Picture("thumb", UiSprites.RoundButton).Sized(58f).UIRect,
@@ -104,7 +105,7 @@ internal static class MarketSigns
         mat.Icon(Icons.Coin, 58f);
 
         var canvas = Skin.WorldCanvas("till popup", 10f, 10f, unitsPerMetre: 246f);
-        var card = canvas.Panel().Sized(200f, 176f).CenteredOn(Anchor.Center, -150f, 60f);
+        var card = canvas.Panel().Sized(200f, 176f).CenteredOn(Anchor.Center, -160f, -10f);
         card.Caption("Higher prices").Across(Anchor.Top, 30f, -14f, 12f);
         var popup = canvas.PopUp(
             new UnitUpgradePopup

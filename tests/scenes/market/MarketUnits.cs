@@ -121,7 +121,7 @@ internal static class MarketUnits
     {
         // The stack's own place is where customers head for, in front of the table.
         var front = new Vector3(0f, 0f, -1f);
-        var shelf = root.Child("shelf").At(front).OnLayer(MarketLayers.Shelves).With(Zone(-front * 0.8f, 2.9f, 1.2f));
+        var shelf = root.Child("shelf").At(front).OnLayer(MarketLayers.Shelves).With(Zone(-front * 0.7f, 2.9f, 1.6f));
         var stack = shelf.Stack(new Vector3(0f, 0.72f, -0.08f) - front, new(5, 2), capacity: 20, goods);
         stack.detectable = true;
         root.Child("floor").With(Zone(Vector3.Zero, 1f, 1f)).With(new ShopStackDepositer());

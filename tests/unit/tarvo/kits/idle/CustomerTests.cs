@@ -75,9 +75,9 @@ public class CustomerTests : IdleTest
     [InlineData(1f, false)]
     public void Nobody_comes_for_a_shop_without_a_rate_or_a_shelf(float rate, bool hasShelf)
     {
-        PlayShops(level => level.Add(Shop(limit: 3, rate: rate)));
+        PlayShops(level => level.Add(Shop(limit: 3, rate: rate)), cooltime: 0.5f);
         Live<BaseItemStack>().Enabled = hasShelf;
-        Sandbox.Run(1);
+        Sandbox.Run(2);
 
         Assert.Empty(Customers);
     }
