@@ -19,7 +19,8 @@ public sealed class MarketScene : DemoScene
     public bool PlaysItself { get; set; } = true;
 
     /// <summary>The keeper of the running level, once its HUD shows.</summary>
-    public Keeper? Keeper => _flow?.CurrentHud is { Active: true } ? _flow.CurrentPlayer?.FindInChildren<Keeper>() : null;
+    public Keeper? Keeper =>
+        _flow?.CurrentHud is { Active: true } ? _flow.CurrentPlayer?.FindInChildren<Keeper>() : null;
 
     protected override void Build(Runtime runtime)
     {

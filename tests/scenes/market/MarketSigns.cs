@@ -113,7 +113,8 @@ internal static class MarketSigns
                 cameraOffset = 6f,
                 costCollection = Price(card.Box("price").Across(Anchor.Center, 44f, 18f), 30f),
                 maxedLabel = card.Label("MAX", 44f, Palette.Yellow).At(0f, -10f).Sized(160f, 60f).Transform,
-                upgradeButton = card.Button("Upgrade", Palette.Green, fontSize: 24f).Across(Anchor.Bottom, 58f, 20f, 18f),
+                upgradeButton = card.Button("Upgrade", Palette.Green, fontSize: 24f)
+                    .Across(Anchor.Bottom, 58f, 20f, 18f),
                 notEnoughMoneyEffect = canvas.Node().Sound(Sounds.Press),
             },
             card);

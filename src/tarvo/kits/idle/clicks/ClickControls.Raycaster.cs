@@ -39,7 +39,8 @@ public sealed partial class ClickControls
             AClickable? first = null;
             for (var i = 0; i < count && first is null; i++)
             {
-                if (AClickable.TryGet(s_raycastBuffer[i].Collider, controls._player, out AClickable? hit) && hit.Enabled)
+                var collider = s_raycastBuffer[i].Collider;
+                if (AClickable.TryGet(collider, controls._player, out AClickable? hit) && hit.Enabled)
                     first = hit;
             }
             Array.Clear(s_raycastBuffer, 0, count);

@@ -5,7 +5,7 @@ namespace Tarvo.IdleGame;
 
 public partial class OnStandContinuousUnitUpgrader
 {
-    /// <summary>The payments of one wallet on the pad. Its slot, with its cluster, is used again for the next.</summary>
+    /// <summary>The payments of one wallet on the pad. Its slot, with its cluster, is used again.</summary>
     private struct TransactionInfo
     {
         public AReusableItem? effect;
@@ -39,7 +39,8 @@ public partial class OnStandContinuousUnitUpgrader
             var (progress, paid) = (upgrader._progressData, false);
             foreach (var (id, portion) in _amountPerTick!.items)
             {
-                var amount = Math.Min(portion, Math.Min(_wallet.GetAmount(id), progress.LeftAmount.GetCount(id, out _)));
+                var missing = progress.LeftAmount.GetCount(id, out _);
+                var amount = Math.Min(portion, Math.Min(_wallet.GetAmount(id), missing));
                 if (amount <= 0 || !_wallet.TryRemove(new ItemContent(id, amount)))
                     continue;
                 progress.LeftAmount.TryRemove(id, amount);

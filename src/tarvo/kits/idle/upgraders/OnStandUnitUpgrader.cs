@@ -11,7 +11,7 @@ public class OnStandUnitUpgrader : TriggerUnitExtension
     public float paymentDelay = 2f;
     public Animator animator = null!;
 
-    /// <summary>The state that is held at the share of the delay that has passed. It should not run by itself.</summary>
+    /// <summary>A state that is held at the share of the delay gone by. It should not run by itself.</summary>
     public int loadingAnimation;
 
     public int notEnoughMoneyAnimation;

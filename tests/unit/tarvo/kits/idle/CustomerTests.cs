@@ -105,10 +105,10 @@ public class CustomerTests : IdleTest
         var unit = Unit(0, 0).With(Zone()).With(new CustomerAction { target = _shelf });
         Child(unit, Zone()).With(new ShopStackDepositer());
         Child(unit, Zone(0.2f)).With(new BaseItemStack { detectable = true });
-        return new() { res = unit, position = Vector3.Forward * z, customerLimit = [limit], customerRate = [rate, rate] };
+        return new() { res = unit, position = new(0f, 0f, z), customerLimit = [limit], customerRate = [rate, rate] };
     }
 
-    /// <summary>A floor with the door on the left and the exit on the right. Without a speed nobody leaves the door.</summary>
+    /// <summary>The door is on the left, the exit on the right. Without a speed nobody leaves the door.</summary>
     private void PlayShops(Action<LevelBuilder> shops, float speed = 0f, float cooltime = 0f, float spawnRate = 1f)
     {
         Play(level =>
