@@ -16,7 +16,8 @@ internal sealed unsafe class GpuBuffer : IDisposable
         (_gl, _handle) = (gl, gl.GenBuffer());
         gl.BindBuffer(Target, _handle);
         // A block must be backed by at least one element, even if the kernel reads none.
-        gl.BufferData(Target, (nuint)Math.Max(buffer.Count, 1) * (nuint)buffer.Stride, null, BufferUsageARB.DynamicCopy);
+        var size = (nuint)Math.Max(buffer.Count, 1) * (nuint)buffer.Stride;
+        gl.BufferData(Target, size, null, BufferUsageARB.DynamicCopy);
     }
 
     public void BindTo(uint slot) => _gl.BindBufferBase(Target, slot, _handle);

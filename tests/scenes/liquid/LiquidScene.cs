@@ -100,7 +100,8 @@ public sealed class LiquidScene : DemoScene
 
     private IEnumerable<Wait> TestSort(bool gpuMode)
     {
-        var tester = new LiquidSimulationComponent.BitonicSortTester(LiquidAssets.Shader, Player.ActionManager, gpuMode);
+        var tester = new LiquidSimulationComponent.BitonicSortTester(
+            LiquidAssets.Shader, Player.ActionManager, gpuMode);
         while (tester.Passed is null)
             yield return Wait.NextFrame;
         if (tester.Passed is false)

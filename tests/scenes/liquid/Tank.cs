@@ -85,9 +85,10 @@ public static class Tank
     private static Mesh Frame()
     {
         var model = new ModelBuilder();
-        var (rim, front) = (Outline(FrameRadius * 0.6f), Vector3.Back * 0.05f);
+        var rim = Outline(FrameRadius * 0.6f);
+        var tube = Array.ConvertAll(rim, point => new Vector3(point.x, point.y, -0.05f));
         for (var i = 0; i < rim.Length; i++)
-            model.Capsule(Palette.Red, (Vector3)rim[i] + front, (Vector3)rim[(i + 1) % rim.Length] + front, FrameRadius, 12);
+            model.Capsule(Palette.Red, tube[i], tube[(i + 1) % tube.Length], FrameRadius, sides: 12);
         var neck = Vector3.Up * (s_halfSize.y + FrameRadius);
         return model
             .Cylinder(Palette.Cloud, neck, neck + Vector3.Up * 0.25f, 0.36f, sides: 16)

@@ -4,7 +4,7 @@ namespace Tarvo.Fx;
 
 public sealed partial class LiquidSimulationComponent
 {
-    /// <summary>A graphics buffer with its copy on the processor's side. Initialising again frees the old buffer.</summary>
+    /// <summary>A graphics buffer with a list that mirrors it. Initialising again frees the old buffer.</summary>
     public sealed class BufferWrapper<T> where T : unmanaged
     {
         public ComputeBuffer<T> buffer = null!;

@@ -11,7 +11,7 @@ public sealed partial class LiquidSimulationComponent
     {
         private const int c_usualRefreshRate = 60;
 
-        /// <summary>Above the rounding error of a steady turn, and below what a slow rocking changes in a frame.</summary>
+        /// <summary>Above the rounding error of a steady turn, below what slow rocking changes in a frame.</summary>
         private const float c_sameTurnDegrees = 0.001f;
 
         /// <summary>Only stored: the liquid always runs on the graphics processor.</summary>

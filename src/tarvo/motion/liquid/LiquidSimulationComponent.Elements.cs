@@ -3,7 +3,7 @@ namespace Tarvo.Fx;
 // What the buffers hold. The kernels declare the same fields in the same order.
 public sealed partial class LiquidSimulationComponent
 {
-    /// <summary>One particle, in simulation space. A colour may lie outside 0 to 1, to steer what it mixes to.</summary>
+    /// <summary>One particle, in simulation space. A colour may lie outside 0 to 1, to steer its mixes.</summary>
     public struct Particle(Vector2 position, Vector2 velocity, Color color)
     {
         public Vector2 position = position;

@@ -4,7 +4,7 @@ public sealed partial class LiquidSimulationComponent
 {
     public sealed partial class ShaderControl
     {
-        /// <summary>The particle store. Its size is fixed at the start, and the live particles fill it from 0.</summary>
+        /// <summary>The particle store. Its size is fixed at the start; the live particles come first.</summary>
         public sealed class ParticleManager
         {
             /// <summary>How far from the centre the first particles lie, as a share of the quad's size.</summary>

@@ -110,7 +110,7 @@ public sealed partial class LiquidSimulationComponent
             k_applyTransformationVelocity.Dispatch(GetMinCapacityForCount(data.ParticleCount) / c_particleThreadCount);
         }
 
-        /// <summary>Steps and draws the liquid over that many slots: a power of two that holds every particle.</summary>
+        /// <summary>Steps and draws the particles over that many slots: a power of two that holds them.</summary>
         public void Update(Data data, int updateCount)
         {
             Values.SetInt(v_particleCount, data.ParticleCount);

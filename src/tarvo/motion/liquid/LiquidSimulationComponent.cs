@@ -9,8 +9,13 @@ namespace Tarvo.Fx;
 public sealed partial class LiquidSimulationComponent : ComponentDefinition<LiquidSimulationComponent.Data>
 {
     /// <summary>The smallest power of two that holds the count and fills a group of threads.</summary>
-    public static int GetMinCapacityForCount(int count) => checked(
-        (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(count, ShaderControl.c_particleThreadCount)));
+    public static int GetMinCapacityForCount(int count)
+    {
+        var capacity = ShaderControl.c_particleThreadCount;
+        while (capacity < count)
+            capacity = checked(capacity * 2);
+        return capacity;
+    }
 
     public static Vector4 ToVector(Color color) => new(color.r, color.g, color.b, color.a);
 

@@ -34,7 +34,8 @@ public sealed class LiquidTests : LevelTest
     [Fact]
     public void Particles_are_laid_out_as_the_kernels_read_them()
     {
-        var particle = new Particle(new(1f, 2f), new(6f, 7f), new Color(3f, 4f, 5f)) { force = new(8f, 9f), density = 10f };
+        var particle = new Particle(new(1f, 2f), new(6f, 7f), new Color(3f, 4f, 5f));
+        (particle.force, particle.density) = (new(8f, 9f), 10f);
 
         Assert.Equal(
             [1f, 2f, 3f, 4f, 5f, 6f, 7f, 8f, 9f, 3f, 4f, 5f, 0f, 10f],
@@ -64,7 +65,12 @@ public sealed class LiquidTests : LevelTest
     [InlineData(true, "CalculateForcesBasic")]
     public void A_frame_runs_the_kernels_in_order_over_the_live_slots(bool basicMode, string forces)
     {
-        Start(new() { initialParticleCount = 200, simulationResolution = new(100, 64), shaderControl = { basicMode = basicMode } });
+        Start(new()
+        {
+            initialParticleCount = 200,
+            simulationResolution = new(100, 64),
+            shaderControl = { basicMode = basicMode },
+        });
 
         Sandbox.Step();
 
