@@ -1,3 +1,14 @@
+using Tarvo;
+using Tarvo.HyperCasualSetup;
+using Tarvo.UI;
+using Vromfest.Content.Arena;
+using Vromfest.Content.Audio;
+using Vromfest.Content.Effects;
+using Vromfest.Content.Services;
+using Vromfest.Content.Shell;
+using Vromfest.Content.UI;
+using MenuManager = Tarvo.HyperCasualSetup.UI.MenuManager;
+
 namespace Vromfest.Content;
 
 /// <summary>The game as the program starts it.</summary>
@@ -5,16 +16,42 @@ public static class Game
 {
     public const string Title = "Vromfest";
 
-    /// <summary>Fills a fresh runtime with the game.</summary>
+    /// <summary>Inside the data folder.</summary>
+    public const string SaveFile = "Progress/data";
+
+    /// <summary>Fills a fresh runtime with the game, which opens straight into the arena.</summary>
     public static void Boot(Runtime runtime)
     {
-        runtime.Rendering.Sky = new Sky();
+        var context = new GameContextWithAnalytics
+        {
+            saveFile = SaveFile,
+            saveCooldown = 2f,
+            audioControl = new AudioMixerControl { mixers = [Sounds.Mixer] },
+        };
+        var game = new GameSceneBuilder(context)
+            .WithLiveServices(ArenaDebugPages.All)
+            .Level(0, 0, "arena", ArenaShow.Level)
+            .Menus(Menus);
 
-        var camera = new SceneObject("camera") { Tag = Camera.MainTag };
-        camera.Add<Camera>();
-
-        var sun = new SceneObject("sun");
-        sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
-        sun.Add(new Light { Kind = LightKind.Directional, Intensity = 0.55f, Shadows = ShadowKind.Soft });
+        game.Scene.Child("camera").Tagged(Camera.MainTag).Add<Camera>();
+        game.Scene.Child("sun").Rotated(52f, 32f, 0f).Add(new Light
+        {
+            Kind = LightKind.Directional,
+            Color = Palette.Cream,
+            Intensity = 0.55f,
+            Shadows = ShadowKind.Soft,
+        });
+        game.Scene.Child("press sound")
+            .Add(new PressSound { effect = new ReusableReference(EffectTemplates.Sound(Sounds.Press)) });
+        game.Launch();
     }
+
+    private static MenuManager Menus() => new()
+    {
+        gameHud = new(ArenaHud.Author()),
+        pauseMenu = new(PauseScreen.Author(out _)),
+        loadingMenu = new(LoadingScreen.Author()),
+        // The debug menu's level page opens levels only when the first extra menu exists.
+        extraMenus = [new(Skin.Canvas("extra").AsMenu(new BaseMenu()))],
+    };
 }

@@ -2,9 +2,16 @@ namespace Tarvo;
 
 public static partial class GeometryUtils
 {
+    /// <summary>
+    /// Twice a triangle's area: positive when it runs counter-clockwise. In doubles, so that the sign can be trusted
+    /// for points that are all but in line.
+    /// </summary>
+    public static double Turn(Vector2 a, Vector2 b, Vector2 c) =>
+        ((double)b.x - a.x) * ((double)c.y - a.y) - ((double)b.y - a.y) * ((double)c.x - a.x);
+
     /// <summary>Whether a point is inside or on the border of a counter-clockwise triangle.</summary>
     public static bool IsInsideTriangle(Vector2 a, Vector2 b, Vector2 c, Vector2 p) =>
-        Vector2.Cross(c - b, p - b) >= 0f && Vector2.Cross(b - a, p - a) >= 0f && Vector2.Cross(a - c, p - c) >= 0f;
+        Turn(b, c, p) >= 0.0 && Turn(a, b, p) >= 0.0 && Turn(c, a, p) >= 0.0;
 
     /// <summary>Whether a point is inside or on the border of a clockwise quad.</summary>
     public static bool IsInsideQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 p) =>

@@ -147,6 +147,9 @@ public abstract class AIncrementalMenu<TMenu> : BaseMenu where TMenu : AIncremen
 
     private void IncrementButtonClick(UIItem button, int buttonIndex)
     {
+        // A finished level's wallet and levels may already have been wiped for the next one.
+        if (LevelPlayer.IsFinished)
+            return;
         var path = _paths[button.tag];
         var level = GetIncrementalLevel(Context, path);
         if (button.CurrentState == UpgradeState.Affordable)

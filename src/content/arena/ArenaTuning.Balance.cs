@@ -1,0 +1,49 @@
+namespace Vromfest.Content.Arena;
+
+// Money and time. With these numbers a player who taps and buys greedily finishes a show in a little over half an
+// hour; the whole-show test holds them to that.
+public static partial class ArenaTuning
+{
+    public const int StartMoney = 10;
+
+    /// <summary>Enough plain bikes for one of the last type, and for two each of the first three beside it.</summary>
+    public const int MaxBikeLevel = 268;
+
+    public const int MaxAudienceLevel = FullHouseLevel;
+
+    /// <summary>The bikes that fit in a new cage. Every platform level makes room for one more.</summary>
+    public const int StartBikeRoom = 5;
+
+    public const int BikesPerMerge = 3;
+
+    /// <summary>What an audience level adds to the multiplier of every lap, which starts at 1.</summary>
+    public const float IncomePerAudienceLevel = 0.5f;
+
+    public const int FirstEventSeconds = 75;
+    public const int SecondsBetweenEvents = 70;
+    public const int OfferSeconds = 20;
+    public const int DoubleIncomeSeconds = 45;
+    public const int StuntSeconds = 25;
+
+    /// <summary>By how much the stunt event multiplies income.</summary>
+    public const int StuntRate = 3;
+
+    public static Price BikePrice => new(5, 35f, 1.015f);
+
+    public static Price PlatformPrice => new(40, 290f, 1.255f);
+
+    public static Price AudiencePrice => new(15, 45f, 1.15f);
+
+    /// <summary>By the type that is merged. They stay just above the price of a bike, so the cage stays busy.</summary>
+    public static IReadOnlyList<Price> MergePrices { get; } =
+    [
+        new(20, 35f, 1.044f),
+        new(500, 420f, 1.05f),
+        new(6_000, 4_750f, 1.17f),
+        new(65_000, 25_000f, 1.1f),
+        new(400_000, 0f, 1f),
+    ];
+
+    /// <summary>The price at level n is (first + step * n) * growth ^ n.</summary>
+    public readonly record struct Price(int First, float Step, float Growth);
+}

@@ -1,0 +1,158 @@
+using Tarvo.HyperCasualSetup;
+using Tarvo.Vromfest.UI;
+
+namespace Tarvo.Vromfest;
+
+// The bikes in the cage, by type.
+public sealed partial class VromSphereController
+{
+    private const int c_spreadVehicles = 3;
+
+    /// <summary>The template of each bike type, from the plainest up.</summary>
+    public CircularMovement[] vehicleReferences = [];
+
+    /// <summary>The point that the bikes circle.</summary>
+    public Transform? startPosition;
+
+    /// <summary>The saved quantity of its item t is the number of bikes of type t.</summary>
+    public ItemSet vehicleTypes = null!;
+
+    private readonly Dictionary<int, List<CircularMovement>> _vehicles = [];
+    private VehicleBlockerVisualizer? _vehicleBlocker;
+    private int _totalAddableVehicleCount;
+    private float _startXVal;
+
+    private AGameProgress.QuantityItemSetData.QuantityEnumerator SavedVehicles =>
+        _context.GameProgressValue.GetQuantityItemSet(vehicleTypes).GetQuantityEnumerator();
+
+    public void InitVehicleBlocker(VehicleBlockerVisualizer blocker)
+    {
+        _vehicleBlocker = blocker;
+        RefreshBlocker();
+    }
+
+    /// <summary>The number of bikes in the cage.</summary>
+    public int GetVehicleCount()
+    {
+        var count = 0;
+        foreach (var bikes in _vehicles.Values)
+            count += bikes.Count;
+        return count;
+    }
+
+    /// <summary>The saved number of bikes of a type.</summary>
+    public int GetVehicleCount(int id) => _context.GetQuantity(vehicleTypes, id);
+
+    /// <summary>The template of the best type that has ridden in this cage, if any has.</summary>
+    public CircularMovement? GetTopVehicle()
+    {
+        for (var id = vehicleReferences.Length - 1; id >= 0; id--)
+        {
+            if (_vehicles.ContainsKey(id))
+                return vehicleReferences[id];
+        }
+        return null;
+    }
+
+    /// <summary>Puts a bike in the cage without saving it. There is none for an unknown type.</summary>
+    public CircularMovement? CreateVehicle(int id)
+    {
+        if (startPosition.IsMissing() || !IsVehicleType(id))
+            return null;
+        var bike = vehicleReferences[id].Instantiate(startPosition.Pose, Player.Transform);
+        SetUp(bike);
+        if (!_isHelmetReset)
+            bike.ChangeColor(_helmetColor);
+
+        if (!_vehicles.TryGetValue(id, out var bikes))
+            _vehicles[id] = bikes = [];
+        bikes.Add(bike);
+        SetVehiclePosition(id, bikes.Count - 1, RadiusAt(GetIncrementalLevel(platformSize_id)));
+        RefreshBlocker();
+        SetIncome();
+        return bike;
+    }
+
+    /// <summary>Takes the oldest bike of a type out of the cage without saving; false when there is none.</summary>
+    public bool RemoveVehicle(int id)
+    {
+        if (startPosition.IsMissing() || _vehicles.GetValueOrDefault(id) is not [var bike, ..] bikes)
+            return false;
+        bikes.RemoveAt(0);
+        bike.OrNull()?.SceneObject.Destroy();
+        RefreshBlocker();
+        return true;
+    }
+
+    private bool IsVehicleType(int id) => id >= 0 && id < vehicleReferences.Length;
+
+    /// <summary>Tilts the first few bikes well away from the first, so that a new cage looks busy.</summary>
+    private void SetUp(CircularMovement bike)
+    {
+        var random = Runtime.Current.Random;
+        if (!_vehicles.TryGetValue(0, out var plainBikes))
+        {
+            _startXVal = random.Range(0f, 360f);
+            bike.SetVehicle(Player, _startXVal);
+        }
+        else if (plainBikes.Count < c_spreadVehicles)
+        {
+            if (plainBikes.Count == 1)
+                enableTutorial?.Invoke();
+            bike.SetVehicle(Player, _startXVal + random.Range(60f, 300f));
+        }
+        else
+        {
+            bike.SetVehicle(Player);
+        }
+    }
+
+    private void BuildVehicles(int bikeLevel, bool debug)
+    {
+        if (bikeLevel != 0 && !debug)
+        {
+            foreach (var saved in SavedVehicles)
+                CreateVehicles(saved.key, saved.quantity);
+            // A save that lists no bikes would never earn again, so it gets the first bike of a new show.
+            if (GetVehicleCount() > 0)
+                return;
+        }
+        var count = debug ? Math.Max(bikeLevel, 1) : 1;
+        CreateVehicles(0, count);
+        _context.SaveQuantity(vehicleTypes, 0, count);
+    }
+
+    private void CreateVehicles(int id, int count)
+    {
+        for (var i = 0; i < count; i++)
+            CreateVehicle(id);
+    }
+
+    private void AddVehicle(int id)
+    {
+        CreateVehicle(id);
+        _context.AddQuantity(vehicleTypes, id, 1);
+        RefreshMergeButton();
+    }
+
+    private void ForEachVehicle<T>(T argument, Action<CircularMovement, T> action)
+    {
+        foreach (var bikes in _vehicles.Values)
+        {
+            foreach (var bike in bikes)
+                action(bike, argument);
+        }
+    }
+
+    private void ForEachVehicle(Action<CircularMovement> action) =>
+        ForEachVehicle(action, static (bike, act) => act(bike));
+
+    private void RefreshBlocker() =>
+        _vehicleBlocker.OrNull()?.SetBlockerState(GetVehicleCount() < _totalAddableVehicleCount);
+
+    private void ShowTopVehicleStats()
+    {
+        if (GetTopVehicle() is { stats: var stats })
+            _statVisualizer.SetVehicleStats(stats.level, stats.speed, stats.endurance);
+    }
+}

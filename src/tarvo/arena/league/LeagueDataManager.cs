@@ -1,0 +1,35 @@
+using Tarvo.HyperCasualSetup;
+using Tarvo.Serialization;
+
+namespace Tarvo.Vromfest.Data;
+
+/// <summary>Keeps the current league in the saved progress.</summary>
+public static class LeagueDataManager
+{
+    public const string ldm_key = "ldm_key";
+
+    /// <summary>The progress key of the number of the race level to play next.</summary>
+    public const string currentLeague_key = "currentLeague_key";
+
+    public static void SaveCurrentLeague(AGameContext context, League league)
+    {
+        context.GameProgressValue.SetBytes(ldm_key, BinarySerializer.Instance.Serialize(typeof(League), league).data);
+        context.SaveProgress();
+    }
+
+    /// <summary>The saved league; all zeros when there is none, or none that can be read.</summary>
+    public static League LoadCurrentLeague(AGameContext context)
+    {
+        if (context.GameProgressValue.GetBytes(ldm_key) is not { Length: > 0 } bytes)
+            return default;
+        try
+        {
+            return BinaryDeserializer.Instance.DeserializeWhole(bytes, typeof(League)) as League? ?? default;
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            Log.Warning($"The saved league cannot be read: {error.Message}");
+            return default;
+        }
+    }
+}

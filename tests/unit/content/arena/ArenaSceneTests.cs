@@ -1,0 +1,77 @@
+using Tarvo.Engine.UI;
+using Tarvo.Sdk.Ads;
+using Tarvo.Vromfest;
+using Tarvo.Vromfest.Audience;
+using Tarvo.Vromfest.Event;
+using Vromfest.Scenes.Arena;
+
+namespace Vromfest.Tests.Arena;
+
+public sealed class ArenaSceneTests : ArenaTest
+{
+    [Fact]
+    public void The_first_launch_leads_to_a_second_bike()
+    {
+        StartScene<ArenaNewScene>();
+        Sandbox.Run(4);
+
+        Assert.Equal([2, 0, 0, 0, 0, 0], Fleet);
+    }
+
+    [Fact]
+    public void The_middle_of_a_show_goes_on_growing()
+    {
+        StartScene<ArenaMidScene>();
+        Sandbox.RunUntil(() => Show.IsReady);
+        var before = Levels.Sum();
+        Sandbox.Run(20);
+
+        Assert.True(Levels.Sum() > before);
+    }
+
+    [Fact]
+    public void The_ramp_scene_shows_the_jump()
+    {
+        StartScene<ArenaRampScene>();
+        Sandbox.Run(3);
+
+        Assert.True(Assert.IsType<RampEvent>(Show.Popup).IsClicked);
+        Assert.Contains(Runtime.Scenes.FindAll<RampJump>(), rig => rig.IsJumping && rig.visual.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_full_show_is_one_purchase_from_its_end_and_stays_within_its_budget()
+    {
+        const int frames = 300;
+        StartScene<ArenaFullScene>();
+        Sandbox.Run(3);
+
+        Assert.InRange(AllocatedBy(() => Sandbox.Step(frames)) / frames, 0, 1024);
+        Assert.Equal(Show.Dock.maxLevels.Sum() - 1, Levels.Sum());
+        Assert.All(Runtime.Scenes.FindAll<Seat>(), seat => Assert.True(seat.isFull && seat.isUpgraded));
+        Assert.True(Cage.currentTapCount > 0);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(405, 900)]
+    [InlineData(1280, 720)]
+    public void The_parts_of_the_hud_stay_on_the_screen_and_clear_of_each_other(int width, int height)
+    {
+        Runtime.Device.ScreenSize = new Vector2Int(width, height);
+        Launch(new ShowSave(200, 20, 45, [0, 0, 0, 0, 3]));
+        Offer<RampEvent>();
+        Settle();
+
+        var banner = PXAdvertisementManager.Instance.BannerCard!.link!.UIRect;
+        var parts = new[] { Show.Hud.SceneObject, Show.Dock.SceneObject }
+            .SelectMany(menu => menu.FindAllInChildren<UIButton>()).Select(button => button.UIRect)
+            .Concat([banner, (UIRect)Show.Hud.Transform.FindChild("area/wallet")!])
+            .Select(part => part.ScreenBounds).ToList();
+
+        Assert.True(parts.Count >= 12);
+        Assert.All(parts, part => Assert.True(
+            part.Min.x > -1f && part.Min.y > -1f && part.Max.x < width + 1f && part.Max.y < height + 1f));
+        Assert.All(parts, part => Assert.Single(parts, part.Overlaps));
+    }
+}

@@ -1,0 +1,185 @@
+using Tarvo.Engine.UI;
+using Tarvo.HyperCasualSetup;
+using Tarvo.HyperCasualSetup.UI;
+using Tarvo.UI;
+using Tarvo.Vromfest;
+using Tarvo.Vromfest.Event;
+using Vromfest.Content.Arena;
+using Vromfest.Content.Levels;
+using Vromfest.Scenes.Arena;
+
+namespace Vromfest.Tests.Arena;
+
+public sealed class OfferTests : ArenaTest
+{
+    private bool AreStatsShown => Cage.StatsVisualizer.SceneObject.ActiveSelf;
+
+    private UIItem? MergeAdButton => Show.Merge.buttonPosition.FindInChildren<UIItem>();
+
+    [Fact]
+    public void Events_are_offered_in_turn_in_the_place_of_the_stats_and_run_out()
+    {
+        SetRemote(("event_handler_first_event", "5"), ("event_handler_freq_event", "10"), ("event_2x_money_rate", "3"));
+        Launch();
+        Assert.Null(Show.Popup);
+
+        Play(5);
+        Assert.Equal("3倍收入", Assert.IsType<MoneyMultiplier>(Show.Popup).multiplyText.Text);
+        Assert.False(AreStatsShown);
+        Play(ArenaTuning.OfferSeconds);
+        Assert.Null(Show.Popup);
+        Assert.True(AreStatsShown);
+        Play(10);
+        Assert.IsType<RampEvent>(Show.Popup);
+        Assert.Equal(["2x_income_event_rw_offered", "3x_income_event_rw_offered"], Events);
+    }
+
+    [Fact]
+    public void A_watched_event_multiplies_income_for_its_remote_time_and_a_skipped_one_does_not()
+    {
+        SetRemote(("event_2x_duration", "12"));
+        Launch();
+        var popup = Offer<MoneyMultiplier>();
+
+        Click(popup.eventButton);
+        Wrapper.FullScreenCard!.skipButton!.Click();
+        Assert.Equal(2, NextPayment());
+        Sandbox.RunUntil(Wrapper.isRewardedVideoAvailable);
+        WatchAd(popup.eventButton);
+        Cage.InitEventMultiplier(100f, 100f);
+        Play(8);
+        Assert.Equal(4, NextPayment());
+        Play(4);
+
+        Assert.Null(Show.Popup);
+        Assert.Equal(2, NextPayment());
+        string[] expected = ["rw_offered", "rw_opened", "rw_skipped", "rw_opened", "rw_claimed", "started", "finished"];
+        Assert.Equal(expected.Select(name => "2x_income_event_" + name), Events);
+    }
+
+    [Theory]
+    [InlineData(ArenaTuning.JumpLevel - 1, false)]
+    [InlineData(ArenaTuning.JumpLevel, true)]
+    public void The_stunt_event_runs_the_rig_that_fits_the_platform(int platformLevel, bool jumps)
+    {
+        Launch(new ShowSave(0, platformLevel, 0, [1]));
+        MakeRewardsFree();
+        var rigs = Show.Player.SceneObject.FindAllInChildren<RampJump>();
+
+        Click(Offer<RampEvent>().eventButton);
+        var rig = Assert.Single(rigs, each => each.visual.SceneObject.ActiveSelf);
+        var start = rig.vehicles[0].Position;
+        Assert.Equal(jumps, rig.IsJumping);
+        Assert.Equal(2 * ArenaTuning.StuntRate, NextPayment());
+        Assert.NotEqual(start, rig.vehicles[0].Position);
+
+        Play(ArenaTuning.StuntSeconds);
+        Assert.DoesNotContain(rig.vehicles.Append(rig.visual), part => part.SceneObject.ActiveSelf);
+        Assert.Equal(2, NextPayment());
+    }
+
+    [Fact]
+    public void Free_buttons_wait_a_minute_on_the_first_play_only()
+    {
+        Launch();
+        Play(55);
+        Assert.Null(Show.FreeButton(Platform));
+        Play(5);
+        Assert.NotNull(Show.FreeButton(Platform));
+
+        Sandbox.Restart();
+        Launch();
+        Assert.NotNull(Show.FreeButton(Platform));
+    }
+
+    [Fact]
+    public void A_free_upgrade_grants_its_levels_and_then_all_free_buttons_count_down()
+    {
+        Launch(new ShowSave(20, 8, 0, [1], Money: 20));
+        var (bike, platform) = (Show.FreeButton(Bike)!, Show.FreeButton(Platform)!);
+        Assert.Equal(("免费 X 2", "免费 "), (TextOf(bike), TextOf(platform)));
+        Assert.False(Show.FreeButton(Crowd)!.ActiveSelf);
+
+        Buy(Bike);
+        WatchAd(bike);
+        Assert.Equal([22, 8, 0], Levels);
+        Assert.Equal(3, Fleet[0]);
+        Assert.Equal(["incremental_vehicle_rw_opened", "incremental_vehicle_rw_claimed"], Events);
+
+        Play(8);
+        Assert.Equal("07", TextOf(platform));
+        Assert.False(LiveShow.ButtonOf(platform).Interactable);
+        Play(7.25);
+        Assert.Equal("免费 ", TextOf(platform));
+        Assert.True(LiveShow.ButtonOf(platform).Interactable);
+    }
+
+    [Fact]
+    public void A_merge_that_is_too_expensive_can_be_had_for_an_advertisement()
+    {
+        Launch(new ShowSave(30, 0, 0, [0, 0, 3]));
+
+        Click(Show.Merge.mergeButton);
+        WatchAd(MergeAdButton!);
+
+        Assert.Equal([0, 0, 0, 1, 0, 0], Fleet);
+        Assert.Null(MergeAdButton);
+        Assert.Equal(["merged_vehicles_rw_opened", "merged_vehicles_rw_claimed"], Events);
+    }
+
+    [Fact]
+    public void A_grant_that_ends_the_show_stops_there_and_leaves_no_popup_or_countdown_behind()
+    {
+        Launch(NearlyDone(crowdLevelsLeft: 1, money: 0));
+        MakeRewardsFree();
+        Offer<MoneyMultiplier>();
+
+        Click(Show.FreeButton(Crowd)!);
+        Assert.True(Show.Player.IsFinished);
+        WaitForShow();
+
+        Assert.Equal([0, 0, 0], Levels);
+        Assert.Null(Show.Popup);
+        Assert.True(LiveShow.ButtonOf(Show.FreeButton(Platform)!).Interactable);
+        Play(ArenaTuning.FirstEventSeconds);
+        Assert.NotNull(Show.Popup);
+        Assert.Equal(2, Show.Dock.buttons[Platform].SceneObject.FindAllInChildren<UIItem>(includeInactive: true).Count);
+    }
+
+    [Fact]
+    public void Without_a_cage_the_hud_keeps_only_its_wallet_and_comes_back_whole()
+    {
+        Launch(new ShowSave(4, 0, 0, [5], Money: 30));
+        var elsewhere = ALevelSet.ID.New(0, 1);
+        var catalogue = (LevelSet)Show.Context.LevelData;
+        Runtime.Assets.Register("elsewhere", () => new LevelBuilder().Build(new BaseLevel()));
+        catalogue.Levels.Add(elsewhere, new ALevelSet.LevelAssetReference("elsewhere"));
+        catalogue.OnBeforeWrite();
+        catalogue.OnAfterRead();
+        Offer<RampEvent>();
+
+        Open(elsewhere);
+        Assert.Null(Cage);
+        Assert.Equal(["pause"], Runtime.Scenes.FindAll<UIButton>().Where(IsOnHud).Select(button => button.Name));
+        Assert.False(Show.Blocker.ActiveSelf);
+        Assert.Equal($"{Show.Money}", Show.Hud.GetExtension<BigScoreExtension>()!.walletText.Text);
+
+        Open(ALevelSet.ID.New(0, 0));
+        Assert.True(Show.Blocker.ActiveSelf);
+        Click(Show.Merge.mergeButton);
+        Assert.Equal([2, 1, 0, 0, 0, 0], Fleet);
+    }
+
+    private static string TextOf(UIItem item) => item.FindInChildren<UIText>(includeInactive: true)!.Text;
+
+    private bool IsOnHud(UIButton button) =>
+        button.Transform.IsWithin(Show.Hud.Transform) || button.Transform.IsWithin(Show.Dock.Transform);
+
+    private void Open(ALevelSet.ID level)
+    {
+        var before = Show.Player;
+        Assert.True(Show.Context.MenuManager!.TryOpenLevel(level));
+        Sandbox.RunUntil(() => before.IsMissing());
+        WaitForShow();
+    }
+}
