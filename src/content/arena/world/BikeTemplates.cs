@@ -76,7 +76,9 @@ public static class BikeTemplates
             Order = 2,
             Style = new TextStyle
             {
-                Size = 0.028f * PaymentAnchor.Depth, OutlineColor = Palette.Ink, OutlineWidth = 0.09f,
+                Size = 0.028f * PaymentAnchor.Depth,
+                OutlineColor = Palette.Ink,
+                OutlineWidth = 0.09f,
             },
         });
         return node.Add(new Animator { Machine = Payment });
