@@ -27,12 +27,16 @@ public partial class ChallengeData : DataAsset
     public IReadOnlyCollection<int> GetActiveLevels(int time)
     {
         var index = LastUpTo(endpoints.array.AsSpan(0, endpoints.Count), new() { time = time }, s_endPointComparer);
-        return index < 0 ? s_emptyCombination : _combinations[endpoints.array[index].combinationIndex];
+        // An asset that failed to enable has no combinations, and offers nothing.
+        return index < 0 || _combinations.Length == 0
+            ? s_emptyCombination
+            : _combinations[endpoints.array[index].combinationIndex];
     }
 
     protected override void OnEnable()
     {
         endpoints.Clear();
+        _combinations = [];
         // The sets stay in use, as the combinations of whichever asset was enabled before.
         s_dic.Clear(recycleKeys: false);
         foreach (var endpoint in levels.SelectMany(EndPointsOf).Order(s_endPointComparer))

@@ -35,7 +35,7 @@ public sealed class HuntGuide : ComponentDefinition<HuntGuide.Data>
         public override void Start(InitArgs initData)
         {
             base.Start(initData);
-            foreach (var pickup in Player.SceneObject.FindAllInChildren<CollectableBehaviour>())
+            foreach (var pickup in Player.SceneObject.FindAllInChildren<CollectableBehaviour>(includeInactive: true))
             {
                 if (pickup.type == TourProps.NoScore)
                     Markers.Register(new(pickup.Transform, Icons.Star));
