@@ -30,13 +30,17 @@ public class LevelSelectBenchmarks
             .Select(index => ALevelSet.ID.New(index % Worlds, index / Worlds)).ToList();
         var game = new GameSceneBuilder(new GameContext());
         levels.ForEach(id => game.Level(id.World, id.Level, $"level {id}", () => new BaseLevel()));
-        game.Menus(() => new MenuManager { mainMenu = new(Title()), levelSelectMenu = new(LevelSelectScreen.Author(Columns)) });
+        game.Menus(() => new MenuManager
+        {
+            mainMenu = new(Title()),
+            levelSelectMenu = new(LevelSelectScreen.Author(Columns)),
+        });
         game.Launch();
         _sandbox.Run(1);
 
         var flow = _sandbox.Runtime.Scenes.Find<MenuManager>()!;
-        foreach (var id in levels)
-            flow.Context.GameProgressValue.SetLevelResult(flow.Context, id, new() { completed = true, levelChallenge = 3 });
+        var won = new LevelResult { completed = true, levelChallenge = 3 };
+        levels.ForEach(id => flow.Context.GameProgressValue.SetLevelResult(flow.Context, id, won));
         flow.MainMenuToLevelSelect(flow.TopMenu!);
         _sandbox.Run(1);
 

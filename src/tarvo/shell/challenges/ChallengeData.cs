@@ -23,7 +23,7 @@ public partial class ChallengeData : DataAsset
         return index >= 0;
     }
 
-    /// <summary>The indexes of the levels that are open at a time. A window includes its start but not its end.</summary>
+    /// <summary>The indexes of the levels that are open at a time. A window includes its start, not its end.</summary>
     public IReadOnlyCollection<int> GetActiveLevels(int time)
     {
         var index = LastUpTo(endpoints.array.AsSpan(0, endpoints.Count), new() { time = time }, s_endPointComparer);

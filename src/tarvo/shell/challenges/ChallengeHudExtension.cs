@@ -4,7 +4,7 @@ using Tarvo.UI;
 
 namespace Tarvo.HyperCasualSetup.UI.ChallengeSystem;
 
-/// <summary>Shows the count of challenges and the time left in a HUD, and hides in a level that is no challenge.</summary>
+/// <summary>Shows the count of challenges and the time left in a HUD. In any other level it hides.</summary>
 public class ChallengeHudExtension : MenuExtension, BaseMenu.IExtension
 {
     private const int LongestTime = 256;

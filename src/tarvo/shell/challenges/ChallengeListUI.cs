@@ -125,5 +125,6 @@ public partial class ChallengeListUI : BaseMenu
             CountPlay(index);
     }
 
-    private T? ExtraMenu<T>(int index) where T : BaseMenu => index < 0 ? null : Flow.extraMenus[index].GetTypedSafe<T>();
+    private T? ExtraMenu<T>(int index) where T : BaseMenu =>
+        index < 0 ? null : Flow.extraMenus[index].GetTypedSafe<T>();
 }

@@ -2,7 +2,7 @@ using Tarvo.UI;
 
 namespace Tarvo.HyperCasualSetup.UI.ChallengeSystem;
 
-/// <summary>Shows the best count of the current challenge and the scores it reaches. Elsewhere it hides itself.</summary>
+/// <summary>Shows the current challenge's best count and the scores it reaches. Elsewhere it hides.</summary>
 public class ChallengeScoreExtension : MenuExtension, BaseMenu.IExtension
 {
     public ChallengeData data = null!;

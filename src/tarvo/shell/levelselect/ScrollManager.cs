@@ -29,6 +29,7 @@ public sealed class ScrollManager
     private float _progressVelocity;
     private float _acceleration;
     private bool _isDragging;
+    private int _worldCount;
     private LevelSelectMenu _menu = null!;
     private RoutineManager.Routine _fitAction;
 
@@ -38,9 +39,7 @@ public sealed class ScrollManager
     /// <summary>0 shows the first world, 1 the second, and fractions lie between.</summary>
     public float Progress => _progress;
 
-    public int CurrentPage => PageSnap.NearestPage(_progress, WorldCount);
-
-    private int WorldCount => _menu.GameContext.LevelData.WorldCount;
+    public int CurrentPage => PageSnap.NearestPage(_progress, _worldCount);
 
     /// <summary>Shows the page of the last visit; the one that is given is not applied.</summary>
     public void Initialize(LevelSelectMenu menu, int currentPage = 0)
@@ -53,7 +52,7 @@ public sealed class ScrollManager
             leftButton?.Clicked += ScrollLeft;
             rightButton?.Clicked += ScroolRight;
         }
-        _menu = menu;
+        (_menu, _worldCount) = (menu, menu.GameContext.LevelData.WorldCount);
         UpdateProgress();
     }
 
@@ -89,7 +88,7 @@ public sealed class ScrollManager
     public void OnPointerUp(PointerEvent pointer)
     {
         _isDragging = false;
-        SnapTo(PageSnap.NearestPage(PageSnap.RestingPlace(_progress, _progressVelocity, snapTime), WorldCount));
+        SnapTo(PageSnap.NearestPage(PageSnap.RestingPlace(_progress, _progressVelocity, snapTime), _worldCount));
     }
 
     public void LevelButtonClicked(WorldSelectPanel panel, int index) =>
@@ -113,7 +112,7 @@ public sealed class ScrollManager
     private void LayOutPages(bool refresh)
     {
         _menu.Active = true;
-        var (page, count) = (CurrentPage, WorldCount);
+        var (page, count) = (CurrentPage, _worldCount);
         var neighbour = page + (_progress < page ? -1 : 1);
         if (page < count)
             _consistancyCache.AddRequirement(page, _progress - page);
@@ -143,7 +142,7 @@ public sealed class ScrollManager
     private void Scroll(int step)
     {
         var page = CurrentPage + step;
-        if (_isDragging || page < 0 || page >= WorldCount)
+        if (_isDragging || page < 0 || page >= _worldCount)
             return;
         _progressVelocity = 0f;
         SnapTo(page);

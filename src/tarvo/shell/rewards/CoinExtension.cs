@@ -3,7 +3,7 @@ using Tarvo.UI;
 
 namespace Tarvo.HyperCasualSetup.UI;
 
-/// <summary>A text of the level's score, which may fade some time after each change, and can count to a value.</summary>
+/// <summary>A text of the level's score, which may fade after each change, and can count to a value.</summary>
 public class CoinExtension : MenuExtension, BaseMenu.IExtension
 {
     public UIText scoreText = null!;

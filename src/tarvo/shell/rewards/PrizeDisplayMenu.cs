@@ -34,7 +34,7 @@ public class PrizeDisplayMenu : BaseMenu
             Show(prizeCollection[i], prizes[i], rank);
     }
 
-    /// <summary>Reports once whether the claim stands. An override may ask for something first, such as an ad.</summary>
+    /// <summary>Reports once whether the claim stands. An override may show an advertisement first.</summary>
     public virtual void TryClaim(Action<bool> onResult) => onResult(true);
 
     protected override void OnCreate()

@@ -2,7 +2,7 @@ using Tarvo.UI;
 
 namespace Tarvo.HyperCasualSetup.UI;
 
-/// <summary>A text of the level's score and the player's total, which jumps or counts to their present values.</summary>
+/// <summary>A text of the level's score and the player's total, which jumps or counts to their values.</summary>
 public class ScoreExtension : MenuExtension, BaseMenu.IExtension
 {
     private const int ScoreCount = 3;

@@ -36,12 +36,18 @@ public sealed record HuntLevel(string Name, Color Leaves, float TimeLimit = 0f)
             position = Home,
             Rotation = Quaternion.Euler(0f, 180f, 0f),
         });
-        level.Add(new ItemSetSpawnerComponent.Data { set = Wardrobe.Hats, position = Vector3.Up * 0.84f, Parent = chick });
+        level.Add(new ItemSetSpawnerComponent.Data
+        {
+            set = Wardrobe.Hats,
+            position = Vector3.Up * 0.84f,
+            Parent = chick,
+        });
         level.Add(TourLevel.Pickups(TourProps.Coin(), [.. CoinsOnTheWay()]));
 
         var stars = level.Add(TourLevel.Pickups(TourProps.Star(), Stars));
         var found = level.Add(new LevelAchievementComponent.Data { maxPotentialValue = Stars.Length });
-        var score = level.Add(new LevelScoreComponent.Data { potentialScoreCount = Stars.Length * HuntGuide.StarScore });
+        var score = level.Add(
+            new LevelScoreComponent.Data { potentialScoreCount = Stars.Length * HuntGuide.StarScore });
         var rules = level.Add(new ChallengeGameComponent.Data { timeLimit = TimeLimit, startTimerOnStart = true });
         var end = level.Add(new LevelManagerComponent.Data());
         var guide = level.Add(new HuntGuide.Data { bubbleRes = Bubble() });

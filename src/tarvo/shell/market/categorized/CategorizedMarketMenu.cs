@@ -1,6 +1,6 @@
 namespace Tarvo.HyperCasualSetup.UI.CategorizedMarket;
 
-/// <summary>A market of categories and pages, whose items are unlocked at random for money or for advertisements.</summary>
+/// <summary>A market of categories and pages, whose items are unlocked for money or for advertisements.</summary>
 public class CategorizedMarketMenu : BaseMarketMenu
 {
     public CategoryManager categoryManager = new();

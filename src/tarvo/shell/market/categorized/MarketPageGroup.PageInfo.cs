@@ -35,7 +35,7 @@ public partial class MarketPageGroup
         public UnlockCost unlockCost;
         public int buyQuantity = 1;
 
-        /// <summary>The advertisements that an item takes. With 0, every item of an ad page counts as unlocked.</summary>
+        /// <summary>The advertisements that an item takes. With 0, all items of an ad page are unlocked.</summary>
         public int partialUnlockAdCost;
 
         public bool disableUnlockButton;

@@ -1,6 +1,6 @@
 namespace Tarvo.HyperCasualSetup.UI.CategorizedMarket;
 
-/// <summary>A highlight that jumps among a page's locked elements, to the beat of a curve, before one is given.</summary>
+/// <summary>A highlight that jumps among a page's locked elements before one of them is given.</summary>
 internal sealed class UnlockShuffle
 {
     private readonly List<int> _candidates;

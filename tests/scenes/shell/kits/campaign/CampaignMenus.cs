@@ -45,11 +45,12 @@ internal static class CampaignMenus
         var steps = row.Row(spacing: 4f).Sized(0f, 24f);
         var step = steps.Picture("step", UiSprites.SliderTrack, Palette.Ink).Sized(44f, 24f);
         step.Picture("done", UiSprites.SliderFill, Palette.Green).Stretched(3f).Inactive();
+        var element = step.AsElement(new ListElement(), Look("open"), Look("done", "done"), Look("unused"));
         hud.AddExtension(hud.Node().Add(new LevelProgressBar
         {
             leftProgress = new(left),
             rightProgress = new(row.Label("", 24f).Sized(36f)),
-            bar = new() { itemRes = step.AsElement(new ListElement(), Look("open"), Look("done", "done"), Look("off")) },
+            bar = new() { itemRes = element },
         }));
         hud.AddExtension(row.Node().Add(new EndlessOnly()));
         return hud;
@@ -113,10 +114,11 @@ internal static class CampaignMenus
         var card = dialog.Row().Sized(0f, 280f).Box("prize").Sized(280f);
         card.Picture("rays", ParticleSprites.Star, Palette.Yellow.Lighter(0.4f)).Sized(290f)
             .Looping(new AnimationClip("spin", 12f, loops: true).Turn("", Vector3.Forward * 360f, Ease.Linear));
+        var prize = card.Node().Add(new ListElement { images = [card.Icon(null, 170f)] });
         return canvas.PopUp(
             new PrizeDisplayMenu
             {
-                prizeCollection = new() { itemRes = card.Node().Add(new ListElement { images = [card.Icon(null, 170f)] }) },
+                prizeCollection = new() { itemRes = prize },
                 claimButton = TourMenus.Wide(dialog, "Wear it", Palette.Green, Icons.Check),
                 backButton = dialog.Button("Later", Palette.Steel, fontSize: 24f).Sized(0f, 60f),
             },
@@ -126,7 +128,8 @@ internal static class CampaignMenus
     /// <summary>Hides its object in a level without sub-levels.</summary>
     private sealed class EndlessOnly : Behaviour, BaseMenu.IExtension
     {
-        public void Prepare(BaseMenu menu) => SceneObject.SetActive(menu.GetExtension<LevelProgressBar>()!.bar.Count > 0);
+        public void Prepare(BaseMenu menu) =>
+            SceneObject.SetActive(menu.GetExtension<LevelProgressBar>()!.bar.Count > 0);
     }
 
     /// <summary>Has the menu's coins count up to what was won.</summary>

@@ -167,8 +167,8 @@ internal static class ChallengeMenus
         var stars = Stars(tile, 30f).Sized(90f, 50f).Anchored(Anchor.Left, 14f);
         var icon = tile.Icon(null, 58f).At(10f, 0f);
         var words = tile.Caption("", 30f).Aligned(TextAlignment.Left).Sized(120f, 50f).At(110f, 0f);
-        return Reachable(
-            tile, new UIItem { texts = [stars.FindInChildren<UIText>()!, words], images = [icon], effects = [icon.Cheer()] });
+        var limit = stars.FindInChildren<UIText>()!;
+        return Reachable(tile, new UIItem { texts = [limit, words], images = [icon], effects = [icon.Cheer()] });
     }
 
     /// <summary>Writes the day and the time into the text on its object.</summary>

@@ -5,7 +5,7 @@ using static Tarvo.HyperCasualSetup.UI.ChallengeSystem.ChallengeData;
 
 namespace Vromfest.Scenes.Shell;
 
-/// <summary>The timetable of the challenges, and their prizes: coins for one star and for two, a crown for three.</summary>
+/// <summary>The challenges' timetable and prizes: coins for one star and for two, a crown for three.</summary>
 public static class WeeklyChallenges
 {
     public const int Midweek = 1;

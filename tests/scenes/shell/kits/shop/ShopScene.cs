@@ -21,7 +21,8 @@ public sealed class ShopScene : HuntScene
     public static void Launch()
     {
         var level = new HuntLevel("Meadow", Palette.Green);
-        NewGame(new GenerousContext(), ShopMenus.Author).WithLiveServices().Level(0, 0, level.Name, level.Build).Launch();
+        NewGame(new GenerousContext(), ShopMenus.Author).WithLiveServices()
+            .Level(0, 0, level.Name, level.Build).Launch();
     }
 
     protected override void Build(Runtime runtime) => Launch();

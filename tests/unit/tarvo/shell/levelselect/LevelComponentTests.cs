@@ -49,5 +49,6 @@ public class LevelComponentTests : ShellTest
         Assert.Equal((score, stars), (Player.Score, Player.LevelChallenge));
     }
 
-    private object? Send(int key, int input, float value) => Player.RootComponents![key].HandleInput(null, input, value);
+    private object? Send(int key, int input, float value) =>
+        Player.RootComponents![key].HandleInput(null, input, value);
 }

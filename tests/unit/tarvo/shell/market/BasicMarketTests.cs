@@ -21,7 +21,8 @@ public class BasicMarketTests : ShellTest
             WithMainMenu(flow);
             var menu = Menu(new BasicMarketMenu { itemSet = _skins });
             var row = menu.elements.itemRes = menu.Child("row", new ListElement());
-            (row.images, row.detail, menu.buyEffect) = ([row.Icon(null)], row.Label(""), menu.Node().Add<CountingEffect>());
+            menu.buyEffect = menu.Node().Add<CountingEffect>();
+            (row.images, row.detail) = ([row.Icon(null)], row.Label(""));
             (row.mainButton, row.secondaryButton) = (row.Button("Buy", Palette.Green), row.Button("Use", Palette.Blue));
             flow.marketMenu = new(menu);
         });

@@ -176,7 +176,8 @@ public class CategorizedMarketTests : ShellTest
             Sandbox.Run(1.1);
         }
         Assert.Equal((12, 0f), (Progress.GetQuantityItemSet(_hats)[1], Progress.TotalScore));
-        Assert.Throws<InvalidOperationException>(() => ItemAdCountTracker.GetTracker(Context).GetAdCount(new(_hats, 0)));
+        var tracker = ItemAdCountTracker.GetTracker(Context);
+        Assert.Throws<InvalidOperationException>(() => tracker.GetAdCount(new(_hats, 0)));
     }
 
     [Theory]
@@ -244,7 +245,8 @@ public class CategorizedMarketTests : ShellTest
         var item = page.items.itemRes = page.Card();
         var video = item.Button("", Palette.Blue);
         video.With(new RewardedButtonAdapter { RewardedButton = { button = video, rwCountText = video.Label("") } });
-        (item.images, item.buttons, item.animator) = ([.. item.images, item.Icon(null)], [.. item.buttons, new(video)], null);
+        (item.images, item.buttons) = ([.. item.images, item.Icon(null)], [.. item.buttons, new(video)]);
+        item.animator = null;
         return pages.Node().Add(new MarketPageGroup { pageCollection = pages, pageInfos = infos });
     }
 
@@ -274,7 +276,8 @@ public class CategorizedMarketTests : ShellTest
         });
         var group = menu.Child("toggles", new UIToggleGroup());
         var toggle = group.Card();
-        (toggle.images, toggle.extraReferences) = ([toggle.Icon(null), toggle.Icon(null)], [toggle.Toggle("", false, group)]);
+        toggle.images = [toggle.Icon(null), toggle.Icon(null)];
+        toggle.extraReferences = [toggle.Toggle("", on: false, group)];
         menu.categoryManager = new()
         {
             toggleGroup = group,

@@ -129,7 +129,8 @@ public class GiftTests : ShellTest
                     increaseProgressEffect = root.Node().Add<CountingEffect>(),
                     giftCollectMenuRes = CollectMenu(),
                     reclaimModule = new() { reclaimButton = root.Button("Again", Palette.Green) },
-                    itemSelector = ItemGroupData.Create(new ItemGroupData.RuleSet("all", default, new ItemGroupData.Rule(_set))),
+                    itemSelector = ItemGroupData.Create(
+                        new ItemGroupData.RuleSet("all", default, new ItemGroupData.Rule(_set))),
                     eventClaimMenuOpen = "gift",
                 }));
             },
