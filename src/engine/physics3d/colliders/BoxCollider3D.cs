@@ -6,6 +6,6 @@ public sealed class BoxCollider3D : PrimitiveCollider3D
     [field: Serialized]
     public Vector3 Size { get; set => Reshape(ref field, value); } = Vector3.One;
 
-    private protected override (Vector3 Extents, float Rounding) Measure(Vector3 scale) =>
+    internal override (Vector3 Extents, float Rounding) Measure(Vector3 scale) =>
         (Vector3.Abs(Size) * scale * 0.5f, 0f);
 }

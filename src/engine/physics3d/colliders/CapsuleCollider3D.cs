@@ -13,7 +13,7 @@ public class CapsuleCollider3D : PrimitiveCollider3D
     [field: Serialized]
     public CapsuleAxis Axis { get; set => Reshape(ref field, value); } = CapsuleAxis.Y;
 
-    private protected sealed override (Vector3 Extents, float Rounding) Measure(Vector3 scale)
+    internal sealed override (Vector3 Extents, float Rounding) Measure(Vector3 scale)
     {
         var along = (int)Axis;
         var radius = MathF.Abs(Radius) * MathF.Max(scale[(along + 1) % 3], scale[(along + 2) % 3]);

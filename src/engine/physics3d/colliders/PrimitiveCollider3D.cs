@@ -15,7 +15,7 @@ public abstract class PrimitiveCollider3D : Collider3D
     public Vector3 Center { get; set => Reshape(ref field, value); }
 
     /// <summary>At a scale without signs: half the size of the core, and the radius by which it is grown.</summary>
-    private protected abstract (Vector3 Extents, float Rounding) Measure(Vector3 scale);
+    internal abstract (Vector3 Extents, float Rounding) Measure(Vector3 scale);
 
     private protected sealed override void BuildShapes(
         in Placement placement, bool needsVolume, List<RigidBodyShape> shapes)
