@@ -69,6 +69,8 @@ public static class Fighters
     private static Character Assemble(TemplateBuilder root, BaseAIAttack weapon, Mesh head, Mesh colors, Mesh arm)
     {
         root.Add(new CapsuleCollider3D { Radius = 0.42f, Height = 1.8f, Center = Vector3.Up * 0.9f });
+        // Without a body, two fighters who have not moved yet would be scenery to each other's sight.
+        root.Add(new Body3D { Kind = BodyKind.Kinematic });
         root.Add(new NavAgent { Speed = MarchingSpeed, AngularSpeed = 480f });
 
         var model = root.Child("model");

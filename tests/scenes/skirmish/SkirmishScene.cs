@@ -52,17 +52,19 @@ public sealed class SkirmishScene : DemoScene
         while (!Player.IsLevelStarted)
             yield return Wait.NextFrame;
         Armies = Player.SceneObject.FindAllInChildren<Army>();
+        Player.SceneObject.Add(new Jostling(Armies));
         foreach (var army in Armies)
             army.LostFighter += () => _scores[1 - army.team].Text = $"{army.Losses}";
 
-        // Each army is strong on the flank where the other is weak, so both break through.
+        // The armies take turns to be the stronger, so that the front sways from castle to castle.
         for (var wave = 0; ; wave++)
         {
             foreach (var army in Armies)
             {
-                var strongSide = wave / 3 % 2 == 0 ? 1f : -1f;
-                army.SendBand(strongSide, knights: 3);
-                army.SendBand(-strongSide, knights: 1);
+                var isStronger = (wave + 1) / 4 % 2 == army.team;
+                army.SendBand(side: 1f, knights: isStronger ? 3 : 2);
+                if (isStronger || wave % 4 == 0)
+                    army.SendBand(side: -1f, knights: isStronger ? 2 : 1);
             }
             yield return Wait.Seconds(WaveSeconds);
         }
