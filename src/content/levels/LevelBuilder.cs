@@ -42,7 +42,7 @@ public sealed class LevelBuilder
     /// <summary>Writes the records into a new level or piece, and returns it.</summary>
     public T Build<T>(T piece) where T : Piece
     {
-        piece.Components = new LevelComponentMap();
+        piece.Components = new Piece.LevelComponentMap();
         foreach (var (definition, data) in _components)
             piece.Components.AddElement(new LevelComponentData(Definition(definition), data));
         foreach (var wire in _inputs)

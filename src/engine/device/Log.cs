@@ -3,7 +3,8 @@ namespace Tarvo.Engine;
 /// <summary>Writes to the current runtime's log, from any thread. Listen through <see cref="Runtime.Logged"/>.</summary>
 public static class Log
 {
-    public static void Info(string message) => Runtime.Write(new LogEntry(LogLevel.Info, message));
+    public static void Info(string message, EngineObject? context = null) =>
+        Runtime.Write(new LogEntry(LogLevel.Info, message, Context: context));
 
     public static void Warning(string message) => Runtime.Write(new LogEntry(LogLevel.Warning, message));
 

@@ -44,12 +44,15 @@ public sealed class LogicConnections
     }
 
     /// <summary>Fires an output one wire per step, yielding each answer. Nothing is sent until it is walked.</summary>
-    public InvokeEnumerator<T> Invoke<T>(ILogicComponent? sender, int id, object? parameter, Dictionary<int, T> allComponents) =>
+    public InvokeEnumerator<T> Invoke<T>(
+        ILogicComponent? sender, int id, object? parameter, Dictionary<int, T> allComponents) =>
         new(GetConnections(id), sender, parameter, allComponents);
 
-    internal static object? Deliver<T>(LogicConnection wire, ILogicComponent? sender, object? value, Dictionary<int, T> components)
+    internal static object? Deliver<T>(
+        LogicConnection wire, ILogicComponent? sender, object? value, Dictionary<int, T> components)
     {
-        object target = components[wire.target] ?? throw new NullReferenceException($"Component {wire.target.id} is missing.");
+        object target = components[wire.target]
+            ?? throw new NullReferenceException($"Component {wire.target.id} is missing.");
         return ((ILogicComponent)target).HandleInput(sender, wire.input, value);
     }
 
@@ -84,7 +87,8 @@ public sealed class LogicConnections
     }
 
     /// <summary>Delivers a value to one more target with each step. The default value has no targets.</summary>
-    public struct InvokeEnumerator<T>(Enumerator wires, ILogicComponent? sender, object? parameter, Dictionary<int, T> components)
+    public struct InvokeEnumerator<T>(
+        Enumerator wires, ILogicComponent? sender, object? parameter, Dictionary<int, T> components)
         : IEnumerator<object?>
     {
         private readonly Dictionary<int, T> _components = components;

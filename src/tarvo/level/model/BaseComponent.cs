@@ -6,7 +6,9 @@ namespace Tarvo.Core;
 /// </summary>
 public abstract class BaseComponent : ILogicComponent
 {
-    /// <summary>Relative to the parent component if there is one; otherwise moved into level space at the start.</summary>
+    /// <summary>
+    /// Relative to the parent component if there is one; otherwise moved into level space at the start.
+    /// </summary>
     public Vector3 position;
 
     /// <summary>The template that this component places, if any.</summary>

@@ -14,12 +14,17 @@ public class GameSetup : DataAsset
 
     public Camera camera = new();
 
-    private static GameSetup? _defaultSetup;
-
     [Serialized] private TeamSetup? _teamSetup;
 
     /// <summary>The setup of levels that have none. In it every team is every team's enemy, its own too.</summary>
-    public static GameSetup DefaultSetup => _defaultSetup = _defaultSetup.OrNull() ?? NewSetup(friendlyFireEnabled: true);
+    public static GameSetup DefaultSetup
+    {
+        get
+        {
+            var run = Runtime.Current.Service<RunState>();
+            return run.DefaultSetup = run.DefaultSetup.OrNull() ?? NewSetup(friendlyFireEnabled: true);
+        }
+    }
 
     /// <summary>Null until <see cref="EnsureSetup"/> has been called.</summary>
     public TeamSetup? Teams => _teamSetup;
@@ -33,7 +38,8 @@ public class GameSetup : DataAsset
         return setup;
     }
 
-    public virtual void EnsureSetup(bool friendlyFireEnabled) => (_teamSetup ??= new()).EnsureSetup(friendlyFireEnabled);
+    public virtual void EnsureSetup(bool friendlyFireEnabled) =>
+        (_teamSetup ??= new()).EnsureSetup(friendlyFireEnabled);
 
     [Serializable]
     public struct Camera()
@@ -87,5 +93,10 @@ public class GameSetup : DataAsset
 
         public void GetMask(int t1, int t2, out int index, out uint mask) =>
             (index, mask) = (Math.Min(t1, t2), 1u << Math.Max(t1, t2));
+    }
+
+    private sealed class RunState
+    {
+        public GameSetup? DefaultSetup { get; set; }
     }
 }

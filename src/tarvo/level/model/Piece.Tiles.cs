@@ -21,7 +21,9 @@ public partial class Piece
         public int decorationID;
     }
 
-    /// <summary>A storable rectangle of cells. Its size may be negative; the Min and Max members allow for that.</summary>
+    /// <summary>
+    /// A storable rectangle of cells. Its size may be negative; the Min and Max members allow for that.
+    /// </summary>
     [Serializable]
     public struct RectInt(int x, int y, int width, int height)
     {

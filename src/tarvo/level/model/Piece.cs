@@ -19,6 +19,19 @@ public partial class Piece : DataAsset
 
     public Rect Rect => default;
 
+    /// <summary>A piece's records. A record's key names its component in wires and parent references.</summary>
+    [Serializable]
+    public sealed class LevelComponentMap : AutoIndexedMap<LevelComponentData>, ISerializationHooks
+    {
+        public void OnBeforeWrite()
+        {
+        }
+
+        public void OnAfterRead()
+        {
+        }
+    }
+
     /// <summary>Shows a piece's own input wiring as a component, so that it can be wired like one.</summary>
     public sealed class InnerConnections : BaseComponent
     {

@@ -28,20 +28,29 @@ public sealed class PieceComponent : ComponentDefinition<PieceComponent.Data>
             set => rotation = value;
         }
 
-        public override void Load(LevelPlayer.LoadArgs loadArgs) =>
+        public override void Load(LevelPlayer.LoadArgs loadArgs)
+        {
             _components = loadArgs.levelPlayer.LoadComponents(loadArgs.operationGroup, piece);
+            // Already now, because a component with a lower key may send an input before this one has started.
+            Listen(new InitArgs { components = loadArgs.components });
+        }
 
         public override void Start(InitArgs initData)
         {
             if (piece is null || _components is null)
                 throw new InvalidOperationException("The piece component has no piece.");
-            _listener = new InputListener(initData, _connections);
-            _components.Add(Piece.InnerConnections.ID, _listener);
+            Listen(initData);
             initData.player.InitComponents(piece, position, rotation, _components);
         }
 
         public override object? HandleInput(ILogicComponent? sender, int index, object? input) =>
             _components is null ? null : piece?.Connections?.InvokeSimple(sender, index, input, _components);
+
+        private void Listen(InitArgs outer)
+        {
+            _listener = new InputListener(outer, _connections);
+            _components?[Piece.InnerConnections.ID] = _listener;
+        }
     }
 
     /// <summary>Stands among a nested piece's components and passes their signals out to the piece around it.</summary>
@@ -59,7 +68,8 @@ public sealed class PieceComponent : ComponentDefinition<PieceComponent.Data>
         public override object? HandleInput(ILogicComponent? sender, int index, object? input) =>
             _con?.InvokeSimple(sender, index, input, Components);
 
-        public LogicConnections.InvokeEnumerator<BaseComponent> Invoke(ILogicComponent? sender, int index, object? input) =>
+        public LogicConnections.InvokeEnumerator<BaseComponent> Invoke(
+            ILogicComponent? sender, int index, object? input) =>
             _con?.Invoke(sender, index, input, Components) ?? default;
     }
 }

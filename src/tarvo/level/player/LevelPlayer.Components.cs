@@ -25,9 +25,10 @@ public partial class LevelPlayer
         StateManager?.GetKey(target).owner is { } owner ? _components.ElementAtOrDefault(owner) as T : null;
 
     /// <summary>Starts one piece's components in key order, parents first, placing the piece at an offset.</summary>
-    public void InitComponents(Piece root, Vector3 offset, Quaternion rotation, Dictionary<int, BaseComponent> rootComponents)
+    public void InitComponents(
+        Piece root, Vector3 offset, Quaternion rotation, Dictionary<int, BaseComponent> rootComponents)
     {
-        var records = root.Components ??= new LevelComponentMap();
+        var records = root.Components ??= new Piece.LevelComponentMap();
         var flags = s_startedIndexesPool.Get();
         flags.SetCount(records.Capacity);
         Array.Clear(flags.array);
@@ -81,7 +82,8 @@ public partial class LevelPlayer
         }
         catch (Exception exception)
         {
-            Log.Error($"Exception on component start ({component.GetType().FullName} id: {key} pos:{component.position})");
+            Log.Error(
+                $"Exception on component start ({component.GetType().FullName} id: {key} pos:{component.position})");
             Log.Exception(exception);
             throw;
         }
@@ -89,7 +91,8 @@ public partial class LevelPlayer
 
     private Transform? StartParent(BaseComponent component, in StartParams start)
     {
-        if (component is not IChild child || start.initArgs.components.GetValueOrDefault(child.Parent) is not IParent parent)
+        if (component is not IChild child
+            || start.initArgs.components.GetValueOrDefault(child.Parent) is not IParent parent)
             return null;
         StartElement(child.Parent, start);
         return parent.Transform;

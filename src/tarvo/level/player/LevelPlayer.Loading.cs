@@ -8,20 +8,24 @@ public partial class LevelPlayer
     /// <summary>Why the level did not load, once its caller has been told so.</summary>
     public Exception? LoadError { get; private set; }
 
-    /// <summary>Turns a piece's records into components and adds what they need to the group. Null for no piece.</summary>
+    /// <summary>
+    /// Turns a piece's records into components and adds what they need to the group. Null for no piece.
+    /// </summary>
     public Dictionary<int, BaseComponent>? LoadComponents(AsyncOperationGroup operationGroup, Piece? root)
     {
         if (root.IsMissing())
             return null;
 
         var components = new Dictionary<int, BaseComponent>();
-        root.Components ??= new LevelComponentMap();
+        root.Components ??= new Piece.LevelComponentMap();
         foreach (var (key, record) in root.Components.GetPairEnumerator())
         {
             var component = record.GetObject<BaseComponent>()
-                ?? throw new InvalidOperationException($"Record {key} of {root} is empty: is its type marked serializable?");
+                ?? throw new InvalidOperationException(
+                    $"Record {key} of {root} is empty: is its type marked serializable?");
             components.Add(key, component);
-            component.Load(new LoadArgs { levelPlayer = this, operationGroup = operationGroup, components = components });
+            component.Load(
+                new LoadArgs { levelPlayer = this, operationGroup = operationGroup, components = components });
             if (component is not IResourceOwner owner)
                 continue;
             for (var i = 0; i < owner.ResourceCount; i++)
@@ -60,6 +64,7 @@ public partial class LevelPlayer
         private LevelPlayer? _player;
         private Action<LevelPlayer?>? _onLoad;
         private Level? _referencesOf;
+        private bool _closed;
 
         public bool IsUsed => _levelLoadStatus != OperationStatus.None || _loadingOperation is not null;
 
@@ -81,12 +86,14 @@ public partial class LevelPlayer
 
         public void StartLevel(LevelPlayer? player)
         {
-            if (_levelLoadStatus == OperationStatus.Succeeded)
+            // The caller's callback comes first, and may have destroyed the level.
+            if (_levelLoadStatus == OperationStatus.Succeeded && !_closed)
                 player!.StartGame();
         }
 
-        public void ReleaseLevel()
+        public void Close()
         {
+            _closed = true;
             _referencesOf?.ReleaseReferences();
             _referencesOf = null;
         }

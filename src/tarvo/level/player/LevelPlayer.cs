@@ -39,7 +39,9 @@ public partial class LevelPlayer : Behaviour
     /// <summary>Null until the level starts.</summary>
     public LevelStateManager? StateManager => _levelStateManager;
 
-    /// <summary>Differs for every level that is loaded, so that a menu can tell a new level from the last it saw.</summary>
+    /// <summary>
+    /// Differs for every level that is loaded, so that a menu can tell a new level from the last it saw.
+    /// </summary>
     public uint Session => _session;
 
     public bool IsLevelStarted => _levelStarted;
@@ -49,11 +51,13 @@ public partial class LevelPlayer : Behaviour
     /// <summary>Carries the static body of the level's fixed colliders. Null until the level starts.</summary>
     public Transform? PhysicsRoot => _physicsRoot;
 
-    /// <summary>Starts loading a level. Refused, changing nothing, when this player is loading or has loaded one.</summary>
+    /// <summary>
+    /// Starts loading a level. Refused, changing nothing, when this player is loading or has loaded one.
+    /// </summary>
     /// <param name="level">The level.</param>
     /// <param name="args">What the extras store begins with.</param>
     /// <param name="startGame">Whether to start the level once it has loaded.</param>
-    /// <param name="onLoad">Called before the start with this player, or with null when an asset failed to load.</param>
+    /// <param name="onLoad">Called before the start with this player, or with null when the load failed.</param>
     public bool LoadLevel(Level level, Dictionary<object, object?>? args, bool startGame, Action<LevelPlayer?>? onLoad)
     {
         if (_loadingModule.IsUsed)
@@ -82,16 +86,20 @@ public partial class LevelPlayer : Behaviour
         OnGameStart?.Invoke(this);
     }
 
-    /// <summary>Ends the level and destroys this object. What is still scheduled is dropped without its callbacks.</summary>
+    /// <summary>
+    /// Ends the level and destroys this object. What is still scheduled is dropped without its callbacks.
+    /// </summary>
     public virtual void DestroyLevel()
     {
+        // The object lives until the end of the frame, and its schedulers must not tick in what is left of it.
+        Enabled = false;
         if (_levelStarted)
         {
             _levelStarted = false;
             EndComponents();
         }
         ReleaseResourceLoads();
-        _loadingModule.ReleaseLevel();
+        _loadingModule.Close();
         SceneObject.DestroySelf();
     }
 

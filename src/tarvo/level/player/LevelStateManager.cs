@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Tarvo.Core;
 
-/// <summary>A level's registry of objects by owner and id. The key is kept in the object's name, as "owner.id".</summary>
+/// <summary>
+/// A level's registry of objects by owner and id. The key is kept in the object's name, as "owner.id".
+/// </summary>
 public sealed class LevelStateManager
 {
     private const char _dot = '.';
@@ -28,7 +30,9 @@ public sealed class LevelStateManager
     {
         var name = target.OrNull()?.Name ?? "";
         var dot = name.IndexOf(_dot);
-        return dot >= 0 && TryReadDigits(name.AsSpan(0, dot), out var owner) && TryReadDigits(name.AsSpan(dot + 1), out var id)
+        return dot >= 0
+            && TryReadDigits(name.AsSpan(0, dot), out var owner)
+            && TryReadDigits(name.AsSpan(dot + 1), out var id)
             ? new Key(owner, id)
             : s_none;
     }

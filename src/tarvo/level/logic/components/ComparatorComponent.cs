@@ -73,7 +73,8 @@ public sealed class ComparatorComponent : ComponentDefinition<ComparatorComponen
         {
             var changed = result != _lastValue;
             _lastValue = result;
-            if (triggerMode == TriggerMode.OnEveryInput || (triggerMode == TriggerMode.OnComparisonResultChanged && changed))
+            if (triggerMode == TriggerMode.OnEveryInput
+                || (triggerMode == TriggerMode.OnComparisonResultChanged && changed))
                 FireResult();
         }
 

@@ -17,7 +17,8 @@ public sealed class DebugComponent : ComponentDefinition<DebugComponent.Data>
 
         public override object? HandleInput(ILogicComponent? sender, int index, object? input)
         {
-            Log.Info(useLabelAsFormat ? string.Format(label, input) : $"{label}: {input}");
+            var message = useLabelAsFormat ? label.Replace("{0}", $"{input}") : $"{label}: {input}";
+            Log.Info(message, context: input as EngineObject);
             return null;
         }
     }

@@ -15,7 +15,9 @@ public sealed class OperatorComponent : ComponentDefinition<OperatorComponent.Da
         Divide,
     }
 
-    /// <summary>Only <see cref="ForEveryInput"/> computes when an operand arrives; the others wait to be asked.</summary>
+    /// <summary>
+    /// Only <see cref="ForEveryInput"/> computes when an operand arrives; the others wait to be asked.
+    /// </summary>
     public enum TriggerMode
     {
         ForEveryInput,

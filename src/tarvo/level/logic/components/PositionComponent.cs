@@ -28,6 +28,7 @@ public sealed class PositionComponent : ComponentDefinition<PositionComponent.Da
             Fire(0, Value);
         }
 
-        public override object? HandleInput(ILogicComponent? sender, int index, object? input) => index == 0 ? Value : null;
+        public override object? HandleInput(ILogicComponent? sender, int index, object? input) =>
+            index == 0 ? Value : null;
     }
 }

@@ -34,6 +34,8 @@ public sealed class EnumFlagAttribute(int columns = 1) : Attribute
     public readonly int i_Column = columns;
 }
 
-/// <summary>Marks a behaviour whose template is not shown, and which spawners do not report as their template.</summary>
+/// <summary>
+/// Marks a behaviour whose template is not shown, and which spawners do not report as their template.
+/// </summary>
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class HiddenOnEditorAttribute : Attribute;

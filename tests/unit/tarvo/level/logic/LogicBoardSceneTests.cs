@@ -14,7 +14,8 @@ public class LogicBoardSceneTests : EngineTest
         {
             Sandbox.RunUntil(() => Shown("Timer: rolls") == roll, withinSeconds: 0.6);
             faces.Add(Shown("Number list"));
-            Assert.Equal(new[] { "one", "two", "three", "four", "five", "six" }[faces[^1] - 1], cards["Text list"].Shown);
+            string[] names = ["one", "two", "three", "four", "five", "six"];
+            Assert.Equal(names[faces[^1] - 1], cards["Text list"].Shown);
         }
 
         Assert.True(faces.Distinct().Count() > 3);

@@ -47,8 +47,10 @@ public class LogicComponentTests : LevelTest
     [InlineData(OperatorComponent.Mode.Add, OperatorComponent.TriggerMode.OnlyManually, new[] { 5f })]
     [InlineData(OperatorComponent.Mode.Subtract, OperatorComponent.TriggerMode.ForEveryPair, new[] { -3f })]
     [InlineData(OperatorComponent.Mode.Multiply, OperatorComponent.TriggerMode.ForEveryInput, new[] { 2f, 4f, 4f })]
-    [InlineData(OperatorComponent.Mode.Divide, OperatorComponent.TriggerMode.ForEveryInput, new[] { 0.5f, 0.25f, 0.25f })]
-    public void An_operator_computes_when_its_rule_says(OperatorComponent.Mode mode, OperatorComponent.TriggerMode rule, float[] fired)
+    [InlineData(OperatorComponent.Mode.Divide, OperatorComponent.TriggerMode.ForEveryInput,
+        new[] { 0.5f, 0.25f, 0.25f })]
+    public void An_operator_computes_when_its_rule_says(
+        OperatorComponent.Mode mode, OperatorComponent.TriggerMode rule, float[] fired)
     {
         var op = Builder.Add(new OperatorComponent.Data { Operation = mode, TriggerRule = rule, Input2Value = 2f });
         var recorder = Record(op, 0);
@@ -166,6 +168,7 @@ public class LogicComponentTests : LevelTest
     [Theory]
     [InlineData("Hit", false, "Hit: 2.5")]
     [InlineData("Hit for {0}!", true, "Hit for 2.5!")]
+    [InlineData("{hit} {0} {1}", true, "{hit} 2.5 {1}")]
     public void The_debug_component_logs_its_input(string label, bool asFormat, string logged)
     {
         var debug = Builder.Add(new DebugComponent.Data { label = label, useLabelAsFormat = asFormat });
@@ -174,5 +177,16 @@ public class LogicComponentTests : LevelTest
         Send(debug, 7, 2.5f);
 
         Assert.Equal(new LogEntry(LogLevel.Info, logged), Assert.Single(Sandbox.Entries));
+    }
+
+    [Fact]
+    public void An_engine_object_is_logged_as_the_context_of_its_entry()
+    {
+        var debug = Builder.Add(new DebugComponent.Data());
+        Play();
+
+        Send(debug, 0, Player.Transform);
+
+        Assert.Same(Player.Transform, Assert.Single(Sandbox.Entries).Context);
     }
 }

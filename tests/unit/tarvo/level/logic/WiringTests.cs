@@ -1,6 +1,7 @@
 using Tarvo;
 using Tarvo.Core;
 using Tarvo.Core.Components;
+using Vromfest.Content.Levels;
 
 namespace Vromfest.Tests.Levels;
 
@@ -68,5 +69,21 @@ public class WiringTests : LevelTest
         Play();
 
         Assert.Equal([(0, 1f)], Received(recorder));
+    }
+
+    [Fact]
+    public void A_nested_piece_that_has_not_started_yet_can_already_pass_a_signal_on()
+    {
+        var inner = new LevelBuilder();
+        var counter = inner.Add(new NumberComponent.Data());
+        inner.WireInput(5, counter, NumberComponent.c_idIncrement).Wire(counter, 0, LevelBuilder.PieceOutputs, 2);
+        var source = Builder.Add(new Vector3Component.Data { triggerOnAwake = true });
+        var piece = Builder.Add(new PieceComponent.Data { piece = inner.Build(new Piece()) });
+        Builder.Wire(source, 0, piece, 5);
+        var recorder = Record(piece, 2);
+
+        Play();
+
+        Assert.Equal([(2, 1f)], Received(recorder));
     }
 }

@@ -19,6 +19,18 @@ public class LevelModelTests : EngineTest
     }
 
     [Fact]
+    public void The_default_setup_is_shared_within_a_run_and_not_with_the_next()
+    {
+        var setup = new Level().GameSetup;
+        Assert.Same(setup, new Level().GameSetup);
+
+        Sandbox.Dispose();
+        using var nextRun = new Sandbox();
+
+        Assert.NotSame(setup, GameSetup.DefaultSetup);
+    }
+
+    [Fact]
     public void A_cell_rectangle_allows_for_a_negative_size_and_moving_one_edge_keeps_the_other()
     {
         var rect = new Piece.RectInt(5, 1, -3, 4);

@@ -19,7 +19,9 @@ public class LevelPlayerTests : LevelTest
         Sandbox.Step();
 
         var nodes = player.AllComponents.Cast<Node.Data>().ToList();
-        Assert.Equal([(parent, 0), (child, 1), (orphan, 2)], nodes.Select(n => ((ElementReference)n.Args.componentId, n.Args.id)));
+        Assert.Equal(
+            [(parent, 0), (child, 1), (orphan, 2)],
+            nodes.Select(n => ((ElementReference)n.Args.componentId, n.Args.id)));
         Assert.Same(nodes[0].Transform, nodes[1].Args.parentTr);
         Assert.Equal([new(5f, 0f, 0f), Vector3.Up, new(6f, 0f, 0f)], nodes.Select(node => node.position));
         Assert.Equal(Vector3.Zero, player.Transform.Position);
@@ -34,7 +36,8 @@ public class LevelPlayerTests : LevelTest
         inner.WireInput(5, counter, NumberComponent.c_idIncrement).Wire(counter, 0, LevelBuilder.PieceOutputs, 2);
         var piece = inner.Build(new Piece());
         var plain = Builder.Add(new PieceComponent.Data { piece = piece });
-        var turned = Builder.Add(new PieceComponent.Data { piece = piece, position = Vector3.Up, rotation = Quaternion.Euler(0f, 90f, 0f) });
+        var turned = Builder.Add(
+            new PieceComponent.Data { piece = piece, position = Vector3.Up, rotation = Quaternion.Euler(0f, 90f, 0f) });
         var (fromPlain, fromTurned) = (Record(plain, 2), Record(turned, 2));
         Play();
 
@@ -67,6 +70,55 @@ public class LevelPlayerTests : LevelTest
         Assert.Equal((1, 0, 0), (node.Ends, Runtime.Assets.ReferenceCount, Runtime.Scenes.ObjectCount));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_destroyed_before_its_start_never_starts_and_keeps_no_assets(bool fromItsCallback)
+    {
+        Builder.Add(new Node.Data { resource = Runtime.Assets.Register("mesh", () => new Mesh()) });
+        var player = new SceneObject("player").Add<LevelPlayer>();
+        var reports = 0;
+
+        player.LoadLevel(Builder.Build(new Level()), null, startGame: true, _ =>
+        {
+            reports++;
+            player.DestroyLevel();
+        });
+        if (!fromItsCallback)
+            player.DestroyLevel();
+        Sandbox.Step(3);
+
+        Assert.Empty(player.AllComponents);
+        Assert.Equal((fromItsCallback ? 1 : 0, 0), (reports, Runtime.Assets.ReferenceCount));
+    }
+
+    [Fact]
+    public void Nothing_that_is_scheduled_runs_in_the_frame_after_the_level_has_ended()
+    {
+        Play();
+        var calls = 0;
+        Player.ActionManager.DoTimedAction(0f, null, (_, _) => calls++);
+        Player.FixedRoutineManager.DoAction((_, _) => calls++);
+
+        Player.DestroyLevel();
+        PhysicsSteps(2);
+
+        Assert.Equal(0, calls);
+    }
+
+    [Fact]
+    public void A_component_that_fails_to_end_does_not_keep_the_level_alive()
+    {
+        Builder.Add(new Node.Data { failsToEnd = true });
+        var later = Builder.Add(new Node.Data());
+
+        Play().DestroyLevel();
+        Sandbox.Step();
+
+        ExpectError("cannot end");
+        Assert.Equal((1, true), (Running<Node.Data>(later).Ends, Player.IsMissing()));
+    }
+
     [Fact]
     public void A_failed_load_reports_null_and_never_starts()
     {
@@ -91,7 +143,8 @@ public class LevelPlayerTests : LevelTest
 
         Assert.Equal((level, session, "kept"), (Player.level, Player.Session, Player.GetExtra<string>("key")));
         Assert.Equal(session + 1, new Level().PlayLevel().Session);
-        Assert.Equal("Physics root cannot be created multiple times.", Assert.Throws<InvalidOperationException>(Player.StartGame).Message);
+        var secondStart = Assert.Throws<InvalidOperationException>(Player.StartGame);
+        Assert.Equal("Physics root cannot be created multiple times.", secondStart.Message);
     }
 
     [Fact]
@@ -149,6 +202,7 @@ public class LevelPlayerTests : LevelTest
         {
             public AssetReference? resource;
             public bool fails;
+            public bool failsToEnd;
 
             [field: Serialized] public ElementReference Parent { get; set; } = ElementReference.None;
             public Quaternion Rotation { get; set; } = Quaternion.Identity;
@@ -168,7 +222,7 @@ public class LevelPlayerTests : LevelTest
                 Transform = new SceneObject("node", initData.parentTr).Transform;
             }
 
-            public override void End() => Ends++;
+            public override void End() => Ends += failsToEnd ? throw new InvalidOperationException("cannot end") : 1;
         }
     }
 }
