@@ -47,8 +47,8 @@ public class CombatBenchmarks
     private static void Enlist(Army army, Character kind)
     {
         var random = Runtime.Current.Random;
-        var from = new Vector3(random.Range(-23f, 23f), 0f, random.Range(-23f, -14f));
-        var fighter = army.Send(kind, from, to: from with { z = 20f });
+        var start = new Vector3(random.Range(-23f, 23f), 0f, random.Range(-23f, -14f));
+        var fighter = army.Send(kind, start, to: start with { z = 20f });
         fighter.handleDispose += _ => Enlist(army, kind);
     }
 }

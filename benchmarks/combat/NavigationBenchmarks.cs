@@ -4,7 +4,9 @@ using Tarvo.Engine.Physics;
 
 namespace Vromfest.Benchmarks;
 
-/// <summary>Building the walkable surface of a level of 50 by 50 with 300 colliders, and planning right across it.</summary>
+/// <summary>
+/// Building the walkable surface of a level of 50 by 50 with 300 colliders, and planning right across it.
+/// </summary>
 [MemoryDiagnoser]
 public class NavigationBenchmarks
 {

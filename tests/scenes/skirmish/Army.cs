@@ -5,7 +5,9 @@ using Tarvo.StateMachineAI;
 
 namespace Vromfest.Scenes.Skirmish;
 
-/// <summary>One side: it owns its buildings, and sends fighters from the level's pool against the other's keep.</summary>
+/// <summary>
+/// One side: it owns its buildings, and sends fighters from the level's pool against the other's keep.
+/// </summary>
 public sealed class Army : Behaviour, IComponentExtension
 {
     private const int MostFighters = 12;
@@ -46,7 +48,8 @@ public sealed class Army : Behaviour, IComponentExtension
         return root.Build().Require<Army>();
 
         Building Tower(float x) => Fort.Author(
-            root.Child("tower").At(x, 0f, -7f), CastleModels.Tower, CastleModels.TowerColors, new(1.8f, 3f, 1.8f), 400f);
+            root.Child("tower").At(x, 0f, -7f), CastleModels.Tower, CastleModels.TowerColors,
+            new(1.8f, 3f, 1.8f), 400f);
     }
 
     public void Start(BaseComponent.InitArgs initData)

@@ -11,7 +11,8 @@ internal static class CastleModels
     private static readonly Color s_darkStone = Palette.Steel;
 
     public static Mesh Tower => Shared("tower", model => Turret(model, Vector3.Zero, 0.95f, 2.4f)
-        .Mirrored(Vector3.Forward, side => side.Box(Palette.Ink, new(0f, 1.5f, 0.88f), new(0.26f, 0.55f, 0.15f), 0.06f)));
+        .Mirrored(Vector3.Forward, side => side
+            .Box(Palette.Ink, new(0f, 1.5f, 0.88f), new(0.26f, 0.55f, 0.15f), 0.06f)));
 
     public static Mesh TowerColors => Shared("tower colours", model => Roof(model, Vector3.Up * 2.8f, 0.95f));
 
@@ -25,7 +26,8 @@ internal static class CastleModels
 
     public static Mesh KeepColors => Shared("keep colours", model => Roof(model, Vector3.Up * 3.6f, 0.85f)
         .Mirrored(Vector3.Right, side => Roof(side, new(1.7f, 2.7f, 0f), 0.62f)
-            .Mirrored(Vector3.Forward, face => face.Box(Color.White, new(0.9f, 1.3f, 1.11f), new(0.4f, 0.95f, 0.05f)))));
+            .Mirrored(Vector3.Forward, face => face
+                .Box(Color.White, new(0.9f, 1.3f, 1.11f), new(0.4f, 0.95f, 0.05f)))));
 
     public static Mesh Rubble => Shared("rubble", model =>
     {
@@ -79,7 +81,8 @@ internal static class CastleModels
     private static ModelBuilder Turret(ModelBuilder model, Vector3 foot, float radius, float height) => model
         .Cone(s_darkStone, foot, foot + Vector3.Up * 0.4f, radius * 1.12f, radius * 1.04f)
         .Cone(s_stone, foot, foot + Vector3.Up * height, radius, radius * 0.88f)
-        .Cone(s_darkStone, foot + Vector3.Up * height, foot + Vector3.Up * (height + 0.4f), radius * 0.9f, radius * 1.1f);
+        .Cone(s_darkStone, foot + Vector3.Up * height, foot + Vector3.Up * (height + 0.4f),
+            radius * 0.9f, radius * 1.1f);
 
     private static ModelBuilder Roof(ModelBuilder model, Vector3 eaves, float radius)
     {

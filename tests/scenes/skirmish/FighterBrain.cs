@@ -4,7 +4,9 @@ using Tarvo.StateMachineAI;
 
 namespace Vromfest.Scenes.Skirmish;
 
-/// <summary>A fighter's decisions: march on its goal, chase the nearest enemy in sight, and attack it when in range.</summary>
+/// <summary>
+/// A fighter's decisions: march on its goal, chase the nearest enemy in sight, and attack it when in range.
+/// </summary>
 internal static class FighterBrain
 {
     public const string Enemies = "enemies";

@@ -46,7 +46,8 @@ public static class Fighters
             attackAnimation = Swing(windUp: 0.6f, recovery: 0.6f),
             projectile = new Pool<FollowingProjectile> { referenceObject = Fireball() },
         };
-        var wizard = Assemble(root, staff, FighterModels.WizardHead, FighterModels.WizardColors, FighterModels.StaffArm);
+        var wizard =
+            Assemble(root, staff, FighterModels.WizardHead, FighterModels.WizardColors, FighterModels.StaffArm);
         wizard.health = new(60f);
         wizard.healthBarModule.offset = Vector3.Up * 2.7f;
     });

@@ -19,7 +19,8 @@ public sealed class Fort : Behaviour
 
     public static Building Author(TemplateBuilder node, Mesh stone, Mesh colors, Vector3 size, float health)
     {
-        node.OnLayer(Fighters.BuildingLayer).Add(new BoxCollider3D { Size = size, Center = Vector3.Up * (size.y / 2f) });
+        node.OnLayer(Fighters.BuildingLayer)
+            .Add(new BoxCollider3D { Size = size, Center = Vector3.Up * (size.y / 2f) });
         var standing = node.Child("standing").Model(stone);
         var painted = standing.Child("colours").Model(colors).SceneObject.Require<Renderer>();
         var rubble = node.Child("rubble").Scaled(size with { y = 2f } / 2f).Model(CastleModels.Rubble).Inactive();

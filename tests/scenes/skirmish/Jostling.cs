@@ -2,7 +2,9 @@ using Tarvo.Combat;
 
 namespace Vromfest.Scenes.Skirmish;
 
-/// <summary>Nudges apart fighters who stand in each other. Agents avoid nobody, but carry on from where they are put.</summary>
+/// <summary>
+/// Nudges apart fighters who stand in each other. Agents avoid nobody, but carry on from where they are put.
+/// </summary>
 internal sealed class Jostling(IReadOnlyList<Army> armies) : Behaviour
 {
     private const float ElbowRoom = 1.05f;

@@ -63,7 +63,8 @@ public static class SkirmishLevel
         }
         return root.Build().Root.Transform;
 
-        void Wall(float x, float length) => root.Child("wall").At(x, 0f, 0f).Model(CastleModels.Wall(length, WallHeight))
+        void Wall(float x, float length) => root.Child("wall").At(x, 0f, 0f)
+            .Model(CastleModels.Wall(length, WallHeight))
             .Add(new BoxCollider3D { Size = new(length, WallHeight, 1f), Center = Vector3.Up * (WallHeight / 2f) });
     }
 

@@ -61,10 +61,11 @@ public sealed class SkirmishScene : DemoScene
         {
             foreach (var army in Armies)
             {
-                var isStronger = (wave + 1) / 4 % 2 == army.team;
-                army.SendBand(side: 1f, knights: isStronger ? 3 : 2);
-                if (isStronger || wave % 4 == 0)
-                    army.SendBand(side: -1f, knights: isStronger ? 2 : 1);
+                var isStronger = wave == 0 || (wave + 2) / 5 % 2 == army.team;
+                var side = wave % 2 == 0 ? 1f : -1f;
+                army.SendBand(side, knights: isStronger ? 3 : 1);
+                if (isStronger)
+                    army.SendBand(-side, knights: 2);
             }
             yield return Wait.Seconds(WaveSeconds);
         }

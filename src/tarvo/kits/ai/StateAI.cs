@@ -19,7 +19,9 @@ public class StateAI : Behaviour
 
     private bool _enabled;
 
-    /// <summary>Whether the AI is on, which its components are told. It starts off, and never stops the animator.</summary>
+    /// <summary>
+    /// Whether the AI is on, which its components are told. It starts off, and never stops the animator.
+    /// </summary>
     public new bool Enabled
     {
         get => _enabled;

@@ -45,7 +45,9 @@ public class AnimationModule
             animator.SetFloat(walkAnimationSpeed, walkSpeedRate * velocity.Length);
     }
 
-    /// <summary>Fades to a state unless it is playing, and holds off for the length of the state that it leaves.</summary>
+    /// <summary>
+    /// Fades to a state unless it is playing, and holds off for the length of the state that it leaves.
+    /// </summary>
     public void Play(int state, int layer)
     {
         if (animator.IsMissing())

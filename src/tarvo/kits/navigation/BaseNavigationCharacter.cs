@@ -3,7 +3,9 @@ using Tarvo.Engine.Animation;
 
 namespace Tarvo.Navigation;
 
-/// <summary>A character that walks over the level's surface, animates its gait and works through a queue of actions.</summary>
+/// <summary>
+/// A character that walks over the level's surface, animates its gait and works through a queue of actions.
+/// </summary>
 public class BaseNavigationCharacter : Behaviour, IAnimatorOwner
 {
     public NavMeshMoveModule moveModule = null!;

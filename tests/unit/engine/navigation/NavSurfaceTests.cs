@@ -30,7 +30,8 @@ public sealed class NavSurfaceTests : NavigationTest
         var steps = Walk(Agent(s_south), s_north);
 
         Near.Equal(s_north, steps[^1]);
-        var clearance = steps.Select(step => step + Vector3.Up).Min(at => Vector3.Distance(at, obstacle.ClosestPoint(at)));
+        var clearance = steps.Select(step => step + Vector3.Up)
+            .Min(at => Vector3.Distance(at, obstacle.ClosestPoint(at)));
         Assert.InRange(clearance, 0.45f, 1f);
     }
 
@@ -64,7 +65,8 @@ public sealed class NavSurfaceTests : NavigationTest
     [InlineData(50f, false)]
     public void Slopes_are_climbed_up_to_the_limit_with_the_feet_on_them(float degrees, bool climbs)
     {
-        Place(new BoxCollider3D { Size = new(4f, 1f, 12f), Center = Vector3.Down * 0.5f }, default, new(-degrees, 0f, 0f));
+        var slope = new BoxCollider3D { Size = new(4f, 1f, 12f), Center = Vector3.Down * 0.5f };
+        Place(slope, default, new(-degrees, 0f, 0f));
         Bake();
         var rise = MathF.Tan(degrees * Maths.DegToRad);
 
@@ -78,7 +80,8 @@ public sealed class NavSurfaceTests : NavigationTest
     public void A_deck_is_reached_by_its_ramp_and_can_be_walked_under()
     {
         Box(new(0f, 2.9f, 6f), new(8f, 0.2f, 4f));
-        Place(new BoxCollider3D { Size = new(3f, 0.2f, 6f), Center = new(0f, -0.1f, -3f) }, new(0f, 3f, 4f), new(-30f, 0f, 0f));
+        var ramp = new BoxCollider3D { Size = new(3f, 0.2f, 6f), Center = new(0f, -0.1f, -3f) };
+        Place(ramp, new(0f, 3f, 4f), new(-30f, 0f, 0f));
         Bake();
         var agent = Agent(new(-8f, 0f, 6f));
 
@@ -132,7 +135,8 @@ public sealed class NavSurfaceTests : NavigationTest
         {
             var goal = Anywhere();
             agent.SetDestination(goal);
-            List<Vector3> plan = [agent.Transform.Position, .. Enumerable.Range(0, agent.Path.Count).Select(i => agent.Path[i])];
+            List<Vector3> plan =
+                [agent.Transform.Position, .. Enumerable.Range(0, agent.Path.Count).Select(i => agent.Path[i])];
             for (var i = 1; i < plan.Count; i++)
             {
                 for (var share = 0f; share < 1f; share += 0.02f)

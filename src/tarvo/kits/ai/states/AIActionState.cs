@@ -3,7 +3,9 @@ using Tarvo.Engine.Animation;
 
 namespace Tarvo.StateMachineAI;
 
-/// <summary>Starts an action when its state is entered, and keeps an animator flag in step with the action's check.</summary>
+/// <summary>
+/// Starts an action when its state is entered, and keeps an animator flag in step with the action's check.
+/// </summary>
 public class AIActionState : BaseAIState
 {
     public AIComponentReference<IAIActionSource> action;

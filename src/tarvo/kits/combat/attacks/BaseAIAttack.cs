@@ -2,7 +2,9 @@ using Tarvo.StateMachineAI;
 
 namespace Tarvo.Combat;
 
-/// <summary>A fighter's attack, as two actions for its AI: to see whether the enemy is in range, and to attack it.</summary>
+/// <summary>
+/// A fighter's attack, as two actions for its AI: to see whether the enemy is in range, and to attack it.
+/// </summary>
 public abstract class BaseAIAttack : Behaviour, IAIActionSource
 {
     public const int c_inRangeAction = 0;

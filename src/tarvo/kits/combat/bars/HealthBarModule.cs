@@ -3,7 +3,9 @@ using Tarvo.Platformer.Character;
 
 namespace Tarvo.Combat;
 
-/// <summary>Gives its owner a health bar while it is hurt and on screen. Keep it in a field that is not read-only.</summary>
+/// <summary>
+/// Gives its owner a health bar while it is hurt and on screen. Keep it in a field that is not read-only.
+/// </summary>
 [Serializable]
 public struct HealthBarModule
 {

@@ -2,7 +2,9 @@ using static Tarvo.Navigation.BaseNavigationCharacter;
 
 namespace Tarvo.Navigation;
 
-/// <summary>A character's finished actions by type. They keep their old values until they are initialised again.</summary>
+/// <summary>
+/// A character's finished actions by type. They keep their old values until they are initialised again.
+/// </summary>
 public struct ActionCache
 {
     private Dictionary<Type, ExposedList<IAction>> _cache;

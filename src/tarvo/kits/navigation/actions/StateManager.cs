@@ -2,7 +2,9 @@ using static Tarvo.Navigation.BaseNavigationCharacter;
 
 namespace Tarvo.Navigation;
 
-/// <summary>Runs a character's actions one after another. Any of their calls may add to the queue or clear it.</summary>
+/// <summary>
+/// Runs a character's actions one after another. Any of their calls may add to the queue or clear it.
+/// </summary>
 public struct StateManager
 {
     private ExposedQueue<ActionState> _queue;

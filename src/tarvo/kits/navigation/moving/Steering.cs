@@ -3,7 +3,9 @@ namespace Tarvo.Navigation;
 /// <summary>What the two move modules share.</summary>
 internal static class Steering
 {
-    /// <summary>How hard to turn towards a direction, positive to the right. Anything behind gives a full turn.</summary>
+    /// <summary>
+    /// How hard to turn towards a direction, positive to the right. Anything behind gives a full turn.
+    /// </summary>
     public static float TurnTowards(Vector3 direction, Vector3 forward, float gain = 1f)
     {
         var side = direction.x * forward.z - direction.z * forward.x;

@@ -9,7 +9,8 @@ public sealed class AttackTests : CombatTest
     [Theory]
     [InlineData(false, 0.45f, Fighters.SwordDamage)]
     [InlineData(true, 0.6f + 0.4f, Fighters.FireballDamage)]
-    public void An_attack_faces_its_enemy_hurts_it_once_and_gives_the_animation_back(bool ranged, float delay, float damage)
+    public void An_attack_faces_its_enemy_hurts_it_once_and_gives_the_animation_back(
+        bool ranged, float delay, float damage)
     {
         var fighter = Spawn(ranged ? Fighters.Wizard : Fighters.Knight, 0, 0f);
         var (friend, enemy) = (Spawn(Fighters.Knight, 0, 3f), Dummy(-4f));
@@ -24,7 +25,8 @@ public sealed class AttackTests : CombatTest
         Sandbox.RunUntil(() => !attack.IsAttacking);
 
         Assert.Equal((100f - damage, true), (enemy.health.Current, friend.health.Full));
-        Assert.Equal((true, Vector2.Zero), (animations.AutoAnimationEnabled, fighter.navigationModule.moveModule.Input));
+        Assert.True(animations.AutoAnimationEnabled);
+        Assert.Equal(Vector2.Zero, fighter.navigationModule.moveModule.Input);
         Near.Equal(Vector3.Back, fighter.Transform.Forward, 0.1f);
     }
 

@@ -67,7 +67,8 @@ public sealed class CombatantTests : CombatTest
 
         knights[0].Team = 4;
 
-        Assert.Equal(SkirmishLevel.TeamColors, knights.Select(knight => knight.healthBarModule.mainRenderer!.Material!.Color));
+        var colors = knights.Select(knight => knight.healthBarModule.mainRenderer!.Material!.Color);
+        Assert.Equal(SkirmishLevel.TeamColors, colors);
         Assert.Equal((false, true), (War.IsEnemy(1, 1), War.IsEnemy(1, 4)));
     }
 

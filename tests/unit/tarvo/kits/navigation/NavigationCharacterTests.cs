@@ -118,6 +118,7 @@ public sealed class NavigationCharacterTests : NavigationTest
         var second = _character.AddAction<WaitAction>().InitWithHandle();
         Sandbox.Step();
         Assert.Equal((false, true), (first.Stop(), second.IsRunning));
+        _character.ClearActions();
         Assert.Equal(0, AllocatedBy(() =>
         {
             _character.AddAction<MoveAction>().Init(Vector3.Right);
