@@ -4,6 +4,7 @@ using Tarvo.UI;
 using Vromfest.Content.Arena;
 using Vromfest.Content.Audio;
 using Vromfest.Content.Effects;
+using Vromfest.Content.Races;
 using Vromfest.Content.Services;
 using Vromfest.Content.Shell;
 using Vromfest.Content.UI;
@@ -31,7 +32,9 @@ public static class Game
         var game = new GameSceneBuilder(context)
             .WithLiveServices(ArenaDebugPages.All)
             .Level(0, 0, "arena", ArenaShow.Level)
-            .Menus(Menus);
+            .WithRaces()
+            .Menus(Menus)
+            .AtBoot("level page key", () => new TemplateBuilder("level page key").With(new LevelPageKey()).Build());
 
         game.Scene.Child("camera").Tagged(Camera.MainTag).Add<Camera>();
         game.Scene.Child("sun").Rotated(52f, 32f, 0f).Add(new Light
@@ -51,7 +54,12 @@ public static class Game
         gameHud = new(ArenaHud.Author()),
         pauseMenu = new(PauseScreen.Author(out _)),
         loadingMenu = new(LoadingScreen.Author()),
-        // The debug menu's level page opens levels only when the first extra menu exists.
-        extraMenus = [new(Skin.Canvas("extra").AsMenu(new BaseMenu()))],
+        extraMenus = [new(Skin.Canvas("extra").AsMenu(new BaseMenu())), new(RaceResultScreen.Author())],
     };
+
+    /// <summary>The debug menu's level page opens levels only once the first extra menu has been made.</summary>
+    private sealed class LevelPageKey : Behaviour, IGameContextExtension
+    {
+        public void Init(AGameContext context) => context.GetMenuManagerSafe(menus => menus.extraMenus[0].EnsureInit());
+    }
 }

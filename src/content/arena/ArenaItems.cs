@@ -1,6 +1,7 @@
 using Tarvo.HyperCasualSetup;
 using Tarvo.Vromfest.Data;
 using Vromfest.Content.Art;
+using Vromfest.Content.Races;
 using static Tarvo.HyperCasualSetup.ItemGroupData;
 
 namespace Vromfest.Content.Arena;
@@ -28,10 +29,7 @@ public static class ArenaItems
     public static ItemGroupData UpgradeGroup => Assets.Shared("arena/upgrade group", () =>
         ItemGroupData.Create(new RuleSet(Upgrades.Name, SelectMode.FirstAvailable, new Rule(Upgrades))));
 
-    public static LeagueData StartingLeague => Assets.Shared("arena/starting league", () => new LeagueData
-    {
-        league = new League { racers = 6, leagueOvertakeMultiple = 10, geometricIncrease = 1.5f },
-    });
+    public static LeagueData StartingLeague => Leagues.Record(0);
 
     public static VehicleIconsData BikeIconData =>
         Assets.Shared("arena/bike icons", () => new VehicleIconsData { vehicleIcons = BikeIcons.All });

@@ -53,10 +53,10 @@ public static partial class ArenaTuning
     public static IReadOnlyList<BikeTuning> Bikes { get; } =
     [
         new(Income: 2f, LapSeconds: 2.8f, Speed: 1, Endurance: 1),
-        new(Income: 9f, LapSeconds: 2.6f, Speed: 2, Endurance: 2),
-        new(Income: 40f, LapSeconds: 2.4f, Speed: 2, Endurance: 4),
-        new(Income: 180f, LapSeconds: 2.2f, Speed: 4, Endurance: 3),
-        new(Income: 800f, LapSeconds: 2f, Speed: 5, Endurance: 4),
+        new(Income: 9f, LapSeconds: 2.6f, Speed: 1, Endurance: 2),
+        new(Income: 40f, LapSeconds: 2.4f, Speed: 2, Endurance: 3),
+        new(Income: 180f, LapSeconds: 2.2f, Speed: 3, Endurance: 3),
+        new(Income: 800f, LapSeconds: 2f, Speed: 4, Endurance: 4),
         new(Income: 3600f, LapSeconds: 1.8f, Speed: 5, Endurance: 5),
     ];
 

@@ -83,6 +83,21 @@ public sealed class ModelBuilder
         return this;
     }
 
+    /// <summary>Adds a copy of a built model, much faster than shaping it again. It cannot be mirrored.</summary>
+    public ModelBuilder Stamp(Mesh model, Vector3 position, Quaternion rotation, float scale = 1f)
+    {
+        var first = _positions.Count;
+        var placement = _placement * Matrix4x4.TRS(position, rotation, Vector3.One * scale);
+        foreach (var point in model.Vertices)
+            _positions.Add(placement.MultiplyPoint(point));
+        foreach (var normal in model.Normals)
+            _normals.Add(placement.MultiplyVector(normal).Normalized);
+        _colors.AddRange(model.Colors);
+        foreach (var index in model.Triangles())
+            _indexes.Add(first + index);
+        return this;
+    }
+
     public Mesh Build(string name = "")
     {
         var mesh = new Mesh { Name = name };

@@ -15,4 +15,5 @@ internal enum SurfaceFeatures
     Textured = 1 << 5,
     Field = 1 << 6,
     Blended = 1 << 7,
+    Haze = 1 << 8,
 }

@@ -64,6 +64,7 @@ internal sealed class SurfaceShaders(GL gl)
         return features | SurfaceFeatures.Lit
             | If(state.Material.TwoSided, SurfaceFeatures.TwoSided)
             | If(!view.Lighting.Lamps.IsEmpty, SurfaceFeatures.Lamps)
+            | If(_scene.Sky is { } sky && sky.HazeEnd > sky.HazeStart, SurfaceFeatures.Haze)
             | If(shadows != ShadowKind.None, SurfaceFeatures.Shadows)
             | If(shadows == ShadowKind.Soft, SurfaceFeatures.SoftShadows);
 
@@ -101,6 +102,9 @@ internal sealed class SurfaceShaders(GL gl)
         shader.SetRgb("uAmbientBelow", sky.AmbientBelow);
         shader.SetRgb("uSunColor", sun is null ? Color.Black : sun.Color * sun.Intensity);
         shader.Set("uToSun", sun is null ? Vector3.Up : -sun.Transform.Forward);
+        shader.Set("uEye", view.Camera.Transform.Position);
+        shader.Set("uHazeRange", new Vector2(sky.HazeStart, sky.HazeEnd));
+        shader.SetRgb("uHazeColor", sky.Horizon);
         SetLamps(shader, view.Lighting.Lamps);
         if (view.Shadows.Kind != ShadowKind.None)
             SetShadows(shader, view.Shadows, view.Camera.Transform);

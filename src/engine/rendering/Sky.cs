@@ -12,4 +12,10 @@ public sealed class Sky : Asset
 
     /// <summary>The ambient light on surfaces that face down.</summary>
     public Color AmbientBelow { get; init; } = new(0.46f, 0.43f, 0.44f);
+
+    /// <summary>The distance from the camera at which lit surfaces begin to take the colour of the horizon.</summary>
+    public float HazeStart { get; init; }
+
+    /// <summary>Where they are lost in it. The air is clear unless this lies beyond the start.</summary>
+    public float HazeEnd { get; init; }
 }

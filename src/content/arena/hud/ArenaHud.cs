@@ -4,6 +4,7 @@ using Tarvo.HyperCasualSetup.UI;
 using Tarvo.UI;
 using Tarvo.Vromfest.UI;
 using Vromfest.Content.Art;
+using Vromfest.Content.Races;
 using Vromfest.Content.UI;
 
 namespace Vromfest.Content.Arena;
@@ -33,11 +34,11 @@ public static class ArenaHud
             active = true,
             incrementalMenuRes = UpgradeDock.Author(),
         }));
-        RaceButtonPlace(area);
+        RaceHud.AddTo(hud, area, RaceButtonPlace(area));
         return hud;
     }
 
-    /// <summary>Kept free for the race button, under the pause button.</summary>
+    /// <summary>Under the pause button.</summary>
     private static UIRect RaceButtonPlace(UIRect area) =>
         area.Box("race").Sized(108f, 120f).Anchored(Anchor.TopRight, -HudParts.Margin, -98f);
 

@@ -9,8 +9,8 @@ namespace Vromfest.Content.Arena;
 /// <summary>The control that takes the player's taps, and the two hints that ask for them.</summary>
 public static class TapTemplates
 {
-    // Under everything else that can be pressed, the banner included.
-    private const int ControlOrder = -200;
+    /// <summary>Under everything else that can be pressed, the banner included.</summary>
+    public const int ControlOrder = -200;
 
     /// <summary>The whole screen, with a ripple under the finger.</summary>
     public static SwipeNavigationControl Control()

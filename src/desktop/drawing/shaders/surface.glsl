@@ -33,6 +33,9 @@ VARYING vec3 vSunlight;
 #ifdef SHADOWS
 VARYING vec4 vShadow; // The place in the map, and how far the shadow has faded.
 #endif
+#ifdef HAZE
+VARYING float vHaze;
+#endif
 #ifdef TEXTURED
 VARYING vec3 vUv; // z is the edge of a distance field.
 #endif
@@ -53,6 +56,8 @@ uniform float uHandedness;
 uniform mat4 uWorldToShadow;
 uniform vec4 uShadowFade;
 uniform float uShadowOffset;
+uniform vec3 uEye;
+uniform vec2 uHazeRange;
 
 void main()
 {
@@ -64,6 +69,11 @@ void main()
     vColor = vec4(color.rgb * alpha, alpha * uBlend.y);
 #ifdef TEXTURED
     vUv = vec3(aUv, aFieldEdge);
+#endif
+#ifdef HAZE
+    // Thin at first, so that the middle distance keeps its colours.
+    vHaze = clamp((distance(position.xyz, uEye) - uHazeRange.x) / (uHazeRange.y - uHazeRange.x), 0.0, 1.0);
+    vHaze *= vHaze;
 #endif
 
 #ifdef LIT
@@ -98,6 +108,7 @@ void main()
 
 #ifdef FRAGMENT
 out vec4 oColor;
+uniform vec3 uHazeColor;
 
 #ifdef SHADOWS
 uniform sampler2DShadow uShadowMap;
@@ -181,6 +192,9 @@ void main()
 #ifndef BLENDED
     color.a = 1.0;
 #endif
+#endif
+#ifdef HAZE
+    color.rgb = mix(color.rgb, uHazeColor * color.a, vHaze);
 #endif
     oColor = color;
 }

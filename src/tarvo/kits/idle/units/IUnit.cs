@@ -15,10 +15,15 @@ public interface IUnit
 
     UnitSpawnerComponent.Data Spawner { get; set; }
 
-    int RankCount { get; }
+    /// <summary>Shows the unit at a rank; when immediate, at the end of that rank's presentation.</summary>
+    void SetLevel(int rank, bool immediate);
 
-    UpgradeStyle UpgradeStyleWhenMaxed { get; }
+    int RankCount { get; }
 
     /// <summary>The price of reaching a rank.</summary>
     ItemCluster GetDefaultCost(int rank);
+
+    IUnitRank? GetRank(int rank);
+
+    UpgradeStyle UpgradeStyleWhenMaxed { get; }
 }

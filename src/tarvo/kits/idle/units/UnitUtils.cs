@@ -1,7 +1,18 @@
+using Tarvo.HyperCasualSetup;
+
 namespace Tarvo.IdleGame;
 
-/// <summary>Questions about a unit that its spawner answers.</summary>
+/// <summary>What upgraders ask of a unit, through its spawner.</summary>
 public static class UnitUtils
 {
     public static bool CanBeUpgraded(IUnit unit) => unit.Spawner.CanBeUpgraded;
+
+    /// <summary>Buys the next rank, if there is one and the wallet holds its whole price.</summary>
+    public static bool TryBuyUpgrade(IUnit unit, WalletComponent wallet)
+    {
+        if (!CanBeUpgraded(unit) || unit.Spawner.GetUpgradeCost() is not { } cost || !wallet.TryRemove(cost, out _))
+            return false;
+        unit.Spawner.Upgrade();
+        return true;
+    }
 }

@@ -10,16 +10,17 @@ public class UnitCostTests : ShellTest
     [Theory]
     [InlineData(2, false, "$10")]
     [InlineData(2, true, "$3")]
-    [InlineData(0, false, null)]
+    [InlineData(1, false, null)]
     public void The_cost_panel_shows_the_price_of_a_units_next_rank_or_hides(int ranks, bool overridden, string? shown)
     {
         var coins = Sets.Of("coins", stackable: true, 0f);
         FillLevel = (_, level) => level.Add(new UnitSpawnerComponent.Data
         {
             res = new TemplateBuilder("stall").Add(new Stall { RankCount = ranks, price = coins.Amounts((0, 10)) }),
-            ranks = [new() { costOverride = overridden ? coins.Amounts((0, 3)) : new ItemCluster() }],
+            ranks = [default, new() { costOverride = overridden ? coins.Amounts((0, 3)) : new ItemCluster() }],
         });
         Boot();
+        Sandbox.Step(3);
         var row = Flow.CurrentHud!.Row();
         var panel = new MultipleCostPanel { itemRes = row.Card(), currencyFormat = "${0}" };
         panel.UpdateUpgradeCost(Player.FindInChildren<IUnit>()!, out var cost);
@@ -39,5 +40,11 @@ public class UnitCostTests : ShellTest
         public IUnit.UpgradeStyle UpgradeStyleWhenMaxed => IUnit.UpgradeStyle.Stop;
 
         public ItemCluster GetDefaultCost(int rank) => price;
+
+        public IUnitRank? GetRank(int rank) => null;
+
+        public void SetLevel(int rank, bool immediate)
+        {
+        }
     }
 }

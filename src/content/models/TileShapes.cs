@@ -1,6 +1,4 @@
-using Vromfest.Content.Models;
-
-namespace Vromfest.Scenes;
+namespace Vromfest.Content.Models;
 
 /// <summary>Shapes for the meshes that a line repeats along x.</summary>
 public static class TileShapes
