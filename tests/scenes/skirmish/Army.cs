@@ -66,7 +66,7 @@ public sealed class Army : Behaviour, IComponentExtension
     public Character Send(Character kind, Vector3 from, Vector3 to)
     {
         var fighter = CharacterPool.Get(_player).Pool.Pop(kind, _player.Transform);
-        fighter.Team = team;
+        fighter.Join(team);
         fighter.Teleport(new Pose(Transform.TransformPoint(from), Transform.Rotation));
         fighter.Revive(WarManagerComponent.Get(_player)!);
         fighter.Require<TargetAIComponent>().SetTarget(Transform, to);

@@ -15,13 +15,13 @@ namespace Vromfest.Scenes.Skirmish;
 /// <summary>The templates of the two kinds of fighter.</summary>
 public static class Fighters
 {
-    /// <summary>Fighters are kept off the first layer, which the walkable surface is built from.</summary>
-    public const int BodyLayer = 8;
-
-    public const int BuildingLayer = 9;
-    public const int SightLayer = 10;
+    public const int BuildingLayer = 8;
     public const float SwordDamage = 17f;
     public const float FireballDamage = 12f;
+
+    // Each is followed by the second team's. Fighters are kept off the layers that the surface is built from.
+    private const int BodyLayer = 9;
+    private const int SightLayer = 11;
 
     private const float Sight = 5.5f;
     private const float MarchingSpeed = 2.6f;
@@ -52,11 +52,23 @@ public static class Fighters
         wizard.healthBarModule.offset = Vector3.Up * 2.7f;
     });
 
-    /// <summary>Lets a fighter's sight notice combatants only, which spares the physics every other overlap.</summary>
+    /// <summary>Lets a fighter's sight touch only buildings and the other team, which spares most overlaps.</summary>
     public static void SetUpLayers()
     {
+        var layers = PhysicsWorld3D.Current.Layers;
         for (var layer = 0; layer < LayerMask.LayerCount; layer++)
-            PhysicsWorld3D.Current.Layers.Set(SightLayer, layer, collide: layer is BodyLayer or BuildingLayer);
+        {
+            layers.Set(SightLayer, layer, collide: layer is BuildingLayer or BodyLayer + 1);
+            layers.Set(SightLayer + 1, layer, collide: layer is BuildingLayer or BodyLayer);
+        }
+    }
+
+    /// <summary>Puts a fighter in team 0 or 1, and on that team's layers.</summary>
+    public static void Join(this Character fighter, int team)
+    {
+        fighter.Team = team;
+        fighter.SceneObject.Layer = BodyLayer + team;
+        fighter.ai!.SceneObject.Layer = SightLayer + team;
     }
 
     private static Character Shared(string name, Action<TemplateBuilder> build) =>

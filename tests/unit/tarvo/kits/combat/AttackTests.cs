@@ -14,6 +14,8 @@ public sealed class AttackTests : CombatTest
     {
         var fighter = Spawn(ranged ? Fighters.Wizard : Fighters.Knight, 0, 0f);
         var (friend, enemy) = (Spawn(Fighters.Knight, 0, 3f), Dummy(-4f));
+        // In plain sight, so that it is the team which spares the friend and not its layer.
+        friend.SceneObject.Layer = enemy.SceneObject.Layer;
         var attack = fighter.FindInChildren<AnimatedAIAttack>()!;
         var animations = fighter.navigationModule.animationModule;
 

@@ -37,7 +37,7 @@ public abstract class CombatTest : EngineTest
     protected Character Spawn(Character kind, int team, float z)
     {
         var fighter = Pool.Pop(kind, Player.Transform);
-        fighter.Team = team;
+        fighter.Join(team);
         fighter.Teleport(new Pose(At(z), Quaternion.Identity));
         return fighter;
     }
