@@ -23,6 +23,9 @@ public class BaseLevelPlayer : LevelPlayer
 
     public bool IsFinished => _isFinished;
 
+    /// <summary>How the level ended, for a listener that comes too late for <see cref="OnLevelFinish"/>.</summary>
+    internal LevelFinishParams FinishParams { get; private set; }
+
     /// <summary>Where components add up the score that the level has to offer.</summary>
     public float TotalScore { get; set; }
 
@@ -66,7 +69,8 @@ public class BaseLevelPlayer : LevelPlayer
             return false;
         SaveData.completed = success;
         _isFinished = true;
-        OnLevelFinish?.Invoke(this, new LevelFinishParams { menuDelay = delay, success = success });
+        FinishParams = new LevelFinishParams { menuDelay = delay, success = success };
+        OnLevelFinish?.Invoke(this, FinishParams);
         return true;
     }
 

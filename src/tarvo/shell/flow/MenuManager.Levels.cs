@@ -66,6 +66,9 @@ public partial class MenuManager
         _isFallingBack = false;
         player.OnLevelFinish += OnLevelFinished;
         _currentLevelInfo.OnLevelLoad();
+        // A component may have ended the level from its own start.
+        if (player.IsFinished)
+            Log.Guard(player, ended => OnLevelFinished(ended, ended.FinishParams));
         ConsumeQueue();
     }
 

@@ -79,7 +79,11 @@ public partial class MenuManager : Tarvo.UI.MenuManager
         {
             _levelLoader.CurrentPlayer = placed;
             AdoptPlayer(placed);
-            placed.LoadLevel(placed.level!, args: null, startGame: true, onLoad: null);
+            placed.LoadLevel(placed.level!, args: null, startGame: true, loaded =>
+            {
+                if (loaded is null)
+                    ReportLoadFailure(placed.LoadError);
+            });
         }
         else if (!_isBusy)
         {

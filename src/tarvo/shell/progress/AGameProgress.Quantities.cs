@@ -33,8 +33,9 @@ public abstract partial class AGameProgress
             }
         }
 
-        /// <summary>Returns the new quantity.</summary>
-        public int AddItem(int itemId, int quantity = 1) => this[itemId] += quantity;
+        /// <summary>Returns the new quantity, which stops at the ends of an int's range.</summary>
+        public int AddItem(int itemId, int quantity = 1) =>
+            this[itemId] = int.CreateSaturating((long)this[itemId] + quantity);
 
         public bool TryConsume(int itemId, int quantity) => TryConsume(itemId, quantity, out _);
 

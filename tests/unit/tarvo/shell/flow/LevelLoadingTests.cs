@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Tarvo;
 using Tarvo.Core;
 using Tarvo.HyperCasualSetup;
+using Vromfest.Content.Levels;
 
 namespace Vromfest.Tests.Shell;
 
@@ -89,6 +90,20 @@ public class LevelLoadingTests : ShellTest
             Sandbox.Restart();
         }
         ExpectError("past the end of the catalogue");
+    }
+
+    [Fact]
+    public void A_broken_level_that_stands_in_the_scene_is_reported()
+    {
+        var level = new LevelBuilder();
+        level.Add(new Prop.Data { fault = Fault.ComponentAsset });
+        var game = NewGame();
+        game.Scene.Child("placed").Add(new BaseLevelPlayer { level = level.Build(new BaseLevel()) });
+        Boot(game);
+        Sandbox.Step(5);
+
+        ExpectError(LoadError);
+        Assert.False(Player.IsLevelStarted);
     }
 
     [Fact]

@@ -65,6 +65,14 @@ public class GameProgressTests : EngineTest
     }
 
     [Fact]
+    public void A_quantity_stops_at_the_largest_int_instead_of_turning_negative()
+    {
+        var purse = _progress.GetCustomQuantityData("purse");
+        purse[0] = int.MaxValue - 1;
+        Assert.Equal(int.MaxValue, purse.AddItem(0, 5));
+    }
+
+    [Fact]
     public void Default_quantities_are_given_once_and_default_ownership_always()
     {
         var (upgrades, skins) = (NewSet("upgrades", stackable: true), NewSet("skins", stackable: false));
