@@ -3,37 +3,26 @@ using Tarvo.HyperCasualSetup;
 using Tarvo.HyperCasualSetup.UI;
 using Tarvo.UI;
 using Vromfest.Content.UI;
-using MenuManager = Tarvo.HyperCasualSetup.UI.MenuManager;
 
 namespace Vromfest.Scenes.Shell;
 
 /// <summary>
 /// A scripted finger plays a small game through every screen of the shell, and then leaves it to you.
 /// </summary>
-public sealed class ShellTourScene : DemoScene
+public sealed class ShellTourScene : ShellScene
 {
-    private const string Done = "done";
-
     public override string Name => "shell-tour";
-
-    /// <summary>The name of the step that is under way.</summary>
-    public string Step { get; private set; } = "";
-
-    public bool IsFinished => Step == Done;
-
-    /// <summary>The game's menu manager, once it has booted.</summary>
-    public MenuManager Flow { get; private set; } = null!;
 
     public TourControls Controls => Flow.CurrentHud!.GetExtension<TourControls>()!;
 
     protected override void Build(Runtime runtime) => TourGame.Launch();
 
-    protected override IEnumerable<Wait> Script(Runtime runtime)
+    protected override (string Name, Func<IEnumerable<Wait>> Play)[] Steps()
     {
         var level = TourLevel.Meadow;
-        (string Name, Func<IEnumerable<Wait>> Play)[] steps =
+        return
         [
-            ("intro", () => Until(() => (Flow = runtime.Scenes.Find<MenuManager>()!) is not null)),
+            ("intro", Booted),
             ("main menu", () => TapIn<MainMenu>(menu => menu.playButton)),
             ("start menu", PressGo),
             ("swipe", () => Finger.Swipe(Controls.swipe, new(0.3f, 0.6f), new(0.6f, 0.6f), seconds: 0.6f)),
@@ -52,35 +41,10 @@ public sealed class ShellTourScene : DemoScene
             ("game over", () => TapIn<GameOverMenu>(menu => menu.goToNextLevel!)),
             ("next level", PressGo),
         ];
-        foreach (var (name, play) in steps)
-        {
-            Step = name;
-            foreach (var wait in play())
-                yield return wait;
-        }
-        Step = Done;
-    }
-
-    private static IEnumerable<Wait> Until(Func<bool> condition)
-    {
-        while (!condition())
-            yield return Wait.NextFrame;
     }
 
     private static IEnumerable<Wait> Buy(UICollection<UIItem> cards) => Enumerable.Range(0, cards.Count)
         .SelectMany(i => Finger.Tap(cards[i].buttons[0].button).Append(Wait.RealSeconds(0.4f)));
-
-    private IEnumerable<Wait> Ready<T>() where T : BaseMenu =>
-        Until(() => Flow.TopMenu is T top && Flow.IsTopAndReady(top));
-
-    /// <summary>Waits for a menu, leaves time to read it, and taps something in it.</summary>
-    private IEnumerable<Wait> TapIn<T>(Func<T, UIBehaviour> widget) where T : BaseMenu
-    {
-        foreach (var wait in Ready<T>().Append(Wait.RealSeconds(0.7f)))
-            yield return wait;
-        foreach (var wait in Finger.Tap(widget((T)Flow.TopMenu!)))
-            yield return wait;
-    }
 
     private IEnumerable<Wait> PressGo() => TapIn<LevelStartMenu>(menu => menu.playButton!).Concat(Ready<GameHud>());
 
@@ -94,23 +58,5 @@ public sealed class ShellTourScene : DemoScene
             Finger.Swipe(slider, new(0.95f, 0.5f), new(to, 0.5f));
     }
 
-    /// <summary>Holds the stick towards each place in turn, until the chick is there or can walk no more.</summary>
-    private IEnumerable<Wait> WalkTo(params Vector3[] places)
-    {
-        var (input, stick, chick) = (Runtime.Current.Input, Controls.stick, Chick.Of(Flow.CurrentPlayer)!);
-        input.ReportPress(stick.UIRect.ScreenCenter);
-        yield return Wait.NextFrame;
-        foreach (var place in places)
-        {
-            while (chick.CanWalk && place - chick.Transform.Position is { Length: > 0.3f } way)
-            {
-                var onScreen = Quaternion.Euler(0f, -Controls.Yaw, 0f) * way.Normalized;
-                var thumb = stick.LocalOrigin + new Vector2(onScreen.x, onScreen.z) * stick.radius;
-                input.ReportMove(stick.UIRect.LocalToScreen(thumb));
-                yield return Wait.NextFrame;
-            }
-        }
-        input.ReportRelease();
-        yield return Wait.RealSeconds(0.3f);
-    }
+    private IEnumerable<Wait> WalkTo(params Vector3[] places) => Walk(() => (Controls.stick, Controls.Yaw), places);
 }

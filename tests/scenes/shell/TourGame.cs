@@ -45,7 +45,7 @@ public static class TourGame
     }
 
     /// <summary>Sets up the camera and the sun in the game scene.</summary>
-    private sealed class StageHand : Behaviour
+    internal sealed class StageHand : Behaviour
     {
         protected override void OnCreate()
         {

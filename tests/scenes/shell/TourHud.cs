@@ -60,7 +60,7 @@ internal static class TourHud
         return hud;
     }
 
-    private static UIImage Reading(Component parent, Sprite icon, float width)
+    public static UIImage Reading(Component parent, Sprite icon, float width)
     {
         var pill = parent.Pill().Sized(width, 48f);
         pill.Icon(icon, 54f).CenteredOn(Anchor.Left, 16f);
@@ -68,9 +68,9 @@ internal static class TourHud
         return pill;
     }
 
-    private static TextReference TextOf(UIImage reading) => new(reading.FindInChildren<UIText>()!);
+    public static TextReference TextOf(UIImage reading) => new(reading.FindInChildren<UIText>()!);
 
-    private static AReusableItem Pulse(UIImage reading)
+    public static AReusableItem Pulse(UIImage reading)
     {
         var pulse = new AnimationClip("pulse", 0.25f).Scale("icon", Ease.Hop.Between(1f, 1.35f));
         var animator = reading.Node().Add(new Animator { Machine = new StateMachine(pulse) });
@@ -105,7 +105,7 @@ internal static class TourHud
         });
     }
 
-    private static Joystick Stick(UICanvas canvas)
+    public static Joystick Stick(UICanvas canvas)
     {
         var area = canvas.Child("stick", new NonDrawingGraphic()).Sized(250f, 190f)
             .CenteredOn(Anchor.Bottom, -140f, ControlsY);

@@ -13,7 +13,7 @@ public sealed record TourLevel(string Name, Color Leaves, Vector3[] Coins, Vecto
 {
     public const int GemsPerPad = 3;
 
-    private const int PickedUp = Data.c_componentSlotIdStart;
+    public const int PickedUp = Data.c_componentSlotIdStart;
 
     public static TourLevel Meadow { get; } = new(
         "meadow",
@@ -59,9 +59,9 @@ public sealed record TourLevel(string Name, Color Leaves, Vector3[] Coins, Vecto
         return level.Build(new BaseLevel());
     }
 
-    private static Vector3 OnRing(float degrees) => Quaternion.Euler(0f, degrees, 0f) * Vector3.Forward * 2.4f;
+    public static Vector3 OnRing(float degrees) => Quaternion.Euler(0f, degrees, 0f) * Vector3.Forward * 2.4f;
 
-    private static Data Pickups(CollectableBehaviour template, params Vector3[] places) => new()
+    public static Data Pickups(CollectableBehaviour template, params Vector3[] places) => new()
     {
         prefabReferences = [template],
         objects = [.. places.Select(place => new ObjectReference { position = place, rotation = Quaternion.Identity })],

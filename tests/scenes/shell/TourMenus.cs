@@ -52,7 +52,7 @@ internal static class TourMenus
         return canvas.PopUp(new LevelFailMenu(), dialog);
     }
 
-    private static PauseMenu Pause()
+    public static PauseMenu Pause()
     {
         var menu = PauseScreen.Author(out var dialog);
         (menu.MainMenuButton, menu.RestartButton) = WaysOut(dialog);
@@ -74,17 +74,17 @@ internal static class TourMenus
         return canvas.PopUp(menu, dialog);
     }
 
-    private static UIImage Dialog(string title, Color color, out UICanvas canvas)
+    public static UIImage Dialog(string title, Color color, out UICanvas canvas)
     {
         canvas = Skin.Canvas(title, MenuOrder.Dialog);
         canvas.Backdrop(0.5f);
         return canvas.Dialog(title, color);
     }
 
-    private static UIButton Wide(UIImage dialog, string label, Color color, Sprite icon) =>
+    public static UIButton Wide(UIImage dialog, string label, Color color, Sprite icon) =>
         dialog.Button(label, color, icon, fontSize: 32f).Sized(0f, 84f);
 
-    private static (UIButton Menu, UIButton Restart) WaysOut(UIImage dialog)
+    public static (UIButton Menu, UIButton Restart) WaysOut(UIImage dialog)
     {
         var row = dialog.Row();
         return (
@@ -92,13 +92,13 @@ internal static class TourMenus
             row.Button("Restart", Palette.Orange, Icons.Restart, fontSize: 24f).Flexible());
     }
 
-    private static TextReference Result(UIRect row, Sprite icon)
+    public static TextReference Result(UIRect row, Sprite icon)
     {
         var tile = row.Tile().Sized(0f, 72f).Flexible().AsRow();
         tile.Icon(icon, 52f);
         return new TextReference(tile.Caption("", 32f));
     }
 
-    private static void Bobbing(UIImage icon, float phase) => icon.Looping(
+    public static void Bobbing(UIImage icon, float phase) => icon.Looping(
         new AnimationClip("bob", 2f, loops: true).Slide("", Vector2.Up * 12f, Ease.Wave(phase: phase)));
 }

@@ -72,7 +72,7 @@ internal static class TourModels
         return new Vector3(x, 0f, z);
     }
 
-    private static Mesh Model(string name, Action<ModelBuilder> shapes) =>
+    public static Mesh Model(string name, Action<ModelBuilder> shapes) =>
         Runtime.Current.Assets.Shared($"tour/{name}", () =>
         {
             var model = new ModelBuilder();

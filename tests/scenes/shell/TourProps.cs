@@ -15,7 +15,7 @@ namespace Vromfest.Scenes.Shell;
 internal static class TourProps
 {
     private const string Look = "look";
-    private const int NoScore = 1;
+    public const int NoScore = 1;
 
     public static CollectableBehaviour Coin() => Pickup("coin", TourModels.Coin, height: 0.5f, lean: 35f, type: 0);
 

@@ -12,22 +12,17 @@ public abstract class IncomeEvent : VromEvent
 
     private AGameContext _context = null!;
 
-    /// <summary>What the event's remote keys start with.</summary>
-    protected abstract string RemotePrefix { get; }
+    private protected abstract RemoteKeys Keys { get; }
 
-    /// <summary>What the event's analytics names start with.</summary>
-    protected abstract string AnalyticsPrefix { get; }
+    private protected abstract AnalyticsNames Names { get; }
 
     /// <summary>By how much income is multiplied.</summary>
     protected abstract int Rate { get; set; }
 
-    private RewardedOffer Offer =>
-        new(AnalyticsPrefix + "rw_opened", AnalyticsPrefix + "rw_skipped", AnalyticsPrefix + "rw_claimed");
-
     public override void EventFinished()
     {
         base.EventFinished();
-        Report("finished");
+        _context.FireAnalyticsEvent(Names.Finished);
     }
 
     protected abstract void StartReward();
@@ -36,10 +31,10 @@ public abstract class IncomeEvent : VromEvent
     {
         _context = Player.GameContext;
         var remote = RemoteConfig.GetInstance();
-        offerTime = remote.GetInt(RemotePrefix + "offer_duration", offerTime);
-        eventTime = remote.GetInt(RemotePrefix + "duration", eventTime);
-        Rate = remote.GetInt(RemotePrefix + "money_rate", Rate);
-        Report("rw_offered");
+        offerTime = remote.GetInt(Keys.OfferTime, offerTime);
+        eventTime = remote.GetInt(Keys.EventTime, eventTime);
+        Rate = remote.GetInt(Keys.Rate, Rate);
+        _context.FireAnalyticsEvent(Names.Offered);
     }
 
     protected void Claim()
@@ -49,14 +44,14 @@ public abstract class IncomeEvent : VromEvent
         if (RewardedOffer.AreFree(Player))
             Begin();
         else
-            Offer.Open(_context, OnClaimResult);
+            Names.Offer.Open(_context, OnClaimResult);
     }
 
     private void OnClaimResult(AGameContext.ClaimResult result)
     {
-        if (!Offer.Settle(_context, result) || Player.IsMissing())
+        if (!Names.Offer.Settle(_context, result) || Player.IsMissing())
             return;
-        Report("started");
+        _context.FireAnalyticsEvent(Names.Started);
         // The offer may have run out behind the advertisement. The reward has been earned all the same.
         if (this.IsMissing())
             StartReward();
@@ -71,5 +66,8 @@ public abstract class IncomeEvent : VromEvent
         EventClicked();
     }
 
-    private void Report(string what) => _context.FireAnalyticsEvent(AnalyticsPrefix + what);
+    private protected readonly record struct RemoteKeys(string OfferTime, string EventTime, string Rate);
+
+    private protected readonly record struct AnalyticsNames(
+        string Offered, RewardedOffer Offer, string Started, string Finished);
 }

@@ -20,9 +20,28 @@ public sealed partial class IncrementalReward : Behaviour, BaseMenu.IExtension
     public const string platform_incremental_key = "incremental_platform_ad_reward_count";
     public const string income_incremental_key = "incremental_incremental_ad_reward_count";
 
+    public const string car_money_key = "incremental_vehicle_money";
+    public const string car_opened_key = "incremental_vehicle_rw_opened";
+    public const string car_skipped_key = "incremental_vehicle_rw_skipped";
+    public const string car_claimed_key = "incremental_vehicle_rw_claimed";
+
+    public const string platform_money_key = "incremental_platform_money";
+    public const string platform_opened_key = "incremental_platform_rw_opened";
+    public const string platform_skipped_key = "incremental_platform_rw_skipped";
+    public const string platform_claimed_key = "incremental_platform_rw_claimed";
+
+    public const string income_money_key = "incremental_income_money";
+    public const string income_opened_key = "incremental_income_rw_opened";
+    public const string income_skipped_key = "incremental_income_rw_skipped";
+    public const string income_claimed_key = "incremental_income_rw_claimed";
+
     // By upgrade id.
-    private static readonly string[] s_analyticsPrefixes =
-        ["incremental_vehicle_", "incremental_platform_", "incremental_income_"];
+    private static readonly RewardedOffer[] s_offers =
+    [
+        new(car_opened_key, car_skipped_key, car_claimed_key),
+        new(platform_opened_key, platform_skipped_key, platform_claimed_key),
+        new(income_opened_key, income_skipped_key, income_claimed_key),
+    ];
 
     /// <summary>The levels that a free bike upgrade grants. Remote values replace all three counts.</summary>
     public int vromIncrease = 1;
@@ -75,11 +94,11 @@ public sealed partial class IncrementalReward : Behaviour, BaseMenu.IExtension
         _player.RoutineManager.DoRoutine(UpdateAdButtons);
     }
 
-    public void NormalVromClick() => ReportPurchase(addCar_id);
+    public void NormalVromClick() => _context.FireAnalyticsEvent(car_money_key);
 
-    public void NormalPlatformClick() => ReportPurchase(platformSize_id);
+    public void NormalPlatformClick() => _context.FireAnalyticsEvent(platform_money_key);
 
-    public void NormalIncomeClick() => ReportPurchase(audience_id);
+    public void NormalIncomeClick() => _context.FireAnalyticsEvent(income_money_key);
 
     public void VromReward() => Claim(addCar_id, VromRewardResult);
 
@@ -92,12 +111,6 @@ public sealed partial class IncrementalReward : Behaviour, BaseMenu.IExtension
     public void PlatformRewardResult(AGameContext.ClaimResult result) => Settle(platformSize_id, result);
 
     public void IncomeRewardResult(AGameContext.ClaimResult result) => Settle(audience_id, result);
-
-    private static RewardedOffer OfferOf(int upgrade)
-    {
-        var prefix = s_analyticsPrefixes[upgrade];
-        return new RewardedOffer(prefix + "rw_opened", prefix + "rw_skipped", prefix + "rw_claimed");
-    }
 
     private void RegisterButtons(bool completed, object? data)
     {
@@ -139,7 +152,15 @@ public sealed partial class IncrementalReward : Behaviour, BaseMenu.IExtension
     private int GrantCount(int upgrade) =>
         upgrade switch { addCar_id => vromIncrease, platformSize_id => platformIncrease, _ => incomeIncrease };
 
-    private void ReportPurchase(int upgrade) => _context.FireAnalyticsEvent(s_analyticsPrefixes[upgrade] + "money");
+    private void ReportPurchase(int upgrade)
+    {
+        switch (upgrade)
+        {
+            case addCar_id: NormalVromClick(); break;
+            case platformSize_id: NormalPlatformClick(); break;
+            case audience_id: NormalIncomeClick(); break;
+        }
+    }
 
     private void Claim(int upgrade, Action<AGameContext.ClaimResult> onResult)
     {
@@ -148,12 +169,12 @@ public sealed partial class IncrementalReward : Behaviour, BaseMenu.IExtension
         if (RewardedOffer.AreFree(_player))
             Grant(upgrade);
         else
-            OfferOf(upgrade).Open(_context, onResult);
+            s_offers[upgrade].Open(_context, onResult);
     }
 
     private void Settle(int upgrade, AGameContext.ClaimResult result)
     {
-        if (OfferOf(upgrade).Settle(_context, result) && IsShowRunning)
+        if (s_offers[upgrade].Settle(_context, result) && IsShowRunning)
             Grant(upgrade);
     }
 

@@ -68,6 +68,7 @@ public sealed partial class RacerController
                 + PhysicsWorld3D.Current.Gravity * dt;
             if (runner.OnGround)
             {
+                // A power of the frame time, so that a racer coasts equally far at any frame rate.
                 var kept = MathF.Pow(drivingSpeed == 0f ? dump * c_keptWithoutThrottle : dump, 60f * dt);
                 velocity.z = MathF.Max(velocity.z * kept, (1f + boostRate) * drivingSpeed);
             }

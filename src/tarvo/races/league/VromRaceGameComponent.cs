@@ -37,7 +37,8 @@ public sealed class VromRaceGameComponent : ComponentDefinition<VromRaceGameComp
         /// <summary>Written by the stats panel, and read at the start tap.</summary>
         [NonSerialized] public CircularMovement.VehicleStats mainRacerStats;
 
-        private AIController aiController;
+        [NonSerialized] public AIController aiController;
+
         private RacerCharacter _mainRacer = null!;
         private int _playerResult;
         private BigInteger _playerScore;
@@ -111,7 +112,7 @@ public sealed class VromRaceGameComponent : ComponentDefinition<VromRaceGameComp
     }
 
     /// <summary>Drives every racer but the player's.</summary>
-    private readonly struct AIController(RacerCharacter mainRacer)
+    public readonly struct AIController(RacerCharacter mainRacer)
     {
         private readonly RacerCharacter _mainRacer = mainRacer;
         private readonly List<RacerAI> _racers = [];
@@ -131,5 +132,6 @@ public sealed class VromRaceGameComponent : ComponentDefinition<VromRaceGameComp
         }
     }
 
-    private sealed record RacerAI(RacerCharacter Racer);
+    /// <summary>A rival.</summary>
+    public sealed record RacerAI(RacerCharacter Racer);
 }

@@ -34,17 +34,20 @@ public sealed class RaceOfferMenu : BaseMenu
         (_player, _context) = (_menuManager.CurrentPlayer, _menuManager.Context);
     }
 
-    public void Race()
+    public void Race() => TryRace();
+
+    /// <summary>False, with nothing changed, without a bike or a race for it, or while another flow runs.</summary>
+    public bool TryRace()
     {
         if (_context.IsMissing())
             Prepare();
         if (_player.IsMissing() || VromSphereController.GetForPlayer(_player)?.GetTopVehicle() is not { } bike)
-            return;
-        if (FindRace(_context!) is not { } race)
-            return;
+            return false;
+        if (_menuManager.IsBusy || FindRace(_context!) is not { } race)
+            return false;
         VromEventVisualizer.GetForPlayer(_player)?.CloseCurrentEvent();
         IncrementalReward.GetForPlayer(_player)?.StopButtonWaitTime();
-        VromRaceGameComponent.OpenVromfestLevel(_menuManager, race, bike);
+        return VromRaceGameComponent.OpenVromfestLevel(_menuManager, race, bike);
     }
 
     public void ReturnGame() => SetEnabled(false);

@@ -75,8 +75,7 @@ public sealed class RaceOfferMenuExtension : Behaviour, BaseMenu.IExtension
 
         var button = idleButton.buttons[0].button;
         button.ClearListeners();
-        button.Clicked += OfferMenu.Race;
-        button.Clicked += RaceStarted;
+        button.Clicked += Race;
 
         var progress = Context.GameProgressValue;
         waitRaceTime = RemoteConfig.GetInstance().GetInt(race_offer_button_wait, waitRaceTime);
@@ -107,6 +106,13 @@ public sealed class RaceOfferMenuExtension : Behaviour, BaseMenu.IExtension
     }
 
     public void ForceOpenMenu() => OfferMenu.HasAd(hasAd);
+
+    // Only the return from a race ends the cooling state, so a click that opens none must not begin it.
+    private void Race()
+    {
+        if (OfferMenu.TryRace())
+            RaceStarted();
+    }
 
     private void SetRaceMenu()
     {

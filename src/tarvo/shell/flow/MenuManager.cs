@@ -142,9 +142,9 @@ public partial class MenuManager : Tarvo.UI.MenuManager
         return gm;
     }
 
-    private BasicMarketMenu? PrepareMarket()
+    private BaseMarketMenu? PrepareMarket()
     {
-        var menu = marketMenu.GetTyped<BasicMarketMenu>();
+        var menu = marketMenu.GetTyped<BaseMarketMenu>();
         menu?.backButtonAction = MarketToMain;
         return menu;
     }

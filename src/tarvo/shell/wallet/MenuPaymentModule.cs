@@ -35,30 +35,41 @@ public struct MenuPaymentModule
     };
 
     /// <summary>Adds an amount, which is negative for a payment. Only a currency needs the wallet.</summary>
-    public readonly void Change(BaseLevelPlayer player, WalletComponent? wallet, string? source, int amount)
+    public readonly void Change(BaseLevelPlayer player, WalletComponent? wallet, string? source, int amount) =>
+        Change(player.Context, type == PaymentType.Currency ? Required(wallet) : null, source, amount);
+
+    /// <summary>For menus that also open outside a level: without a wallet, a currency is the saved amount.</summary>
+    public readonly void Change(AGameContext context, WalletComponent? wallet, string? source, int amount)
     {
-        var context = player.Context;
+        var progress = context.GameProgressValue;
         switch (type)
         {
+            case PaymentType.Currency when wallet is not null:
+                wallet.Change(new ItemContent(currency.id, amount), source);
+                break;
             case PaymentType.Currency:
-                Required(wallet).Change(new ItemContent(currency.id, amount), source);
+                progress.GetQuantityItemSet(currency.set).AddItem(currency.id, amount);
+                progress.FireMoneyEvent(context, amount, source);
+                context.SaveProgress();
                 break;
             case PaymentType.Custom:
                 module!.Change(context, source, amount);
                 break;
             default:
-                context.GameProgressValue.ChangeTotalScore(context, amount, source);
+                progress.ChangeTotalScore(context, amount, source);
                 context.SaveProgress();
                 break;
         }
     }
 
+    /// <summary>What there is to pay with. A wallet that is not persistent need not hold what is saved.</summary>
+    public readonly int GetCurrent(AGameContext context, WalletComponent? wallet) =>
+        type == PaymentType.Currency && wallet is not null ? wallet.GetAmount(currency.id) : GetCurrent(context);
+
     /// <summary>Pays a price if all of it is there.</summary>
     public readonly bool TryPay(BaseLevelPlayer player, WalletComponent? wallet, string? source, int price)
     {
-        // A wallet that is not persistent need not hold what the progress does.
-        var held = type == PaymentType.Currency ? Required(wallet).GetAmount(currency.id) : GetCurrent(player.Context);
-        if (held < price)
+        if (GetCurrent(player.Context, type == PaymentType.Currency ? Required(wallet) : null) < price)
             return false;
         Change(player, wallet, source, -price);
         return true;

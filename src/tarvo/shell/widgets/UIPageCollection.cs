@@ -5,8 +5,6 @@ namespace Tarvo.UI;
 /// <summary>Pages side by side, turned by dragging, flicking or two buttons. It runs on unscaled time.</summary>
 public class UIPageCollection : UIBehaviour, IDragHandler
 {
-    private const float VelocitySmoothing = 4f;
-
     public UIButton? leftButton;
     public UIButton? rightButton;
     public UIRect[] pageResources = [];
@@ -74,9 +72,7 @@ public class UIPageCollection : UIBehaviour, IDragHandler
     public void SetPorgressAnimating(float targetProgress)
     {
         _targetProgress = targetProgress;
-        _acceleration = snapTime > 0f
-            ? (2f * (targetProgress - _progress) / snapTime - 2f * _progressVelocity) / snapTime
-            : 0f;
+        _acceleration = PageSnap.Acceleration(targetProgress - _progress, _progressVelocity, snapTime);
         _fitAction.Stop();
         _fitAction = _actionManager.DoTimedAction(snapTime, Glide, Arrive);
     }
@@ -97,7 +93,7 @@ public class UIPageCollection : UIBehaviour, IDragHandler
     public void OnDragEnd(PointerEvent pointer)
     {
         _isDragging = false;
-        SetPorgressAnimating(NearestPage(_progress + _progressVelocity * snapTime * 0.5f));
+        SetPorgressAnimating(NearestPage(PageSnap.RestingPlace(_progress, _progressVelocity, snapTime)));
     }
 
     protected override void OnCreate()
@@ -118,12 +114,11 @@ public class UIPageCollection : UIBehaviour, IDragHandler
         _actionManager.Update(delta);
         if (!_isDragging || delta <= 0f)
             return;
-        var measured = (_progress - _lastProgress) / delta;
-        _progressVelocity = Maths.Lerp(_progressVelocity, measured, VelocitySmoothing * delta);
+        _progressVelocity = PageSnap.Velocity(_progressVelocity, _progress - _lastProgress, delta);
         _lastProgress = _progress;
     }
 
-    private int NearestPage(float progress) => Maths.Clamp(Maths.RoundToInt(progress), 0, Math.Max(0, PageCount - 1));
+    private int NearestPage(float progress) => PageSnap.NearestPage(progress, PageCount);
 
     private void Scroll(int step)
     {

@@ -1,4 +1,6 @@
+using Tarvo.Engine.UI;
 using Tarvo.HyperCasualSetup;
+using Tarvo.HyperCasualSetup.UI;
 using Tarvo.Vromfest;
 using Tarvo.Vromfest.Data;
 using Tarvo.Vromfest.Formatter;
@@ -94,6 +96,22 @@ public sealed class LeagueFlowTests : RaceTest
         Assert.Equal($"${Leagues.Record(0).league.GetPrize(0, 0)}", Race.Offer.leaguePrizeText.Text);
         EnterRace();
         Assert.Equal(LeagueLevel(0), Context.MenuManager!.LastOpenedId);
+    }
+
+    [Fact]
+    public void A_click_that_comes_while_the_menus_are_busy_leaves_the_race_button_ready()
+    {
+        LaunchArena(BikeKind.Moped, league: 0);
+        Runtime.Scenes.FindAll<UIButton>().Single(button => button.Name == "pause").Click();
+        Sandbox.RunUntil(() => !Context.MenuManager!.IsBusy);
+        Page<PauseMenu>().ContinueButton!.Click();
+        Assert.True(Context.MenuManager!.IsBusy);
+
+        Race.RaceButton.Click();
+        Sandbox.Run(1);
+
+        Assert.Equal(0f, Progress.GetFloat(RaceOfferMenuExtension.wait_race_key));
+        EnterRace();
     }
 
     [Fact]

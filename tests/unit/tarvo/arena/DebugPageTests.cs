@@ -1,4 +1,5 @@
 using Tarvo.Engine.Physics;
+using Tarvo.Vromfest.Data;
 using Tarvo.Vromfest.VromDebug;
 using Vromfest.Content.Arena;
 using Vromfest.Scenes.Arena;
@@ -85,6 +86,23 @@ public sealed class DebugPageTests : ArenaTest
         green.setSkyboxButton.Click();
         green.setGroundButton.Click();
         Assert.Equal((sky, material), (Runtime.Rendering.Sky, ground.Material));
+    }
+
+    [Fact]
+    public void A_progress_reset_leads_to_a_whole_new_show()
+    {
+        Sandbox.Restart();
+        Launch(new ShowSave(20, 8, 20, [1, 2], Rich));
+        var before = Show.Player;
+
+        Page<Tarvo.DebugMenu.DebugMenuDebugging>().ResetProgress();
+        Sandbox.RunUntil(() => before.IsMissing());
+        WaitForShow();
+
+        Assert.Equal([0, 0, 0], Levels);
+        Assert.Equal([1, 0, 0, 0, 0, 0], Fleet);
+        Assert.InRange(Show.Money, ArenaTuning.StartMoney, 2 * ArenaTuning.StartMoney);
+        Assert.Equal(ArenaItems.StartingLeague.league, LeagueDataManager.LoadCurrentLeague(Show.Context));
     }
 
     [Fact]

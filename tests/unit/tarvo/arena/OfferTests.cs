@@ -34,12 +34,16 @@ public sealed class OfferTests : ArenaTest
         Assert.Equal(["2x_income_event_rw_offered", "3x_income_event_rw_offered"], Events);
     }
 
-    [Fact]
-    public void A_watched_event_multiplies_income_for_its_remote_time_and_a_skipped_one_does_not()
+    [Theory]
+    [InlineData("2x")]
+    [InlineData("3x")]
+    public void A_watched_event_multiplies_income_for_its_remote_time_and_a_skipped_one_does_not(string kind)
     {
-        SetRemote(("event_2x_duration", "12"));
+        var key = $"event_{kind}_";
+        SetRemote((key + "offer_duration", "19"), (key + "duration", "12"), (key + "money_rate", "7"));
         Launch();
-        var popup = Offer<MoneyMultiplier>();
+        var popup = kind == "2x" ? Offer<MoneyMultiplier>() : Offer<RampEvent>();
+        Assert.Equal(19, popup.OfferTime);
 
         Click(popup.eventButton);
         Wrapper.FullScreenCard!.skipButton!.Click();
@@ -48,13 +52,13 @@ public sealed class OfferTests : ArenaTest
         WatchAd(popup.eventButton);
         Cage.InitEventMultiplier(100f, 100f);
         Play(8);
-        Assert.Equal(4, NextPayment());
+        Assert.Equal(14, NextPayment());
         Play(4);
 
         Assert.Null(Show.Popup);
         Assert.Equal(2, NextPayment());
         string[] expected = ["rw_offered", "rw_opened", "rw_skipped", "rw_opened", "rw_claimed", "started", "finished"];
-        Assert.Equal(expected.Select(name => "2x_income_event_" + name), Events);
+        Assert.Equal(expected.Select(name => $"{kind}_income_event_{name}"), Events);
     }
 
     [Theory]
@@ -112,6 +116,27 @@ public sealed class OfferTests : ArenaTest
         Play(7.25);
         Assert.Equal("免费 ", TextOf(platform));
         Assert.True(LiveShow.ButtonOf(platform).Interactable);
+    }
+
+    [Theory]
+    [InlineData(Bike, "vehicle")]
+    [InlineData(Platform, "platform")]
+    [InlineData(Crowd, "income")]
+    public void Each_upgrade_reports_its_own_offers_and_only_the_clicks_that_buy(int upgrade, string name)
+    {
+        Launch(new ShowSave(20, 8, 20, [1]));
+        Buy(upgrade);
+        Click(Show.FreeButton(upgrade)!);
+        Wrapper.FullScreenCard!.skipButton!.Click();
+        Sandbox.RunUntil(Wrapper.isRewardedVideoAvailable);
+        WatchAd(Show.FreeButton(upgrade)!);
+
+        BigWallet.GetForPlayer(Show.Player).AddAmount(Show.Context, Rich);
+        Sandbox.Step(3);
+        Buy(upgrade);
+
+        string[] expected = ["rw_opened", "rw_skipped", "rw_opened", "rw_claimed", "money"];
+        Assert.Equal(expected.Select(what => $"incremental_{name}_{what}"), Events);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Vromfest.Content;
 using Vromfest.Content.Levels;
 using Vromfest.Content.Shell;
 using Vromfest.Content.UI;
+using Vromfest.Scenes.Shell;
 using ID = Tarvo.HyperCasualSetup.ALevelSet.ID;
 using MenuManager = Tarvo.HyperCasualSetup.UI.MenuManager;
 
@@ -96,6 +97,10 @@ public abstract class ShellTest : EngineTest
         Sandbox.Step(2);
         Settle();
     }
+
+    /// <summary>Steps until a scene's script is about to play a step.</summary>
+    protected void Reach(ShellScene scene, string step) =>
+        Sandbox.RunUntil(() => scene.Step == step, withinSeconds: 60d);
 
     protected void AssertPlaying(int number)
     {

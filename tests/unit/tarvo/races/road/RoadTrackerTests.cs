@@ -50,6 +50,7 @@ public class RoadTrackerTests : RoadTest
 
         tracker.Update(bent, 0, 1f);
         Near.Equal(Vector3.Forward * 8f, tracker.Current.position);
+        Near.Equal(Vector3.Forward, tracker.Current.Forward);
         tracker.Update(bent, 1, 0.5f);
         var refilled = tracker.Current.rotation;
 

@@ -4,6 +4,7 @@ using Tarvo.HyperCasualSetup.UI;
 using Tarvo.UI;
 using Vromfest.Content.Shell;
 using Vromfest.Content.UI;
+using Vromfest.Scenes.Shell;
 
 namespace Vromfest.Tests.Shell;
 
@@ -33,8 +34,8 @@ public class GameFlowTests : ShellTest
         Boot(flow =>
         {
             WithMainMenu(flow);
-            flow.levelSelectMenu = new(Menu(new LevelSelectMenu()));
-            flow.marketMenu = new(Menu(new BasicMarketMenu()));
+            flow.levelSelectMenu = new(LevelSelectScreen.Author(columns: 3));
+            flow.marketMenu = new(Menu(new BasicMarketMenu { itemSet = new ItemSet() }));
         });
         Flow.MainMenuToMarket(Flow.TopMenu!);
         Settle();

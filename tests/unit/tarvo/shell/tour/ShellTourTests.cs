@@ -143,7 +143,7 @@ public class ShellTourTests : ShellTest
         }
     }
 
-    private void Reach(string step) => Sandbox.RunUntil(() => _tour.Step == step, withinSeconds: 60d);
+    private void Reach(string step) => Reach(_tour, step);
 
     private List<Pose> PosesOfTheLevel() =>
         Player.SceneObject.FindAllInChildren<Transform>().ConvertAll(part => part.Pose);
