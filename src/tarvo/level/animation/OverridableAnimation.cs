@@ -1,6 +1,4 @@
-using Tarvo.Animation;
-
-namespace Tarvo.Navigation;
+namespace Tarvo.Animation;
 
 /// <summary>An authored animator state that another may stand in for, such as a walk with a load.</summary>
 [Serializable]
