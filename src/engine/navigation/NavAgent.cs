@@ -57,7 +57,9 @@ public sealed class NavAgent : Behaviour
 
     public bool IsOnSurface => IsRunning && FindFooting();
 
-    /// <summary>Plans a path at once, or as soon as there is a surface. False when it is off the surfaces there are.</summary>
+    /// <summary>
+    /// Plans a path at once, or as soon as there is a surface. False when it is off the surfaces there are.
+    /// </summary>
     public bool SetDestination(Vector3 destination)
     {
         if (!IsRunning)

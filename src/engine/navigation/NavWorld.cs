@@ -1,6 +1,8 @@
 namespace Tarvo.Engine.Navigation;
 
-/// <summary>The walkable surfaces of a run and the agents on them, which it moves before the behaviours' frame calls.</summary>
+/// <summary>
+/// The walkable surfaces of a run and the agents on them, which it moves before the behaviours' frame calls.
+/// </summary>
 public sealed class NavWorld : RuntimeSystem
 {
     public const int AllAreas = -1;

@@ -112,10 +112,10 @@ public sealed partial class PhysicsWorld3D : RuntimeSystem, IDisposable
     }
 
     /// <summary>The shapes whose bounds meet a box, oldest first. The list is good until the next call.</summary>
-    internal List<RigidBodyShape> ShapesIn(in JBoundingBox box)
+    internal List<RigidBodyShape> ShapesIn(in JBoundingBox box, LayerMask? layers = null)
     {
         _found.Clear();
-        var sink = new ShapeSink(_found);
+        var sink = new ShapeSink(_found, layers ?? LayerMask.Everything);
         Solver.DynamicTree.Query(ref sink, box);
         _found.Sort(static (a, b) => a.ShapeId.CompareTo(b.ShapeId));
         return _found;
@@ -209,8 +209,12 @@ public sealed partial class PhysicsWorld3D : RuntimeSystem, IDisposable
         Triggers.StirAll();
     }
 
-    private readonly struct ShapeSink(List<RigidBodyShape> shapes) : ISink<IDynamicTreeProxy>
+    private readonly struct ShapeSink(List<RigidBodyShape> shapes, LayerMask layers) : ISink<IDynamicTreeProxy>
     {
-        public void Add(in IDynamicTreeProxy item) => shapes.Add((RigidBodyShape)item);
+        public void Add(in IDynamicTreeProxy item)
+        {
+            if (layers == LayerMask.Everything || layers.Contains(((IColliderShape)item).Collider.SceneObject.Layer))
+                shapes.Add((RigidBodyShape)item);
+        }
     }
 }

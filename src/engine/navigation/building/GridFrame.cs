@@ -1,6 +1,8 @@
 namespace Tarvo.Engine.Navigation;
 
-/// <summary>Where a grid lies. In its own space a cell is one unit wide and deep, and heights stay as they are.</summary>
+/// <summary>
+/// Where a grid lies. In its own space a cell is one unit wide and deep, and heights stay as they are.
+/// </summary>
 internal readonly record struct GridFrame(Vector2 Origin, float CellSize, int Width, int Depth)
 {
     // A vast ground gets coarser cells rather than all the memory there is.

@@ -1,6 +1,8 @@
 namespace Tarvo.Engine.Navigation;
 
-/// <summary>Gathers cells into patches, so that a search has hundreds of places to try instead of tens of thousands.</summary>
+/// <summary>
+/// Gathers cells into patches, so that a search has hundreds of places to try instead of tens of thousands.
+/// </summary>
 internal sealed class PatchBuilder(NavGrid grid)
 {
     // In cells. Longer patches would make the search misjudge its distances.

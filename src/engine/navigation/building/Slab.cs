@@ -1,6 +1,8 @@
 namespace Tarvo.Engine.Navigation;
 
-/// <summary>A stretch of solid matter in one column of the grid, and the highest ground in it that is not steep.</summary>
+/// <summary>
+/// A stretch of solid matter in one column of the grid, and the highest ground in it that is not steep.
+/// </summary>
 internal struct Slab
 {
     private const float Flush = 0.005f;

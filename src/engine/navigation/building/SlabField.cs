@@ -3,7 +3,9 @@ using Tarvo.Engine.Physics;
 
 namespace Tarvo.Engine.Navigation;
 
-/// <summary>What is solid in each column of a grid. A column counts all that touches it, so no wall is too thin.</summary>
+/// <summary>
+/// What is solid in each column of a grid. A column counts all that touches it, so no wall is too thin.
+/// </summary>
 internal sealed class SlabField(GridFrame frame, Bounds bounds, NavSettings settings)
 {
     // In cells. What ends on the border of a column stays out of it.
@@ -39,7 +41,9 @@ internal sealed class SlabField(GridFrame frame, Bounds bounds, NavSettings sett
         }
     }
 
-    /// <summary>Fills the list with a column's slabs from the bottom up, joining those with no headroom between.</summary>
+    /// <summary>
+    /// Fills the list with a column's slabs from the bottom up, joining those with no headroom between.
+    /// </summary>
     public void Read(int column, List<Slab> slabs)
     {
         slabs.Clear();

@@ -32,8 +32,10 @@ internal sealed class NavGrid(GridFrame frame, int[] starts, NavCell[] cells)
         for (var i = 0; i < strides; i++)
         {
             point += offset / strides;
-            // The step along x may open only after the one along z.
-            cell = StepTowards(StepTowards(StepTowards(cell, point, 0, areaMask), point, 1, areaMask), point, 0, areaMask);
+            cell = StepTowards(cell, point, axis: 0, areaMask);
+            cell = StepTowards(cell, point, axis: 1, areaMask);
+            // The step along x may have opened only now.
+            cell = StepTowards(cell, point, axis: 0, areaMask);
             point = cells[cell].Clamp(point);
         }
         return new NavSpot(cell, point);

@@ -8,7 +8,9 @@ internal sealed class PathFinder(NavSurface surface, int patchCount)
     private readonly List<NavDoor> _doors = [];
     private int _search;
 
-    /// <summary>Fills the list with the corners of a way, from the start to as near the destination as it gets.</summary>
+    /// <summary>
+    /// Fills the list with the corners of a way, from the start to as near the destination as it gets.
+    /// </summary>
     public void Find(NavSpot start, Vector3 destination, int areaMask, List<NavSpot> corners)
     {
         corners.Clear();
@@ -71,7 +73,7 @@ internal sealed class PathFinder(NavSurface surface, int patchCount)
             var total = walked + Vector2.Distance(entry, goal);
             if (isKnown && total >= there.Total)
                 continue;
-            there = new Visit { Search = _search, From = patch, Door = i, Entry = entry, Walked = walked, Total = total };
+            there = new() { Search = _search, From = patch, Door = i, Entry = entry, Walked = walked, Total = total };
             _open.Enqueue(door.To, total);
         }
     }

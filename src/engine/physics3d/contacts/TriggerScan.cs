@@ -62,8 +62,17 @@ internal sealed class TriggerScan(PhysicsWorld3D world)
         other != trigger && (trigger.Owner is null || trigger.Owner != other.Owner) &&
         (other.IsTrigger || !other.IsScenery || !trigger.IsScenery) && trigger.Touches(other);
 
-    private static bool Overlap(RigidBodyShape a, RigidBodyShape b) => NarrowPhase.Overlap(
-        a, b, a.RigidBody.Orientation, b.RigidBody.Orientation, a.RigidBody.Position, b.RigidBody.Position);
+    private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
+    {
+        var (here, there) = (a.RigidBody, b.RigidBody);
+        if (a is not RoundedBoxShape { IsSphere: true } sphere || b is not RoundedBoxShape other)
+            return NarrowPhase.Overlap(a, b, here.Orientation, there.Orientation, here.Position, there.Position);
+
+        // A crowd's senses are spheres by the hundred, and those need no search.
+        var offset = (here.Position - there.Position).ToEngine() + here.Orientation.ToEngine() * sphere.Middle;
+        var center = there.Orientation.ToEngine().Inverse * offset;
+        return Vector3.Distance(center, other.NearestOnCore(center)) <= sphere.Rounding + other.Rounding;
+    }
 
     private void Rescan()
     {
@@ -104,7 +113,7 @@ internal sealed class TriggerScan(PhysicsWorld3D world)
         if (trigger.ConvexShape is not { } own)
             return;
         Collider3D? last = null;
-        foreach (var shape in world.ShapesIn(own.WorldBoundingBox))
+        foreach (var shape in world.ShapesIn(own.WorldBoundingBox, world.Layers.MaskOf(trigger.SceneObject.Layer)))
         {
             var other = ((IColliderShape)shape).Collider;
             var isKnown = other == last || !(trigger.IsStirred || other.IsStirred);

@@ -12,6 +12,8 @@ internal sealed class RoundedBoxShape(Collider3D collider) : ConvexShape(collide
     private Quaternion _rotation;
     private bool _isTurned;
 
+    public bool IsSphere => _extents == Vector3.Zero;
+
     public void Fit(Vector3 middle, Quaternion rotation, Vector3 extents, float rounding)
     {
         _extents = rounding < SmallestSize ? Vector3.Max(extents, Vector3.One * SmallestSize) : extents;

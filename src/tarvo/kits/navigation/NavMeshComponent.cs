@@ -3,7 +3,9 @@ using Tarvo.Engine.Navigation;
 
 namespace Tarvo.Navigation;
 
-/// <summary>Builds the level's walkable surface from its colliders, once every component has placed its objects.</summary>
+/// <summary>
+/// Builds the level's walkable surface from its colliders, once every component has placed its objects.
+/// </summary>
 public sealed class NavMeshComponent : ComponentDefinition<NavMeshComponent.Data>
 {
     [Serializable]

@@ -85,20 +85,6 @@ public sealed partial class RunnerController
             return changed;
         }
 
-        /// <summary>A state's hash, and another that may stand in for it for a while.</summary>
-        [Serializable]
-        public struct OverridableAnimation(int animation)
-        {
-            [AnimatorState] public int animation = animation;
-
-            /// <summary>0 for none.</summary>
-            public int AnimationOverride { get; set; }
-
-            public readonly int CurrentAnimation => AnimationOverride != 0 ? AnimationOverride : animation;
-
-            public void ClearOverride() => AnimationOverride = 0;
-        }
-
         /// <summary>What a layer is playing, and since when.</summary>
         public struct StateInfo
         {
