@@ -168,5 +168,8 @@ public abstract class BasePlatformComponent<T> : ComponentDefinition<T> where T 
     }
 
     /// <summary>Stands in for the drawing of a platform that has no visualizer.</summary>
-    public sealed class DummyRenderer(Transform tr) : PolygonRenderer(tr);
+    public sealed class DummyRenderer(Transform transform) : PolygonRenderer(transform)
+    {
+        public Transform tr => Transform;
+    }
 }

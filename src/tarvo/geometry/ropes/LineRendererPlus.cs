@@ -279,6 +279,7 @@ public sealed partial class LineRendererPlus : Behaviour
         public bool loopMiddle;
     }
 
+    /// <summary>The measure of one link of the chain.</summary>
     [Serializable]
     public record struct Piece(float length)
     {

@@ -21,6 +21,9 @@ public sealed class PolygonInstance(Color color) : IPolygonRenderer
     {
     }
 
+    /// <summary>What holds each section's mesh, which is the renderer itself.</summary>
+    public MeshRenderer[]? meshFilters => meshRenderers;
+
     public required Transform Transform { get; init; }
 
     /// <summary>The colour of every vertex. Changing it leaves the geometry as it is.</summary>

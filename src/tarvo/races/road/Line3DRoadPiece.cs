@@ -63,8 +63,12 @@ public sealed class Line3DRoadPiece : Behaviour, RoadGeneratorComponent.IRoadPie
     /// <summary>The heading at a point of the path, placed a little after it when reversed, else before it.</summary>
     public Pose BezierPose(int index, float progress, bool reversed)
     {
-        var direction = Path.EvaluateDirection(index, 0f);
-        var up = Path.EvaluateNormal(_normalCaluclator, index, 0f);
+        // With its right control on the anchor, the last point would take its heading from the way back to the first.
+        var (segment, at) = !reversed && Path.EvaluateDerivative(index, 0f).Normalized == Vector3.Zero
+            ? (index - 1, 1f)
+            : (index, 0f);
+        var direction = Path.EvaluateDirection(segment, at);
+        var up = Path.EvaluateNormal(_normalCaluclator, segment, at);
         return reversed
             ? new Pose(Path.Evaluate(index, progress), Quaternion.LookRotation(-direction, up))
             : new Pose(Path.Evaluate(index - 1, 1f - progress), Quaternion.LookRotation(direction, up));

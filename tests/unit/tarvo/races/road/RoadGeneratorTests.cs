@@ -76,6 +76,17 @@ public class RoadGeneratorTests : RoadTest
     }
 
     [Fact]
+    public void A_line_piece_whose_controls_lie_on_their_anchors_leads_on_and_not_back()
+    {
+        var piece = YardPieces.Line(10f);
+        foreach (ref var point in piece.line.path!.Points.array.AsSpan())
+            point.leftControl = point.rightControl = point.position;
+
+        Near.Equal(Vector3.Back, piece.GetLocalEndPoint(0).Forward);
+        Near.Equal(Vector3.Forward, piece.GetLocalEndPoint(1).Forward);
+    }
+
+    [Fact]
     public void Bad_level_data_is_recognised()
     {
         var road = RoadOf(YardPieces.Boardwalk(4f), new SceneObject("no mesh").Transform);
