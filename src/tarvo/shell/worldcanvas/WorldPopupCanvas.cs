@@ -94,14 +94,7 @@ public partial class WorldPopupCanvas : Behaviour
         // A target that is destroyed leaves the popup to close where it was.
         if (!_followTarget.IsMissing())
             _followedPoint = _followTarget.TransformPoint(_offset);
-        if ((canvas.Camera = canvas.Camera.OrNull() ?? Camera.Main) is not { } camera)
-            return;
-
-        var eye = camera.Transform;
-        var sight = _followedPoint - eye.Position;
-        var position = camera.Orthographic
-            ? _followedPoint - eye.Forward * (Vector3.Dot(eye.Forward, sight) - cameraOffset)
-            : eye.Position + sight.Normalized * cameraOffset;
-        Transform.Pose = new Pose(position, eye.Rotation);
+        if ((canvas.Camera = canvas.Camera.OrNull() ?? Camera.Main) is { } camera)
+            Transform.Pose = PopupPlacement.InFrontOf(camera, _followedPoint, cameraOffset);
     }
 }

@@ -48,13 +48,8 @@ public class UnitUpgradePopup : BaseMenu, IPopup
 
     protected override void OnLateFrame()
     {
-        if (_opener.IsMissing() || Camera.Main is not { } camera)
-            return;
-        var (eye, forward, target) = (camera.Transform.Position, camera.Transform.Forward, _opener.Transform.Position);
-        var position = camera.Orthographic
-            ? target - forward * (Vector3.Dot(forward, target - eye) - cameraOffset)
-            : eye + (target - eye).Normalized * cameraOffset;
-        Transform.Pose = new Pose(position, Quaternion.LookRotation(forward, Vector3.Up));
+        if (!_opener.IsMissing() && Camera.Main is { } camera)
+            Transform.Pose = PopupPlacement.InFrontOf(camera, _opener.Transform.Position, cameraOffset);
     }
 
     private void UpgradeAction()

@@ -10,7 +10,10 @@ public static class UnitUtils
     /// <summary>Buys the next rank, if there is one and the wallet holds its whole price.</summary>
     public static bool TryBuyUpgrade(IUnit unit, WalletComponent wallet)
     {
-        if (!CanBeUpgraded(unit) || unit.Spawner.GetUpgradeCost() is not { } cost || !wallet.TryRemove(cost, out _))
+        // A unit that is still hidden takes no upgrade, so it must not take the money either.
+        if (!unit.Spawner.IsVisible || !CanBeUpgraded(unit))
+            return false;
+        if (unit.Spawner.GetUpgradeCost() is not { } cost || !wallet.TryRemove(cost, out _))
             return false;
         unit.Spawner.Upgrade();
         return true;

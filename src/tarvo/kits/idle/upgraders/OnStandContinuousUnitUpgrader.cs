@@ -47,7 +47,8 @@ public partial class OnStandContinuousUnitUpgrader : TriggerUnitExtension
 
     public bool IsUnderTransaction => !_transactionRoutine.IsFinished;
 
-    private static double Time => Engine.Time.Now;
+    /// <summary>The clock by which withdrawals fall due.</summary>
+    public static double Time => Engine.Time.Now;
 
     private UnitSpawnerComponent.Data Spawner => Unit!.Spawner;
 

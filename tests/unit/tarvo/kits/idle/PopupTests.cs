@@ -60,11 +60,13 @@ public class PopupTests : IdleTest
     public void The_popup_hovers_on_the_line_of_sight_to_its_opener(bool orthographic, float x, float y, float z)
     {
         var popup = PlayPopup(0, 10);
-        Stage.Camera(new(6f, 0f, -8f), new(6f, 0f, 0f)).Orthographic = orthographic;
+        var camera = Stage.Camera(new(6f, 0f, -8f), new(6f, 0f, 0f));
+        (camera.Orthographic, camera.Transform.Rotation) = (orthographic, Quaternion.Euler(0f, 0f, 30f));
         popup.cameraOffset = 5f;
         Enter(Wallet(10));
 
         Near.Equal(new Vector3(x, y, z), popup.Transform.Position);
+        Near.Equal(camera.Transform.Rotation, popup.Transform.Rotation);
     }
 
     [Fact]

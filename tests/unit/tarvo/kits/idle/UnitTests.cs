@@ -72,6 +72,9 @@ public class UnitTests : IdleTest
         UnitAt(leaderKey).Upgrade();
         UnitAt(waiterKey).Upgrade();
         Assert.False(UnitAt(waiterKey).IsVisible);
+        var wallet = Wallet(5);
+        Assert.False(UnitUtils.TryBuyUpgrade(UnitAt(waiterKey).UnitInstance, wallet));
+        Assert.Equal(5, wallet.GetAmount(0));
 
         UnitAt(leaderKey).Upgrade();
         AssertPresented(UnitAt(waiterKey), 1, animated: true);
