@@ -146,7 +146,9 @@ public sealed partial class LiquidSimulationComponent
                 pose.position - _previousPose.position, pose.rotation * _previousPose.rotation.Inverse);
             if (!IsSame(velocity, _previousVelocity))
             {
-                var transformation = ToMatrix(_previousVelocity) * ToMatrix(velocity).Inverse;
+                // The motion is measured along the world's axes, and the particles lie along the container's.
+                var axes = ToMatrix(new Pose(Vector3.Zero, pose.rotation));
+                var transformation = axes.Inverse * ToMatrix(_previousVelocity) * ToMatrix(velocity).Inverse * axes;
                 shaderControl.HandleMovement(
                     this, transformation, pose.rotation, velocity.position - _previousVelocity.position);
                 _previousVelocity = velocity;

@@ -96,6 +96,7 @@ public sealed partial class BezierMovementComponent
 
             public void SetDamping(float damping) => _damping = damping;
 
+            /// <summary>The new body takes over at the same point, also on a closed path's last segment.</summary>
             public void SetBody(Body2D rb)
             {
                 _rb = rb;
@@ -160,6 +161,7 @@ public sealed partial class BezierMovementComponent
             private void JumpTo(bool start)
             {
                 Rewind(start);
+                // Or the next step would fling the body back to the lap that it was on.
                 _offset = Vector3.Zero;
                 SetBody(_rb);
             }
@@ -196,6 +198,7 @@ public sealed partial class BezierMovementComponent
                         break;
                     case Mode.ContinueFromEnd:
                         var span = _path.Points.Last.position - _path.Points.First.position;
+                        // A closed path ends where it began, not on its last point.
                         if (!_path.closed)
                             _offset += HeadsForward ? span : -span;
                         CarryOn(leftover);

@@ -96,7 +96,12 @@ public sealed partial class BezierMovementComponent
             _connectedBodies.array[id] = null;
         }
 
-        public void SetBody(int id, Body2D body) => BodyAt(id).SetBody(body);
+        public void SetBody(int id, Body2D body)
+        {
+            BodyAt(id).SetBody(body);
+            // The routine has stopped if the last moving body was destroyed.
+            Resume();
+        }
 
         public float GetNormalizedTime(int id) => BodyAt(id).GetNormalizedTime();
 

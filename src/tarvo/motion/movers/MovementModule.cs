@@ -86,6 +86,8 @@ public sealed class MovementModule : BaseMovementModule<MovementModule.Data>
         {
             _objects.array[id].body = body;
             UpdatePose(_objects.array[id]);
+            // The routine has stopped if the last moving body was destroyed.
+            EnsureRoutine();
         }
 
         public float GetNormalizedTime(int id) => _objects.array[id].time / poseCurve.duration;

@@ -132,6 +132,8 @@ public sealed partial class PoseToPoseMovementComponent
             /// <summary>Gets there during the next step.</summary>
             public readonly void SetPose(Pose pose)
             {
+                // The turn goes the short way round, so whole turns are taken off first: the next move counts them.
+                body.Rotation = pose.angle - Maths.DeltaAngle(body.Rotation, pose.angle);
                 body.MovePosition(pose.position);
                 body.MoveRotation(pose.angle);
             }

@@ -103,10 +103,15 @@ public sealed class LiquidTests : LevelTest
         Assert.Equal(step, Shader.Values.GetFloat("deltaTime"));
     }
 
-    [Fact]
-    public void Only_a_change_of_speed_pushes_the_particles_and_it_pushes_them_back()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    public void Only_a_change_of_speed_pushes_the_particles_and_it_pushes_them_back(float tilt)
     {
         Start(new());
+        Player.Transform.Rotation = Quaternion.Euler(0f, 0f, tilt);
+        Sandbox.Step(2);
+        _device.Dispatches.Clear();
         Sandbox.Step(3);
         Assert.Equal(0, Handovers);
 
@@ -117,7 +122,8 @@ public sealed class LiquidTests : LevelTest
         }
 
         Assert.Equal(1, Handovers);
-        Near.Equal(Vector3.Left * 0.1f, Shader.Values.GetMatrix("transformation").Position);
+        var push = Shader.Values.GetMatrix("transformation").Position;
+        Near.Equal(Vector3.Left * 0.1f, _liquid.Transform.TransformDirection(push));
         Near.Equal(Vector3.Right * 0.1f, Shader.Values.GetVector("debugTranslate").XYZ);
     }
 

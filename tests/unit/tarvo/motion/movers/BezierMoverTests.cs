@@ -90,6 +90,38 @@ public class BezierMoverTests : MotionTest
     }
 
     [Fact]
+    public void A_closed_path_is_continued_in_place_and_a_new_body_takes_over_from_a_destroyed_one()
+    {
+        var data = Straight(Mode.ContinueFromEnd);
+        data.path = BezierPath3D.Through([Vector3.Zero, Vector3.Right, Vector3.Up], closed: true);
+        var (mover, boxes, ends) = Moving(data);
+        Play();
+        var module = Running<Data>(mover);
+        Sandbox.RunUntil(() => Slots(ends).Length == 1);
+        Near.Equal(Vector2.Zero, BodyOf(boxes[0]).Position, 0.1f);
+
+        Sandbox.RunUntil(() => module.GetNormalizedTime(0) > 0.7f);
+        var place = BodyOf(boxes[0]).Position;
+        InstanceOf(boxes[0]).SceneObject.DestroyNow();
+        PhysicsSteps(5);
+        var body = LooseBody();
+        module.SetBody(0, body);
+        Near.Equal(place, body.Position, 0.001f);
+        Sandbox.RunUntil(() => Slots(ends).Length == 2);
+    }
+
+    [Fact]
+    public void A_reset_forgets_the_laps_that_were_continued()
+    {
+        var (mover, boxes, _) = Moving(Straight(Mode.ContinueFromEnd));
+        Play();
+        PhysicsSteps(LapSteps * 3 / 2);
+        Send(mover, c_idReset);
+        PhysicsSteps(2);
+        Assert.InRange(BodyOf(boxes[0]).Position.x, 0f, 0.2f);
+    }
+
+    [Fact]
     public void A_spawner_may_add_bodies_at_once_and_their_ids_outlast_a_removal()
     {
         var mover = Builder.Add(Straight(Mode.Normal));

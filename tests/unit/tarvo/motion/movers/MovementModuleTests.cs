@@ -80,6 +80,21 @@ public class MovementModuleTests : MotionTest
     }
 
     [Fact]
+    public void A_body_that_replaces_a_destroyed_one_carries_on()
+    {
+        var (mover, boxes, _) = Moving(Track(Mode.Loop));
+        Play();
+        PhysicsSteps(10);
+        InstanceOf(boxes[0]).SceneObject.DestroyNow();
+        PhysicsSteps(5);
+
+        var body = LooseBody();
+        Running<Data>(mover).SetBody(0, body);
+        PhysicsSteps(10);
+        Near.Equal(0.6f, body.Position.x, 0.001f);
+    }
+
+    [Fact]
     public void The_physical_module_moves_nothing()
     {
         var (_, boxes, _) = Moving(new PhysicalMovementModule.Data { poseCurve = Track(Mode.Loop).poseCurve });

@@ -52,6 +52,22 @@ public class PoseToPoseTests : MotionTest
         Assert.Equal(0f, body.AngularVelocity);
     }
 
+    [Fact]
+    public void A_whole_turn_can_be_played_again_after_a_jump_back()
+    {
+        var data = TwoPoses();
+        data.poses[1].angle = 360f;
+        var (mover, body) = Begin(data);
+        Send(mover, c_idMoveTo, 1f);
+        PhysicsSteps(60);
+        Send(mover, c_idJumpTo, 0f);
+        PhysicsSteps(1);
+        Send(mover, c_idMoveTo, 1f);
+        PhysicsSteps(25);
+
+        Near.Equal(180f, body.Rotation, 0.01f);
+    }
+
     [Theory]
     [InlineData(25, 1.5f)]
     [InlineData(50, 2.5f)]
