@@ -32,7 +32,9 @@ public static class Palette
     /// <summary>One of <see cref="Brights"/>, starting over after the last.</summary>
     public static Color Bright(int index) => Brights[index % Brights.Count];
 
-    public static Color Lighter(this Color color, float amount = 0.3f) => Color.Lerp(color, White.WithAlpha(color.a), amount);
+    public static Color Lighter(this Color color, float amount = 0.3f) =>
+        Color.Lerp(color, White.WithAlpha(color.a), amount);
 
-    public static Color Darker(this Color color, float amount = 0.3f) => Color.Lerp(color, Ink.WithAlpha(color.a), amount);
+    public static Color Darker(this Color color, float amount = 0.3f) =>
+        Color.Lerp(color, Ink.WithAlpha(color.a), amount);
 }

@@ -29,7 +29,8 @@ public abstract class EngineTest : IDisposable
     /// <summary>Checks that an error holding the text has been logged, and excuses it.</summary>
     protected void ExpectError(string text, int times = 1) => Assert.Equal(times, Sandbox.Take(LogLevel.Error, text));
 
-    protected void ExpectWarning(string text, int times = 1) => Assert.Equal(times, Sandbox.Take(LogLevel.Warning, text));
+    protected void ExpectWarning(string text, int times = 1) =>
+        Assert.Equal(times, Sandbox.Take(LogLevel.Warning, text));
 
     /// <summary>Starts a scene of the scene runner in this test's runtime.</summary>
     protected T StartScene<T>() where T : DemoScene, new()

@@ -12,10 +12,14 @@ public sealed class LevelBuilder
     private readonly List<(Type Definition, BaseComponent Data)> _components = [];
     private readonly List<LogicConnection> _inputs = [];
 
-    /// <summary>Inside a piece, a wire to input k of this fires output k of the component that places the piece.</summary>
+    /// <summary>
+    /// Inside a piece, a wire to input k of this fires output k of the component that places the piece.
+    /// </summary>
     public static ElementReference PieceOutputs => Piece.InnerConnections.ID;
 
-    /// <summary>Adds a component of the kind that its data class is nested in. Components start in this order.</summary>
+    /// <summary>
+    /// Adds a component of the kind that its data class is nested in. Components start in this order.
+    /// </summary>
     public ElementReference Add(BaseComponent data) => Add(data.GetType().DeclaringType, data);
 
     /// <summary>Adds a component of a kind that borrows another's data class.</summary>
@@ -57,7 +61,8 @@ public sealed class LevelBuilder
     {
         var type = data.GetType();
         if (definition?.IsSubclassOf(typeof(ComponentDefinition)) != true || Definition(definition).DataType != type)
-            throw new ArgumentException($"{type.FullName} is not the data of {definition?.Name ?? "a definition"}.", nameof(data));
+            throw new ArgumentException(
+                $"{type.FullName} is not the data of {definition?.Name ?? "a definition"}.", nameof(data));
         if (!type.IsDefined(typeof(SerializableAttribute), inherit: false))
             throw new ArgumentException($"{type.FullName} is not marked serializable.", nameof(data));
         _components.Add((definition, data));

@@ -30,7 +30,9 @@ public sealed class ModelBuilder
     public ModelBuilder Placed(Vector3 position, Quaternion rotation, Action<ModelBuilder> shapes) =>
         Placed(Matrix4x4.TRS(position, rotation, Vector3.One), shapes);
 
-    /// <summary>Adds shapes twice: as given, and mirrored across the plane through the origin with that normal axis.</summary>
+    /// <summary>
+    /// Adds shapes twice: as given, and mirrored across the plane through the origin with that normal axis.
+    /// </summary>
     public ModelBuilder Mirrored(Vector3 axis, Action<ModelBuilder> shapes)
     {
         shapes(this);

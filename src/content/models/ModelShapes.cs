@@ -16,7 +16,8 @@ public static class ModelShapes
             var (u, v) = (s_axes[(axis + 1) % 3], s_axes[(axis + 2) % 3]);
             foreach (var n in (ReadOnlySpan<Vector3>)[s_axes[axis], -s_axes[axis]])
             {
-                model.Face(color, n, Corner(n + u + v, n), Corner(n + u - v, n), Corner(n - u - v, n), Corner(n - u + v, n));
+                model.Face(
+                    color, n, Corner(n + u + v, n), Corner(n + u - v, n), Corner(n - u - v, n), Corner(n - u + v, n));
                 foreach (var m in (ReadOnlySpan<Vector3>)[u, -u])
                 {
                     var (near, far) = (n + m + v, n + m - v);
@@ -31,10 +32,12 @@ public static class ModelShapes
         return model;
     }
 
-    public static ModelBuilder Sphere(this ModelBuilder model, Color color, Vector3 center, float radius, int sides = 12) =>
+    public static ModelBuilder Sphere(
+        this ModelBuilder model, Color color, Vector3 center, float radius, int sides = 12) =>
         model.Ellipsoid(color, center, Vector3.One * radius, sides);
 
-    public static ModelBuilder Ellipsoid(this ModelBuilder model, Color color, Vector3 center, Vector3 radii, int sides = 12)
+    public static ModelBuilder Ellipsoid(
+        this ModelBuilder model, Color color, Vector3 center, Vector3 radii, int sides = 12)
     {
         var rings = Math.Max(2, sides / 2);
         return model.Placed(Matrix4x4.TRS(center, Quaternion.Identity, radii), ball => ball.Revolve(
@@ -42,7 +45,8 @@ public static class ModelShapes
     }
 
     /// <summary>A rod with rounded ends whose centres are at the two points.</summary>
-    public static ModelBuilder Capsule(this ModelBuilder model, Color color, Vector3 from, Vector3 to, float radius, int sides = 8)
+    public static ModelBuilder Capsule(
+        this ModelBuilder model, Color color, Vector3 from, Vector3 to, float radius, int sides = 8)
     {
         var rings = Math.Max(2, sides / 4);
         return model.Along(from, to, (rod, length) => rod.Revolve(color, rings * 2 + 1, sides, ring => ring <= rings
@@ -50,12 +54,14 @@ public static class ModelShapes
             : OnArc(Vector2.Up * length, radius, 90f * (ring - rings - 1) / rings)));
     }
 
-    public static ModelBuilder Cylinder(this ModelBuilder model, Color color, Vector3 from, Vector3 to, float radius, int sides = 12) =>
+    public static ModelBuilder Cylinder(
+        this ModelBuilder model, Color color, Vector3 from, Vector3 to, float radius, int sides = 12) =>
         model.Cone(color, from, to, radius, radius, sides);
 
     /// <summary>A closed cone, or what is left of one when <paramref name="toRadius"/> is not 0.</summary>
     public static ModelBuilder Cone(
-        this ModelBuilder model, Color color, Vector3 from, Vector3 to, float fromRadius, float toRadius = 0f, int sides = 12) =>
+        this ModelBuilder model, Color color, Vector3 from, Vector3 to, float fromRadius,
+        float toRadius = 0f, int sides = 12) =>
         model.Along(from, to, (rod, length) =>
             rod.Lathe(color, sides, Vector2.Zero, new(fromRadius, 0f), new(toRadius, length), new(0f, length)));
 
@@ -66,8 +72,11 @@ public static class ModelShapes
         model.Along(center, center + axis, (ring, _) => ring.Revolve(
             color, tubeSides, sides, step => OnArc(Vector2.Right * radius, tubeRadius, 360f * step / tubeSides)));
 
-    /// <summary>Turns a profile of (radius, height) points about the y axis. Its outside is on the right as it runs.</summary>
-    public static ModelBuilder Lathe(this ModelBuilder model, Color color, int sides, params ReadOnlySpan<Vector2> profile)
+    /// <summary>
+    /// Turns a profile of (radius, height) points about the y axis. Its outside is on the right as it runs.
+    /// </summary>
+    public static ModelBuilder Lathe(
+        this ModelBuilder model, Color color, int sides, params ReadOnlySpan<Vector2> profile)
     {
         for (var i = 1; i < profile.Length; i++)
         {
@@ -94,11 +103,14 @@ public static class ModelShapes
         return model;
     }
 
-    private static ModelBuilder Along(this ModelBuilder model, Vector3 from, Vector3 to, Action<ModelBuilder, float> shape) =>
-        model.Placed(from, Quaternion.FromToRotation(Vector3.Up, to - from), placed => shape(placed, (to - from).Length));
+    private static ModelBuilder Along(
+        this ModelBuilder model, Vector3 from, Vector3 to, Action<ModelBuilder, float> shape) =>
+        model.Placed(
+            from, Quaternion.FromToRotation(Vector3.Up, to - from), placed => shape(placed, (to - from).Length));
 
     private static void Revolve(
-        this ModelBuilder model, Color color, int rings, int sides, Func<int, (Vector2 Point, Vector2 Normal)> profile) =>
+        this ModelBuilder model, Color color, int rings, int sides,
+        Func<int, (Vector2 Point, Vector2 Normal)> profile) =>
         model.Sheet(color, rings, sides, (ring, side) =>
         {
             var (point, normal) = profile(ring);

@@ -84,7 +84,8 @@ public static class Placement
 
         /// <summary>Lays the widget's children out in equal cells; 0 columns takes as many as fit.</summary>
         public T AsGrid(
-            float cellWidth, float cellHeight, int columns = 0, float spacing = Skin.Spacing, Insets padding = default) =>
+            float cellWidth, float cellHeight, int columns = 0, float spacing = Skin.Spacing,
+            Insets padding = default) =>
             widget.With(new UIGrid
             {
                 CellSize = new Vector2(cellWidth, cellHeight),

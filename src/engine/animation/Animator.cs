@@ -69,8 +69,6 @@ public sealed partial class Animator : AnimationDriver
             Enter(target, normalizedTime, share * target.Length, faded);
     }
 
-    public bool HasState(int state, int layer = AnyLayer) => FindState(state, layer) is not null;
-
     /// <summary>The state that a layer is in; during a cross-fade, the one that it is leaving.</summary>
     public StateStatus CurrentState(int layer = 0) => RunOf(layer)?.Current ?? default;
 
@@ -78,8 +76,6 @@ public sealed partial class Animator : AnimationDriver
     public StateStatus NextState(int layer = 0) => RunOf(layer)?.Next ?? default;
 
     public bool IsInTransition(int layer = 0) => RunOf(layer)?.Mix.IsFading ?? false;
-
-    public float GetLayerWeight(int layer) => RunOf(layer)?.Weight ?? 0f;
 
     public void SetLayerWeight(int layer, float weight)
     {

@@ -38,7 +38,9 @@ public sealed class AssetCatalogue
     /// <summary>Like <see cref="Find{T}"/>, for an asset that must be there.</summary>
     public T Get<T>(string name) where T : class => Find<T>(name) ?? throw NotFound<T>(name);
 
-    /// <summary>Like <see cref="Get{T}"/>, registering the asset first when it is new: how content shares its parts.</summary>
+    /// <summary>
+    /// Like <see cref="Get{T}"/>, registering the asset first when it is new: how content shares its parts.
+    /// </summary>
     public T Shared<T>(string name, Func<T> build) where T : Asset
     {
         if (!Contains(name))
@@ -89,7 +91,8 @@ public sealed class AssetCatalogue
     // A template also answers for the components of its root.
     private static T? As<T>(Asset asset) where T : class => asset as T ?? (asset as Template)?.Root.Find<T>();
 
-    private static KeyNotFoundException NotFound<T>(string name) => new($"There is no {typeof(T).Name} named \"{name}\".");
+    private static KeyNotFoundException NotFound<T>(string name) =>
+        new($"There is no {typeof(T).Name} named \"{name}\".");
 
     private AssetOperation<TResult> Request<TAsset, TResult>(string name, Func<TAsset, TResult> use)
         where TAsset : class
@@ -98,8 +101,10 @@ public sealed class AssetCatalogue
         var entry = _entries.GetValueOrDefault(Key(name));
         entry?.References += 1;
         var operation = new AssetOperation<TResult>(() => entry?.References -= 1);
-        _pending.Enqueue((operation, () => use((entry is null ? null : As<TAsset>(entry.Load())) ?? throw NotFound<TAsset>(name))));
+        _pending.Enqueue((operation, () => use(Load() ?? throw NotFound<TAsset>(name))));
         return operation;
+
+        TAsset? Load() => entry is null ? null : As<TAsset>(entry.Load());
     }
 
     private sealed class Entry(string name, Func<Asset> build)

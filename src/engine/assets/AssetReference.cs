@@ -19,7 +19,8 @@ public class AssetReference(string? key)
     public bool IsValid => Key.Length > 0;
 
     /// <summary>The asset, while a load through this reference has succeeded and is not released.</summary>
-    public object? Asset => _held?.Select(operation => operation.Result).FirstOrDefault(result => result is not (null or SceneObject));
+    public object? Asset =>
+        _held?.Select(operation => operation.Result).FirstOrDefault(result => result is not (null or SceneObject));
 
     public AssetOperation<T> Load<T>() where T : class => Hold(Runtime.Current.Assets.Load<T>(Key));
 

@@ -1,6 +1,8 @@
 namespace Tarvo.Engine;
 
-/// <summary>The clocks of a run. They count in double precision, so they stay exact for as long as anyone plays.</summary>
+/// <summary>
+/// The clocks of a run. They count in double precision, so they stay exact for as long as anyone plays.
+/// </summary>
 public sealed class Clock
 {
     /// <summary>The length of a physics step in seconds.</summary>

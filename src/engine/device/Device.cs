@@ -25,6 +25,7 @@ public sealed class Device
 
     /// <summary>The folder that the operating system sets aside for one user's data of a program.</summary>
     public static string UserDataFolder(string program) => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         program);
 }

@@ -1,6 +1,8 @@
 namespace Tarvo.Engine;
 
-/// <summary>Writes to the current runtime's log, from any thread. Listen through <see cref="Runtime.Logged"/>.</summary>
+/// <summary>
+/// Writes to the current runtime's log, from any thread. Listen through <see cref="Runtime.Logged"/>.
+/// </summary>
 public static class Log
 {
     public static void Info(string message, EngineObject? context = null) =>

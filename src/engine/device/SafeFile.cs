@@ -6,11 +6,15 @@ public static class SafeFile
     /// <summary>Whether an exception is the file system saying no, as opposed to a bug.</summary>
     public static bool IsFileError(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
-    /// <summary>Replaces a file, or makes it and its folder. Readers see the old content or the new, never a mix.</summary>
+    /// <summary>
+    /// Replaces a file, or makes it and its folder. Readers see the old content or the new, never a mix.
+    /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> content) =>
         File.Move(WriteBeside(path, content), path, overwrite: true);
 
-    /// <summary>Writes a temporary file beside <paramref name="path"/>, flushed to disk, and returns its path.</summary>
+    /// <summary>
+    /// Writes a temporary file beside <paramref name="path"/>, flushed to disk, and returns its path.
+    /// </summary>
     public static string WriteBeside(string path, ReadOnlySpan<byte> content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);

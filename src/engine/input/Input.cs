@@ -37,7 +37,6 @@ public sealed class Input
 
     public bool IsHeld(Key key) => (_keys & Bit(key)) != 0;
     public bool WentDown(Key key) => (_keys & ~_keysBefore & Bit(key)) != 0;
-    public bool WentUp(Key key) => (~_keys & _keysBefore & Bit(key)) != 0;
 
     public void ReportMove(Vector2 position) => Report(position, _reported.Down);
     public void ReportPress(Vector2 position) => Report(position, true);

@@ -47,7 +47,8 @@ public record struct Bounds
     public readonly Bounds TransformedBy(in Matrix4x4 m) => new()
     {
         center = m.MultiplyPoint(center),
-        extents = Vector3.Abs(m.AxisX) * extents.x + Vector3.Abs(m.AxisY) * extents.y + Vector3.Abs(m.AxisZ) * extents.z,
+        extents = Vector3.Abs(m.AxisX) * extents.x + Vector3.Abs(m.AxisY) * extents.y
+            + Vector3.Abs(m.AxisZ) * extents.z,
     };
 
     public override readonly string ToString() => $"({Min} to {Max})";

@@ -22,7 +22,8 @@ public record struct Color(float r, float g, float b, float a = 1f)
     public static Color operator +(Color x, Color y) => new(x.r + y.r, x.g + y.g, x.b + y.b, x.a + y.a);
     public static Color operator -(Color x, Color y) => new(x.r - y.r, x.g - y.g, x.b - y.b, x.a - y.a);
     public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
-    public static Color operator *(Color c, float factor) => new(c.r * factor, c.g * factor, c.b * factor, c.a * factor);
+    public static Color operator *(Color c, float factor) =>
+        new(c.r * factor, c.g * factor, c.b * factor, c.a * factor);
 
     /// <summary>An opaque colour from 0xRRGGBB.</summary>
     public static Color FromHex(int rgb) => new Color32((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);

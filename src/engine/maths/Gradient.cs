@@ -9,7 +9,9 @@ public enum GradientMode
     Fixed,
 }
 
-/// <summary>A colour that changes over a time from 0 to 1. Keys are in ascending time; without any it is white.</summary>
+/// <summary>
+/// A colour that changes over a time from 0 to 1. Keys are in ascending time; without any it is white.
+/// </summary>
 [Serializable]
 public sealed class Gradient
 {

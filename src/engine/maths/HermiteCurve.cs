@@ -7,7 +7,9 @@ public enum CurveWrap
     Repeat,
 }
 
-/// <summary>A value over time, through keys in ascending time. An infinite slope holds a key's value until the next.</summary>
+/// <summary>
+/// A value over time, through keys in ascending time. An infinite slope holds a key's value until the next.
+/// </summary>
 [Serializable]
 public sealed class HermiteCurve
 {

@@ -9,7 +9,9 @@ public static class Maths
     /// <summary>Vectors shorter than this count as having no direction.</summary>
     public const float Tiny = 1e-5f;
 
-    /// <summary>Unlike <see cref="Math.Clamp(float, float, float)"/>, never throws: with crossed limits one wins.</summary>
+    /// <summary>
+    /// Unlike <see cref="Math.Clamp(float, float, float)"/>, never throws: with crossed limits one wins.
+    /// </summary>
     public static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
 
     public static int Clamp(int value, int min, int max) => value < min ? min : value > max ? max : value;
@@ -63,10 +65,4 @@ public static class Maths
     }
 
     public static float LerpAngle(float from, float to, float t) => from + DeltaAngle(from, to) * Clamp01(t);
-
-    public static float MoveTowardsAngle(float current, float target, float maxStep)
-    {
-        var delta = DeltaAngle(current, target);
-        return MathF.Abs(delta) <= maxStep ? target : current + Sign(delta) * maxStep;
-    }
 }

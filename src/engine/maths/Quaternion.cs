@@ -18,7 +18,9 @@ public record struct Quaternion(float x, float y, float z, float w)
 
     public readonly Quaternion Inverse => new Quaternion(-x, -y, -z, w).OrIdentity;
 
-    /// <summary>The angles that <see cref="Euler(Vector3)"/> turns into this rotation, each from 0 to below 360.</summary>
+    /// <summary>
+    /// The angles that <see cref="Euler(Vector3)"/> turns into this rotation, each from 0 to below 360.
+    /// </summary>
     public readonly Vector3 EulerAngles
     {
         get
@@ -84,7 +86,9 @@ public record struct Quaternion(float x, float y, float z, float w)
 
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.Up);
 
-    /// <summary>Points +z along <paramref name="forward"/>, with +y as near to <paramref name="up"/> as it can be.</summary>
+    /// <summary>
+    /// Points +z along <paramref name="forward"/>, with +y as near to <paramref name="up"/> as it can be.
+    /// </summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
         forward = forward.Normalized;

@@ -25,15 +25,15 @@ public sealed class RandomSource(int seed)
     public Quaternion Rotation =>
         Quaternion.LookRotation(OnUnitSphere) * Quaternion.AngleAxis(Range(0f, 360f), Vector3.Forward);
 
-    public void Reseed(int seed) => State = (ulong)seed;
-
     /// <summary>A non-negative 31-bit value.</summary>
     public int Next() => (int)(NextBits() >> 33);
 
     /// <summary>Between the two ends, both included.</summary>
     public float Range(float min, float max) => Maths.LerpUnclamped(min, max, Value);
 
-    /// <summary>From <paramref name="min"/> towards <paramref name="max"/>, which is left out unless they are equal.</summary>
+    /// <summary>
+    /// From <paramref name="min"/> towards <paramref name="max"/>, which is left out unless they are equal.
+    /// </summary>
     public int Range(int min, int max)
     {
         var span = (long)max - min;

@@ -1,6 +1,8 @@
 namespace Tarvo.Engine.Physics;
 
-/// <summary>Which layers touch which, for contacts and triggers alike. At first every layer touches every other.</summary>
+/// <summary>
+/// Which layers touch which, for contacts and triggers alike. At first every layer touches every other.
+/// </summary>
 public sealed class LayerTable
 {
     private readonly int[] _ignored = new int[LayerMask.LayerCount];

@@ -55,7 +55,8 @@ public sealed class Camera : Behaviour
 
     /// <summary>Half the width and height of what is seen at a distance.</summary>
     public Vector2 HalfSizeAt(float distance) =>
-        new Vector2(Aspect, 1f) * (Orthographic ? OrthographicSize : distance * MathF.Tan(FieldOfView * 0.5f * Maths.DegToRad));
+        new Vector2(Aspect, 1f)
+        * (Orthographic ? OrthographicSize : distance * MathF.Tan(FieldOfView * 0.5f * Maths.DegToRad));
 
     /// <summary>x and y from 0 to 1 across the view; z is the distance in front, negative behind the camera.</summary>
     public Vector3 WorldToViewport(Vector3 point)

@@ -11,7 +11,9 @@ public record struct DrawRequest(Mesh Mesh, Material Material, Matrix4x4 Matrix)
 
     public int Layer { get; set; }
 
-    /// <summary>Blended draws go in ascending order, then from far to near, then in the order they were asked for.</summary>
+    /// <summary>
+    /// Blended draws go in ascending order, then from far to near, then in the order they were asked for.
+    /// </summary>
     public int Order { get; set; }
 
     public bool CastsShadow { get; set; }

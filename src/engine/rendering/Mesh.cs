@@ -89,7 +89,8 @@ public sealed class Mesh : Asset
     public void SetTriangles(ReadOnlySpan<int> indexes, int submesh = 0)
     {
         if (indexes.Length % 3 != 0 || (!indexes.IsEmpty && indexes.ContainsAnyExceptInRange(0, VertexCount - 1)))
-            throw new ArgumentException($"The triangles do not fit the {VertexCount} vertices of {this}.", nameof(indexes));
+            throw new ArgumentException(
+                $"The triangles do not fit the {VertexCount} vertices of {this}.", nameof(indexes));
         SubmeshCount = Math.Max(SubmeshCount, submesh + 1);
         Fill(_submeshes[submesh], indexes);
     }

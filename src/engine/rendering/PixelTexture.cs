@@ -21,7 +21,8 @@ public sealed class PixelTexture(int width, int height) : Texture(width, height)
 
     public void SetPixels(RectInt area, ReadOnlySpan<Color32> pixels)
     {
-        if (area.x < 0 || area.y < 0 || area.XMax > Width || area.YMax > Height || pixels.Length != area.width * area.height)
+        if (area.x < 0 || area.y < 0 || area.XMax > Width || area.YMax > Height
+            || pixels.Length != area.width * area.height)
             throw new ArgumentException($"{pixels.Length} pixels at {area} do not fit {this}.", nameof(area));
         for (var row = 0; row < area.height; row++)
             pixels.Slice(row * area.width, area.width).CopyTo(_pixels.AsSpan((area.y + row) * Width + area.x));

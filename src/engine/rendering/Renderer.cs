@@ -5,7 +5,9 @@ public abstract class Renderer : Behaviour
 {
     [field: Serialized] public Material?[] Materials { get; set; } = [];
 
-    /// <summary>The first material, shared with all who use it. To change one object's look, use <see cref="Tint"/>.</summary>
+    /// <summary>
+    /// The first material, shared with all who use it. To change one object's look, use <see cref="Tint"/>.
+    /// </summary>
     public Material? Material
     {
         get => Materials.Length > 0 ? Materials[0] : null;
@@ -44,11 +46,14 @@ public abstract class Renderer : Behaviour
     /// <summary>Where the mesh stands; override it for a mesh that is built in world space.</summary>
     protected internal virtual Matrix4x4 MeshToWorld => Transform.LocalToWorld;
 
-    /// <summary>The mesh to draw in this frame, or null for nothing. A renderer that builds its own does so here.</summary>
+    /// <summary>
+    /// The mesh to draw in this frame, or null for nothing. A renderer that builds its own does so here.
+    /// </summary>
     protected internal abstract Mesh? CurrentMesh();
 
     /// <summary>The material of a submesh; without one the submesh is not drawn.</summary>
-    protected internal virtual Material? MaterialOf(int submesh) => submesh < Materials.Length ? Materials[submesh] : null;
+    protected internal virtual Material? MaterialOf(int submesh) =>
+        submesh < Materials.Length ? Materials[submesh] : null;
 
     /// <summary>The texture that takes the place of the materials', if any.</summary>
     protected internal virtual Texture? CurrentTexture => TextureOverride;

@@ -17,7 +17,9 @@ public sealed class Sprite(Texture texture, Rect rect) : Asset
 
     public float PixelsPerUnit { get; init; } = 100f;
 
-    /// <summary>The edges that do not stretch when the sprite is sliced: left, bottom, right and top, in pixels.</summary>
+    /// <summary>
+    /// The edges that do not stretch when the sprite is sliced: left, bottom, right and top, in pixels.
+    /// </summary>
     public Vector4 Border { get; init; }
 
     public Rect Uv => new(Rect.Min / Texture.Size, Rect.Size / Texture.Size);

@@ -29,7 +29,9 @@ public abstract class Behaviour : Component
         }
     }
 
-    /// <summary>Enabled and on an active object: true from <see cref="OnEnable"/> until <see cref="OnDisable"/>.</summary>
+    /// <summary>
+    /// Enabled and on an active object: true from <see cref="OnEnable"/> until <see cref="OnDisable"/>.
+    /// </summary>
     public bool IsRunning { get; private set; }
 
     /// <summary>True from <see cref="OnCreate"/> until <see cref="OnDestroy"/>; never on a template.</summary>
@@ -55,8 +57,6 @@ public abstract class Behaviour : Component
             action();
         }
     }
-
-    public void StopCoroutines() => Runtime.Current.Scheduler.Coroutines.StopAll(this);
 
     /// <summary>Inside instantiate or add, also on an inactive object. It may deactivate the object.</summary>
     protected virtual void OnCreate() { }
@@ -101,7 +101,9 @@ public abstract class Behaviour : Component
             _stage = Stage.Created;
     }
 
-    /// <summary>Brings <see cref="IsRunning"/> in line with the flags, making the call that goes with a change.</summary>
+    /// <summary>
+    /// Brings <see cref="IsRunning"/> in line with the flags, making the call that goes with a change.
+    /// </summary>
     internal void SyncRunning()
     {
         if (_stage == Stage.Created)

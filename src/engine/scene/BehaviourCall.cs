@@ -1,6 +1,8 @@
 namespace Tarvo.Engine;
 
-/// <summary>The calls a behaviour receives. The three that repeat come first and index <see cref="CallSlots"/>.</summary>
+/// <summary>
+/// The calls a behaviour receives. The three that repeat come first and index <see cref="CallSlots"/>.
+/// </summary>
 internal enum BehaviourCall
 {
     PhysicsStep,

@@ -37,7 +37,9 @@ internal sealed class CallList(BehaviourCall call)
         _hasHoles = true;
     }
 
-    /// <summary>Calls every member. One that joins meanwhile waits for the next round, so none is called twice.</summary>
+    /// <summary>
+    /// Calls every member. One that joins meanwhile waits for the next round, so none is called twice.
+    /// </summary>
     public void CallAll()
     {
         if (_hasHoles)

@@ -3,6 +3,7 @@ namespace Tarvo.Engine;
 /// <summary>A sequence of steps with waits between them, started by <see cref="Behaviour.StartCoroutine"/>.</summary>
 public sealed class Coroutine
 {
+    private readonly Behaviour _owner;
     private readonly IEnumerator<Wait> _steps;
     private readonly Clock _clock;
     private readonly int _deactivations;
@@ -13,13 +14,11 @@ public sealed class Coroutine
 
     internal Coroutine(Behaviour owner, IEnumerator<Wait> steps, Clock clock)
     {
-        (Owner, _steps, _clock) = (owner, steps, clock);
+        (_owner, _steps, _clock) = (owner, steps, clock);
         _deactivations = owner.SceneObject.Deactivations;
     }
 
-    public bool IsRunning => !_ended && Owner.IsLive && Owner.SceneObject.Deactivations == _deactivations;
-
-    internal Behaviour Owner { get; }
+    public bool IsRunning => !_ended && _owner.IsLive && _owner.SceneObject.Deactivations == _deactivations;
 
     public void Stop() => _ended = true;
 

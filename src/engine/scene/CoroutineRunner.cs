@@ -20,15 +20,6 @@ internal sealed class CoroutineRunner(Clock clock)
         return coroutine;
     }
 
-    public void StopAll(Behaviour owner)
-    {
-        foreach (var coroutine in _running)
-        {
-            if (coroutine.Owner == owner)
-                coroutine.Stop();
-        }
-    }
-
     public void Resume(bool atEndOfFrame)
     {
         for (int i = 0, count = _running.Count; i < count; i++)

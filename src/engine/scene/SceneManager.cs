@@ -26,7 +26,9 @@ public sealed class SceneManager
         return _build.Count - 1;
     }
 
-    /// <summary>Asks for a scene to replace the active one. A later request replaces one that is still waiting.</summary>
+    /// <summary>
+    /// Asks for a scene to replace the active one. A later request replaces one that is still waiting.
+    /// </summary>
     public SceneLoad Load(int buildIndex)
     {
         if (buildIndex < 0 || buildIndex >= _build.Count)
@@ -34,7 +36,9 @@ public sealed class SceneManager
         return _pending = new SceneLoad(buildIndex);
     }
 
-    /// <summary>Every component that is a <typeparamref name="T"/>. It walks all objects: not for every frame.</summary>
+    /// <summary>
+    /// Every component that is a <typeparamref name="T"/>. It walks all objects: not for every frame.
+    /// </summary>
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();

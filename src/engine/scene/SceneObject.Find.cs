@@ -37,7 +37,8 @@ public sealed partial class SceneObject
             return own;
         foreach (var child in Transform.Children)
         {
-            if ((includeInactive || child.SceneObject.ActiveSelf) && child.FindInChildren<T>(includeInactive) is { } match)
+            if ((includeInactive || child.SceneObject.ActiveSelf)
+                && child.FindInChildren<T>(includeInactive) is { } match)
                 return match;
         }
         return null;

@@ -52,7 +52,8 @@ public sealed partial class SceneObject : EngineObject
         get => _layer;
         set
         {
-            ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)value, (uint)LayerMask.LayerCount, nameof(value));
+            ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(
+                (uint)value, (uint)LayerMask.LayerCount, nameof(value));
             if (_layer == value)
                 return;
             _layer = value;

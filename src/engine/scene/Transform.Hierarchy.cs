@@ -40,7 +40,9 @@ public partial class Transform
 
     public Transform Child(int index) => Children[index];
 
-    /// <summary>The descendant at a path of names such as "rider/helmet", active or not; null when there is none.</summary>
+    /// <summary>
+    /// The descendant at a path of names such as "rider/helmet", active or not; null when there is none.
+    /// </summary>
     public Transform? FindChild(ReadOnlySpan<char> path)
     {
         var slash = path.IndexOf('/');
@@ -95,7 +97,9 @@ public partial class Transform
     {
     }
 
-    /// <summary>The object has become active or inactive in the hierarchy. It may note the change, nothing more.</summary>
+    /// <summary>
+    /// The object has become active or inactive in the hierarchy. It may note the change, nothing more.
+    /// </summary>
     protected internal virtual void OnActiveChanged()
     {
     }

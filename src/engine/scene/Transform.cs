@@ -107,7 +107,9 @@ public partial class Transform : Component
 
     public Matrix4x4 WorldToLocal => LocalToWorld.Inverse;
 
-    /// <summary>The product of the signs of this and every ancestor's scale; current after <see cref="Refresh"/>.</summary>
+    /// <summary>
+    /// The product of the signs of this and every ancestor's scale; current after <see cref="Refresh"/>.
+    /// </summary>
     private Vector3 ScaleSigns { get; set; }
 
     public void SetLocal(Vector3 position, Quaternion rotation, Vector3 scale) =>
@@ -127,13 +129,6 @@ public partial class Transform : Component
 
     /// <summary>Turns about this object's own axes.</summary>
     public void Rotate(Vector3 eulerAngles) => LocalRotation *= Quaternion.Euler(eulerAngles);
-
-    /// <summary>Swings about an axis through a world point.</summary>
-    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
-    {
-        var turn = Quaternion.AngleAxis(degrees, axis);
-        Pose = new Pose(point + turn * (Position - point), turn * Rotation);
-    }
 
     public void LookAt(Vector3 point) => LookAt(point, Vector3.Up);
 

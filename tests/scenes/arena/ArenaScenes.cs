@@ -49,7 +49,8 @@ public sealed class ArenaRampScene() : ArenaScene(new(52, 9, 18, [5, 4, 1, 1], M
         handler.CreateEvent(handler.eventPrefabs.OfType<RampEvent>().First());
         Show.Cage.StatsVisualizer.SceneObject.SetActive(false);
         yield return Wait.RealSeconds(0.6f);
-        foreach (var wait in Finger.Tap(LiveShow.ButtonOf(Show.Popup!.eventButton)).Concat(Finger.Tap(LiveShow.OpenSpot)))
+        foreach (var wait in Finger.Tap(LiveShow.ButtonOf(Show.Popup!.eventButton))
+            .Concat(Finger.Tap(LiveShow.OpenSpot)))
             yield return wait;
     }
 }

@@ -35,7 +35,8 @@ public sealed class Sandbox : IDisposable
     public int Take(LogLevel level, string text)
     {
         lock (_log)
-            return _log.RemoveAll(entry => entry.Level == level && entry.Message.Contains(text, StringComparison.Ordinal));
+            return _log.RemoveAll(
+                entry => entry.Level == level && entry.Message.Contains(text, StringComparison.Ordinal));
     }
 
     public void Step(int frames = 1, double frameSeconds = FrameSeconds)

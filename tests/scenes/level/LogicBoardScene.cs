@@ -27,7 +27,8 @@ public sealed class LogicBoardScene : DemoScene
         canvas.Label("Logic board", 44f).Sized(500f, 60f).At(0f, 420f);
 
         Player = new SceneObject("player").Add<LevelPlayer>();
-        Player.LoadLevel(DiceLevel(), new() { [Readout.BoardKey] = canvas.Instantiate() }, startGame: true, onLoad: null);
+        Player.LoadLevel(
+            DiceLevel(), new() { [Readout.BoardKey] = canvas.Instantiate() }, startGame: true, onLoad: null);
     }
 
     private static Level DiceLevel()
@@ -37,8 +38,10 @@ public sealed class LogicBoardScene : DemoScene
         var rolls = level.Add(new NumberComponent.Data());
         var random = level.Add(new RandomComponent.Data { maxValue = 5.99f, seed = 7 });
         var faces = level.Add(new NumberListComponent.Data { keyArray = [1f, 2f, 3f, 4f, 5f, 6f] });
-        var words = level.Add(new StringListComponent.Data { keyArray = ["one", "two", "three", "four", "five", "six"] });
-        var tenfold = level.Add(new OperatorComponent.Data { Operation = OperatorComponent.Mode.Multiply, Input2Value = 10f });
+        var words =
+            level.Add(new StringListComponent.Data { keyArray = ["one", "two", "three", "four", "five", "six"] });
+        var tenfold =
+            level.Add(new OperatorComponent.Data { Operation = OperatorComponent.Mode.Multiply, Input2Value = 10f });
         var score = level.Add(new ScoreComponent.Data());
         var isHigh = level.Add(new ComparatorComponent.Data
         {
@@ -67,7 +70,8 @@ public sealed class LogicBoardScene : DemoScene
         Show(tenfold, 0, "Operator: × 10", Palette.Orange, new(Left, -90f), new(Left, 50f));
         Show(highs, 0, "Piece: 4 or more", Palette.Green, new(Right, -90f), new(Left, 50f));
         Show(lows, 0, "Piece: under 4", Palette.Red, new(Right, -230f), new(Left, 50f));
-        level.Wire(tenfold, 0, level.Add(Card("Score", Palette.Pink, new(Left, -230f), new(Left, -90f), showsScore: true)), 0);
+        level.Wire(
+            tenfold, 0, level.Add(Card("Score", Palette.Pink, new(Left, -230f), new(Left, -90f), showsScore: true)), 0);
         return level.Build(new Level { Name = "logic board" });
 
         void Show(ElementReference source, int output, string title, Color color, Vector2 at, Vector2? from = null) =>

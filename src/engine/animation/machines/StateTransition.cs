@@ -35,8 +35,6 @@ public sealed class StateTransition
 
     public StateTransition WhenEqual(string parameter, int value) => Needs(parameter, Test.Equal, value);
 
-    public StateTransition WhenNotEqual(string parameter, int value) => Needs(parameter, Test.NotEqual, value);
-
     public StateTransition WhenAbove(string parameter, float limit) => Needs(parameter, Test.Above, limit);
 
     public StateTransition WhenBelow(string parameter, float limit) => Needs(parameter, Test.Below, limit);

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Tarvo.Engine;
 
-/// <summary>Readies authored data for use: runs its after-read hooks and enables the data assets it refers to.</summary>
+/// <summary>
+/// Readies authored data for use: runs its after-read hooks and enables the data assets it refers to.
+/// </summary>
 internal sealed class AuthoredData
 {
     private readonly HashSet<object> _seen = new(ReferenceEqualityComparer.Instance);
@@ -25,7 +27,9 @@ internal sealed class AuthoredData
             Log.Guard(hooks, static target => target.OnAfterRead());
     }
 
-    /// <summary>Returns whether the value is a boxed struct that a hook may have changed, and must be put back.</summary>
+    /// <summary>
+    /// Returns whether the value is a boxed struct that a hook may have changed, and must be put back.
+    /// </summary>
     private bool Visit(object? value)
     {
         if (value is null)

@@ -87,7 +87,8 @@ internal sealed class TypePlan
         || (type.IsValueType && !type.IsAssignableTo(typeof(ISerializationHooks))
             && AllFields(type).All(field => IsPlain(field.FieldType)));
 
-    private static bool IsLibraryType(Type type) => type.Namespace?.StartsWith("System", StringComparison.Ordinal) ?? false;
+    private static bool IsLibraryType(Type type) =>
+        type.Namespace?.StartsWith("System", StringComparison.Ordinal) ?? false;
 
     private static bool IsAuthored(FieldInfo field) => field.IsPublic
         ? !field.IsDefined(typeof(NonSerializedAttribute))

@@ -20,7 +20,9 @@ public sealed class Side2DCameraData
     /// <summary>A copy that shares the modifiers.</summary>
     public Side2DCameraData Clone() => (Side2DCameraData)MemberwiseClone();
 
-    /// <summary>The point that the camera is drawn towards: an object for as long as it lives, or a fixed point.</summary>
+    /// <summary>
+    /// The point that the camera is drawn towards: an object for as long as it lives, or a fixed point.
+    /// </summary>
     [Serializable]
     public struct CenterData
     {

@@ -7,10 +7,12 @@ public class ClockTests : EngineTest
     [InlineData(0.5f, 1d / 120d, 120, 25)]
     [InlineData(0f, 1d / 60d, 60, 0)]
     [InlineData(1f, 30d, 1, 12)]
-    public void Physics_steps_follow_scaled_time_and_a_long_frame_is_clamped(float scale, double frame, int frames, int steps)
+    public void Physics_steps_follow_scaled_time_and_a_long_frame_is_clamped(
+        float scale, double frame, int frames, int steps)
     {
         var deltas = new List<float>();
-        new SceneObject("a").Add(new Probe { onCall = (_, call) => deltas.AddRange(call == "step" ? [Time.Delta] : []) });
+        new SceneObject("a").Add(
+            new Probe { onCall = (_, call) => deltas.AddRange(call == "step" ? [Time.Delta] : []) });
         Time.Scale = scale;
 
         Sandbox.Step(frames, frame);

@@ -34,7 +34,8 @@ public class RotationTests
     [Fact]
     public void Matrices_keep_translation_in_the_last_column_and_apply_the_right_factor_first()
     {
-        var (position, rotation, scale) = (new Vector3(1f, 2f, 3f), Quaternion.Euler(10f, 20f, 30f), new Vector3(2f, -3f, 4f));
+        var (position, rotation, scale) =
+            (new Vector3(1f, 2f, 3f), Quaternion.Euler(10f, 20f, 30f), new Vector3(2f, -3f, 4f));
         var point = new Vector3(5f, 6f, 7f);
 
         var matrix = Matrix4x4.Translate(position) * Matrix4x4.Rotate(rotation) * Matrix4x4.Scale(scale);

@@ -23,7 +23,8 @@ public class CloningTests : EngineTest
 
         var clonedArm = clone.Transform.Child(0);
         Assert.NotSame(arm, clonedArm);
-        Assert.All([clone.direct, clone.inStruct.target, clone.inArray[0].target], link => Assert.Same(clonedArm, link));
+        Assert.All(
+            [clone.direct, clone.inStruct.target, clone.inArray[0].target], link => Assert.Same(clonedArm, link));
         Assert.Same(clonedArm.SceneObject, clone.inList[0].target);
         Assert.Same(arm.SceneObject, source.inList[0].target);
         Assert.Same(outsider, clone.inArray[1].target);
@@ -31,7 +32,8 @@ public class CloningTests : EngineTest
         Assert.Equal((1, 0), (clone.Counted, source.Counted));
         Assert.Equal(
             (new Vector3(1f, 2f, 3f), "limb", 5, false),
-            (clonedArm.Position, clonedArm.SceneObject.Tag, clonedArm.SceneObject.Layer, clonedArm.SceneObject.ActiveSelf));
+            (clonedArm.Position, clonedArm.SceneObject.Tag, clonedArm.SceneObject.Layer,
+                clonedArm.SceneObject.ActiveSelf));
     }
 
     [Fact]

@@ -133,7 +133,8 @@ public class LifecycleTests : EngineTest
     {
         var (old, kept) = (new SceneObject("old"), new SceneObject("kept"));
         kept.KeepAcrossScenes();
-        var index = Runtime.Scenes.Register(() => new TemplateBuilder("game").Child("new").With(Probe.Recording(_calls)).Build());
+        var index = Runtime.Scenes.Register(
+            () => new TemplateBuilder("game").Child("new").With(Probe.Recording(_calls)).Build());
 
         var load = Runtime.Scenes.Load(index);
         load.AllowActivation = false;

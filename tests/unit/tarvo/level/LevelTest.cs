@@ -34,7 +34,8 @@ public abstract class LevelTest : EngineTest
         return recorder;
     }
 
-    protected List<(int Slot, object? Value)> Received(ElementReference recorder) => Running<Recorder.Data>(recorder).Received;
+    protected List<(int Slot, object? Value)> Received(ElementReference recorder) =>
+        Running<Recorder.Data>(recorder).Received;
 
     protected void PhysicsSteps(int steps) => Sandbox.Step(steps, Time.FixedDelta);
 
