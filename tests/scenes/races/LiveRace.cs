@@ -1,6 +1,6 @@
-using Tarvo.Serialization;
 using Tarvo.Engine.UI;
 using Tarvo.HyperCasualSetup;
+using Tarvo.Serialization;
 using Tarvo.UI;
 using Tarvo.Vromfest.Data;
 using Tarvo.Vromfest.Races;

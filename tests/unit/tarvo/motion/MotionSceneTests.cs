@@ -1,8 +1,8 @@
 using Tarvo;
 using Tarvo.Core.Components;
 using Tarvo.Engine.Physics;
-using Vromfest.Scenes.Motion;
 using Tarvo.HyperCasualSetup.GamePlay;
+using Vromfest.Scenes.Motion;
 
 namespace Vromfest.Tests.Motion;
 
