@@ -1,3 +1,4 @@
+using Tarvo.Engine.Physics;
 using static Tarvo.Platformer.Character.AreaBasedAIData;
 
 namespace Tarvo.Platformer.Character;

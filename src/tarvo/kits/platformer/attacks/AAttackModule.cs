@@ -1,3 +1,6 @@
+using Tarvo.Animation;
+using Tarvo.Engine.Physics;
+
 namespace Tarvo.Platformer.Character;
 
 /// <summary>
@@ -32,20 +35,13 @@ public abstract class AAttackModule : Behaviour, IStateModule
     {
     }
 
-    /// <summary>Plays a split on the character's animation, or only keeps its time when there is none.</summary>
     protected static void StartSplit(
-        AnimationSpliter splitter, Character2D character, int track, ref AnimationSpliter.Updater updater)
-    {
-        if (character.Animation is { } animation)
-            splitter.Start(track, animation, ref updater);
-        else
-            updater = new AnimationSpliter.Updater { stateStartTime = Time.FixedNow };
-    }
+        AnimationSpliter splitter, Character2D character, int track, ref AnimationSpliter.Updater updater) =>
+        SplitPlayback.Start(splitter, character, track, ref updater);
 
-    // The divisions run on the fixed clock alone; the animation is only given their speeds.
     protected static bool UpdateSplit(AnimationSpliter splitter, Character2D character,
         ref AnimationSpliter.Updater updater, out bool indexChanged) =>
-        splitter.Update(character.Animation!, ref updater, out indexChanged);
+        SplitPlayback.Update(splitter, character, ref updater, out indexChanged);
 
     /// <summary>A living enemy of the attacker on the collider's body, or null.</summary>
     protected static Character2D? EnemyOn(Character2D? attacker, Collider2D collider) =>

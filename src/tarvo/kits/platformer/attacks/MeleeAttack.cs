@@ -1,3 +1,6 @@
+using Tarvo.Animation;
+using Tarvo.Engine.Physics;
+
 namespace Tarvo.Platformer.Character;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Tarvo.Engine.Physics;
 using Tarvo.Platformer.Character;
 
 namespace Tarvo.Platformer;

@@ -1,0 +1,8 @@
+namespace Tarvo.Platformer.Character;
+
+/// <summary>A kind of on-hit effect, shared by every attack that uses it.</summary>
+public abstract class ACharacterEffect : DataAsset
+{
+    public abstract void ApplyEffect(Character2D thisCharacter, ref CharacterEffect effect, Character2D target,
+        ref DamageData damageData);
+}
