@@ -33,6 +33,8 @@ public sealed class BombProjectile : Projectile
             return;
         if (Character2D.FromCollider(other) is { } character && !character.IsMissing())
         {
+            if (character == _character)
+                return;
             var goesOff = mode switch
             {
                 Mode.ExplodeOnEnemy => !_character.IsMissing() && character.IsEnemy(_character),
@@ -64,8 +66,8 @@ public sealed class BombProjectile : Projectile
             {
                 var collider = s_hitColliders[i]!;
                 s_hitColliders[i] = null;
-                if (collider.IsMissing() || collider.IsTrigger || Character2D.FromCollider(collider) is not { } target || target.IsMissing()
-                    || !_character.IsEnemy(target))
+                if (collider.IsMissing() || collider.IsTrigger || Character2D.FromCollider(collider) is not { } target
+                    || target.IsMissing() || target == _character || !_character.IsEnemy(target))
                 {
                     continue;
                 }

@@ -70,7 +70,8 @@ public class Projectile : AReusableItem, ITriggerEnter2D
             return;
         if (Character2D.FromCollider(other) is { } character && !character.IsMissing())
         {
-            if (_character.IsMissing() || !character.IsEnemy(_character))
+            // Where every team is its own enemy, a shooter would otherwise shoot itself as the shot leaves.
+            if (_character.IsMissing() || character == _character || !character.IsEnemy(_character))
                 return;
             var data = new DamageData(_damage, Body.Position);
             damageEffect.ApplyEffect(_character, character, ref data);

@@ -37,9 +37,10 @@ public abstract class PlatformerCombatTest : Physics2DTest
         root.Name = $"fighter {team} at {x}";
         root.Layer = PlatformerLayers.Characters;
         root.Add(new Body2D { Kind = kind, Constraints = BodyConstraints2D.FreezeRotation });
-        root.Add(new BoxCollider2D { Size = new Vector2(1f, 2f), Offset = new Vector2(0f, 1f) });
+        var box = root.Add(new BoxCollider2D { Size = new Vector2(1f, 2f), Offset = new Vector2(0f, 1f) });
         var states = modules?.Invoke(root) ?? [];
         var fighter = root.Add(new Character2D { States = states, ControlModules = controls?.Invoke(root) ?? [] });
+        fighter.BodyCollider = box;
         fighter.Reset(Setup, team);
         return fighter;
     }
