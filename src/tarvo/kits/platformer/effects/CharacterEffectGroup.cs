@@ -1,12 +1,13 @@
 namespace Tarvo.Platformer.Character;
 
-/// <summary>The on-hit effects of one attack, each rolled and applied to the hit character before the damage lands.</summary>
+/// <summary>The effects that an attack or projectile applies to the character it hits, before the damage lands.</summary>
 [Serializable]
 public struct CharacterEffectGroup
 {
     public CharacterEffect[] effects;
 
-    public void ApplyEffect(Character2D thisCharacter, Character2D target, ref DamageData damageData)
+    /// <summary>Rolls each effect in turn, which may change the damage on its way.</summary>
+    public readonly void ApplyEffect(Character2D thisCharacter, Character2D target, ref DamageData damageData)
     {
         if (effects is null)
             return;
@@ -14,8 +15,8 @@ public struct CharacterEffectGroup
         for (var i = 0; i < effects.Length; i++)
         {
             ref var entry = ref effects[i];
-            if (entry.probability >= random.Value && entry.effect is { } effect)
-                effect.ApplyEffect(thisCharacter, ref entry, target, ref damageData);
+            if (entry.probability >= random.Value)
+                entry.effect?.ApplyEffect(thisCharacter, ref entry, target, ref damageData);
         }
     }
 }
