@@ -16,7 +16,7 @@ public sealed class Camera2DComponent : ComponentDefinition<Camera2DComponent.Da
     public const int c_idForceOn = 3;
     public const int c_idForceOff = 4;
 
-    /// <summary>What every camera area does: detect the target, add and remove its record, and apply its bounds.</summary>
+    /// <summary>What every camera area does: detect the target, add and remove its record, apply its bounds.</summary>
     [Serializable]
     public abstract class BaseData : BaseComponent, Side2DCamera.Modifier, Trigger2DListener, IChild
     {
@@ -117,7 +117,7 @@ public sealed class Camera2DComponent : ComponentDefinition<Camera2DComponent.Da
             UpdateState();
         }
 
-        /// <summary>Keeps the frame's edges within the bounds. Where the area is narrower, the upper bound wins.</summary>
+        /// <summary>Keeps the frame's edges within the bounds; in a narrower area the upper one wins.</summary>
         public void UpdatePosition(ref Side2DCamera.UpdateArgs args, ref Side2DCamera.UpdateData data)
         {
             var center = WorldCenter;

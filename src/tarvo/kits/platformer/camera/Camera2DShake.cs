@@ -3,7 +3,7 @@ using Tarvo.Core;
 
 namespace Tarvo.Platformer;
 
-/// <summary>Shakes the side camera for a while on a signal. It measures the game's own time, so pausing stops it.</summary>
+/// <summary>Shakes the side camera for a while on a signal. It runs on the game's time, so a pause stops it.</summary>
 public sealed class Camera2DShake : ComponentDefinition<Camera2DShake.Data>
 {
     public const int c_idStop = 1;

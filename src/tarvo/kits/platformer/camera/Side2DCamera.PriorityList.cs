@@ -16,7 +16,7 @@ public partial class Side2DCamera
 
         public readonly int Count => _elements.Count;
 
-        /// <summary>Lists an element, moving it when it is listed already. It is selected only over lower ones.</summary>
+        /// <summary>Lists an element, moving it if it is listed. It is selected only over lower ones.</summary>
         public void Add(T element, int priority)
         {
             Remove(element);

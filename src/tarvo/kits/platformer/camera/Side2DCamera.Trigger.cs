@@ -4,7 +4,7 @@ namespace Tarvo.Platformer;
 
 public partial class Side2DCamera
 {
-    /// <summary>A small solid body that follows the target, so that camera areas can tell when it is inside them.</summary>
+    /// <summary>A small solid body that follows the target, so that camera areas can tell that it is inside.</summary>
     public struct CameraTrigger
     {
         private const float c_longestSweep = 1.5f;
@@ -14,7 +14,7 @@ public partial class Side2DCamera
 
         public readonly bool Exists => !_body.IsMissing();
 
-        /// <summary>Makes the body at the camera's last target position unless it is there, and sets its layer.</summary>
+        /// <summary>Makes the body, at the camera's last target position, unless it exists; sets its layer.</summary>
         public void EnsureExistence(int layer, Side2DCamera camera)
         {
             if (_body.IsMissing())
@@ -28,7 +28,7 @@ public partial class Side2DCamera
             _body.SceneObject.Layer = layer;
         }
 
-        /// <summary>Sweeps the body there in the next step; a far place, which a step cannot reach, is jumped to.</summary>
+        /// <summary>Sweeps the body there in the next step; a place too far for one step is jumped to.</summary>
         public readonly void TrySetPosition(Vector3 position)
         {
             if (_body.IsMissing())

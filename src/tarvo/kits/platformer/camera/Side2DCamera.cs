@@ -98,7 +98,7 @@ public partial class Side2DCamera : ACameraController
     /// <summary>Makes the trigger that areas detect, once, and puts it on a layer.</summary>
     public void EnsureTrigger(int layer) => _trigger.EnsureExistence(layer, this);
 
-    /// <summary>Jumps to where the ruling record wants the camera, as if the target stood still on the ground.</summary>
+    /// <summary>Jumps to where the ruling record wants the camera, as if the target stood on the ground.</summary>
     public void GoTargetImmediate()
     {
         _lastTargetPosition = _target.Position;
