@@ -59,13 +59,13 @@ public partial class Character2D
 
     public Body2D Rigidbody => _rigidbody;
 
-    /// <summary>Has to be on the character's own object.</summary>
+    /// <summary>Has to be on the character's own object, which is checked once the character is on one.</summary>
     public Collider2D? BodyCollider
     {
         get => _body;
         set
         {
-            if (value is not null && value.SceneObject != SceneObject)
+            if (value is not null && SceneObject is not null && value.SceneObject != SceneObject)
             {
                 throw new InvalidOperationException(
                     "BodyCollider property has to be a collider that is attached to the root game object of the "
