@@ -97,7 +97,7 @@ public sealed class PlatformerLevel
                 .Box(Palette.Wood, Vector3.Zero, new(size.x, size.y, 1.4f), bevel: 0.06f)
                 .Box(Palette.Yellow, new(0f, 0.17f, 0f), new(size.x + 0.1f, 0.12f, 1.5f), bevel: 0.04f)
                 .Mirrored(Vector3.Right, side => side.Sphere(Palette.Red, new(1.05f, -0.05f, -0.72f), 0.12f)))
-            .OnLayer(PlatformerLayers.Ground);
+            .OnLayer(PlatformerLayers.Solid);
         platform.Add(new BoxCollider2D { Size = size });
         platform.Add(new Body2D { Kind = BodyKind.Kinematic, Interpolate = true });
         Builder.WireBodies(mover, MoverNode.c_outputBodies, Builder.Place(platform, PlatformStart));

@@ -36,7 +36,7 @@ public sealed class PlatformerScene : DemoScene
 
         Level = new PlatformerLevel();
         var setup = GameSetup.NewSetup(friendlyFireEnabled: false);
-        setup.camera.layer = PlatformerLayers.Camera;
+        setup.camera.layer = PlatformerLayers.CameraTrigger;
         Player = Level.Builder.Build(new Level { Name = Name, decorationSet = Decorations, GameSetup = setup })
             .PlayLevel();
         Hero = new SceneObject("hero").Transform;
