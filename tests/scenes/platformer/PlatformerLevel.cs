@@ -40,7 +40,27 @@ public sealed class PlatformerLevel
         AddMovingPlatform();
         AddDecorations();
         AddCamera();
+        Hero = Builder.Add(new PrefabSpawnerComponent.Data
+        {
+            res = PlatformerFighters.Hero.Root.Transform,
+            position = new Vector3(HeroStart, FieldTop, 0f),
+        });
+        Goblins = [.. GoblinPlaces.Select(x => Builder.Add(new PrefabSpawnerComponent.Data
+        {
+            res = PlatformerFighters.Goblin.Root.Transform,
+            position = new Vector3(x, HighTop, 0f),
+        }))];
     }
+
+    public const float HeroStart = -10f;
+
+    public static float[] GoblinPlaces => [48f, 55f];
+
+    public ElementReference Hero { get; }
+
+    public ElementReference[] Goblins { get; }
+
+    public ElementReference Platform { get; private set; }
 
     public LevelBuilder Builder { get; } = new();
 
@@ -100,7 +120,8 @@ public sealed class PlatformerLevel
             .OnLayer(PlatformerLayers.Solid);
         platform.Add(new BoxCollider2D { Size = size });
         platform.Add(new Body2D { Kind = BodyKind.Kinematic, Interpolate = true });
-        Builder.WireBodies(mover, MoverNode.c_outputBodies, Builder.Place(platform, PlatformStart));
+        Platform = Builder.Place(platform, PlatformStart);
+        Builder.WireBodies(mover, MoverNode.c_outputBodies, Platform);
     }
 
     private void AddDecorations()
