@@ -97,7 +97,10 @@ public static class PlatformerFighters
             shootOffset = new(0.2f, 1.5f),
             times = Split(FigureClips.Throw, 0.2f, 0.05f, 0.25f),
             damage = BombDamage,
-            shootData = new ProjectileShootData { speed = 11f, angle = 60f, reduceRate = 0.2f },
+            shootData = new ProjectileShootData
+            {
+                speed = 12f, angle = 55f, reduceRate = 0.2f, aimMode = ProjectileShootData.AimMode.ReduceSpeed,
+            },
         });
         root.Add(new CharacterMappings
         {

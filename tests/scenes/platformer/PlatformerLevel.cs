@@ -73,7 +73,7 @@ public sealed class PlatformerLevel
     public static Side2DCameraData FollowSettings() => new()
     {
         zOffset = 15f,
-        followForce = new Vector3(14f, 10f, 10f),
+        followForce = new Vector3(60f, 20f, 10f),
         maxHorizonralOffsetRate = 0.35f,
         snapBreakOffset = 0.6f,
     };

@@ -191,6 +191,12 @@ public sealed class PlatformerScene : DemoScene
             yield return wait;
         foreach (var wait in Duel(second, 14f))
             yield return wait;
+
+        // To the end wall, where the arena holds the camera back.
+        Beats.Add("end wall");
+        Pilot.move = 1f;
+        foreach (var wait in Until(() => Hero.Position.x > EndWall - 0.8f, 5f).Concat(Seconds(1.5f)))
+            yield return wait;
     }
 
     /// <summary>Walks up to a goblin and swings combos at it until it falls.</summary>
@@ -217,11 +223,15 @@ public sealed class PlatformerScene : DemoScene
         Hero.Direction = goblin.Position.x - Hero.Position.x;
     }
 
+    /// <summary>Holds a button until its move starts, which waits out a stagger or a move under way.</summary>
     private IEnumerable<Wait> Press(int button)
     {
         Pilot.Hold(button, true);
-        yield return Wait.Seconds(0.05f);
+        var wanted = Hero.States[button].Module;
+        for (var t = 0f; t < 0.05f || (Hero.CurrentState != wanted && t < 0.8f); t += Time.UnscaledDelta)
+            yield return Wait.NextFrame;
         Pilot.Hold(button, false);
+        yield return Wait.NextFrame;
     }
 
     private IEnumerable<Wait> Jump(float held)
