@@ -261,7 +261,7 @@ public static class PlatformerFighters
 
     private static ActionSequence Seq(params Act[] actions) => new() { actions = actions };
 
-    private static Projectile Arrow() => Runtime.Current.Assets.Shared("platformer/arrow shot", () =>
+    public static Projectile Arrow() => Runtime.Current.Assets.Shared("platformer/arrow shot", () =>
     {
         var root = Shot("arrow", 0.12f);
         root.Model(FigureModels.Arrow);
