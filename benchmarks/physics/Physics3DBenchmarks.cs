@@ -8,7 +8,8 @@ using Tarvo.Engine.Physics;
 namespace Vromfest.Benchmarks;
 
 /// <summary>
-/// A step of 500 boxes in stacks of five, all kept awake: through the engine, and in the bare library.
+/// A step of 500 boxes in stacks of five, all kept awake: through the engine, and in the bare library. Beside them,
+/// rays through the stacks, and a frame of a level that has scenery but no bodies.
 /// </summary>
 [MemoryDiagnoser]
 public class Physics3DBenchmarks
@@ -18,14 +19,14 @@ public class Physics3DBenchmarks
 
     private readonly List<Body3D> _bodies = [];
     private readonly List<RigidBody> _bareBodies = [];
+    private readonly RayHit3D[] _hits = new RayHit3D[8];
     private Runtime _runtime = null!;
     private World _bare = null!;
 
-    [GlobalSetup]
+    [GlobalSetup(Targets = [nameof(BareLibrary), nameof(Engine), nameof(Rays)])]
     public void Setup()
     {
-        _runtime = new Runtime(Path.GetTempPath(), seed: 1);
-        new SceneObject("floor").Add(new BoxCollider3D { Center = Vector3.Down, Size = new(60f, 2f, 60f) });
+        BuildEmptyLevel();
 
         _bare = new World { SolveMode = SolveMode.Deterministic };
         AddBareBox(Vector3.Down, new JVector(60f, 2f, 60f)).MotionType = MotionType.Static;
@@ -47,11 +48,18 @@ public class Physics3DBenchmarks
         }
     }
 
+    [GlobalSetup(Target = nameof(LevelWithoutBodies))]
+    public void BuildEmptyLevel()
+    {
+        _runtime = new Runtime(Path.GetTempPath(), seed: 1);
+        new SceneObject("floor").Add(new BoxCollider3D { Center = Vector3.Down, Size = new(60f, 2f, 60f) });
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {
         _runtime.Dispose();
-        _bare.Dispose();
+        _bare?.Dispose();
     }
 
     [Benchmark(Baseline = true)]
@@ -69,6 +77,15 @@ public class Physics3DBenchmarks
             body.WakeUp();
         _runtime.Step(0.02);
     }
+
+    [Benchmark]
+    public void LevelWithoutBodies() => _runtime.Step(0.02);
+
+    /// <summary>Down through a stack, and along a row of them.</summary>
+    [Benchmark]
+    public int Rays() =>
+        PhysicsWorld3D.Current.RaycastAll(new Ray(new Vector3(-9f, 20f, -9f), Vector3.Down), _hits)
+        + PhysicsWorld3D.Current.RaycastAll(new Ray(new Vector3(-20f, 0.5f, -9f), Vector3.Right), _hits);
 
     private RigidBody AddBareBox(Vector3 position, JVector size)
     {

@@ -33,6 +33,8 @@ public static partial class PhysicsExtensions
 
         var alignment = Quaternion.Dot(rotation, rate);
         var angle = alignment > 0.999999f ? 0f : 2f * MathF.Acos(MathF.Min(MathF.Abs(alignment), 1f));
+        // Through degrees and back, in single precision, as callers have always had it.
+        angle = angle * 57.29578f * 0.017453292f;
         var limit = angle / deltaTime;
         return velocity.LengthSquared <= 2f * limit * limit;
     }

@@ -12,52 +12,54 @@ public partial class Character2D
         set
         {
             Transform.Position = value;
-            _rigidbody.Velocity = Vector2.Zero;
+            _rigidbody?.Velocity = Vector2.Zero;
         }
     }
 
     public Vector3 PhysicalPosition
     {
-        get => _rigidbody.Position;
-        set => _rigidbody.Position = value.XY;
+        get => Rigidbody.Position;
+        set => Rigidbody.Position = value.XY;
     }
 
     public Vector3 CurrentVelocity
     {
-        get => _rigidbody.Velocity;
-        set => _rigidbody.Velocity = value.XY;
+        get => Rigidbody.Velocity;
+        set => Rigidbody.Velocity = value.XY;
     }
 
     /// <summary>Degrees per second.</summary>
     public float AngularVelocity
     {
-        get => _rigidbody.AngularVelocity;
-        set => _rigidbody.AngularVelocity = value;
+        get => Rigidbody.AngularVelocity;
+        set => Rigidbody.AngularVelocity = value;
     }
 
     public float PhysicalRotation
     {
-        get => _rigidbody.Rotation;
-        set => _rigidbody.Rotation = value;
+        get => Rigidbody.Rotation;
+        set => Rigidbody.Rotation = value;
     }
 
     public float Mass
     {
-        get => _rigidbody.Mass;
-        set => _rigidbody.Mass = value;
+        get => Rigidbody.Mass;
+        set => Rigidbody.Mass = value;
     }
 
     public BodyKind RigidbodyType
     {
-        get => _rigidbody.Kind;
-        set => _rigidbody.Kind = value;
+        get => Rigidbody.Kind;
+        set => Rigidbody.Kind = value;
     }
 
-    public float GravityScale => _rigidbody.GravityScale;
+    public float GravityScale => Rigidbody.GravityScale;
 
-    public bool IsRigidbodySleeping => _rigidbody.IsSleeping;
+    public bool IsRigidbodySleeping => Rigidbody.IsSleeping;
 
-    public Body2D Rigidbody => _rigidbody;
+    /// <summary>The body on the character's own object, which a working character needs.</summary>
+    public Body2D Rigidbody => _rigidbody!;
+
 
     /// <summary>Has to be on the character's own object, which is checked once the character is on one.</summary>
     public Collider2D? BodyCollider
@@ -132,11 +134,11 @@ public partial class Character2D
 
     public static Character2D? FromRigidbody(Body2D body) => body.Find<Character2D>();
 
-    public void WakeRigidbody() => _rigidbody.WakeUp();
+    public void WakeRigidbody() => Rigidbody.WakeUp();
 
-    public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force) => _rigidbody.AddForce(force, mode);
+    public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force) => Rigidbody.AddForce(force, mode);
 
-    public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force) => _rigidbody.AddTorque(torque, mode);
+    public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force) => Rigidbody.AddTorque(torque, mode);
 
     public Vector3 TransformPoint(Vector3 local) => Transform.TransformPoint(local);
 

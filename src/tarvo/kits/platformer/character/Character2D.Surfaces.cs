@@ -13,26 +13,26 @@ public partial class Character2D
     /// <summary>On ground that is not too steep to stand on.</summary>
     public bool OnGroundStanding => OnGround && Filter.IsGroundNormal(_groundContact.normal);
 
-    public Body2D? FindGround(out Vector2 normal) => Filter.FindGround(_rigidbody, out normal);
+    public Body2D? FindGround(out Vector2 normal) => Filter.FindGround(Rigidbody, out normal);
 
     public Body2D? FindWallTop(out Vector2 point, out Vector2 normal) =>
-        Filter.FindWallTop(_rigidbody, out point, out normal);
+        Filter.FindWallTop(Rigidbody, out point, out normal);
 
     public Body2D? FindCeiling(out Vector2 point, out Vector2 normal) =>
-        Filter.FindCeiling(_rigidbody, out point, out normal);
+        Filter.FindCeiling(Rigidbody, out point, out normal);
 
     public Body2D? FindGroundOnDirection(Vector2 direction, out Vector2 point, out Vector2 normal) =>
-        Filter.FindGroundOnDirection(_rigidbody, direction, out point, out normal);
+        Filter.FindGroundOnDirection(Rigidbody, direction, out point, out normal);
 
-    public bool IsTouchingGround() => Filter.IsTouchingGround(_rigidbody);
+    public bool IsTouchingGround() => Filter.IsTouchingGround(Rigidbody);
 
-    public bool IsTouchingLayers(int layerMask = -1) => Filter.IsTouchingLayers(_rigidbody, layerMask);
+    public bool IsTouchingLayers(int layerMask = -1) => Filter.IsTouchingLayers(Rigidbody, layerMask);
 
     /// <summary>What would overlap the body collider's bounds with the body at that point.</summary>
     public Collider2dList OverlapAreaForGround(Vector2 point) =>
-        Filter.OverlapBoundsWithOffset(_body!, point - _rigidbody.Position);
+        Filter.OverlapBoundsWithOffset(_body!, point - Rigidbody.Position);
 
-    public ContactPoint2DList GetContacts(ContactFilter2D filter) => _rigidbody.GetContacts(filter);
+    public ContactPoint2DList GetContacts(ContactFilter2D filter) => Rigidbody.GetContacts(filter);
 
     /// <summary>
     /// Asks whether the body would fit with its feet at a position, and how far below its feet the ground is

@@ -27,7 +27,7 @@ public partial class Character2D : Behaviour, IAnimationOwner
     [Serialized] private Health _health = new(100f);
     [Serialized] private Poise _poise = new(10f);
 
-    private Body2D _rigidbody = null!;
+    private Body2D? _rigidbody;
     private int _currentMoveModule = -1;
     private int _currentJumpModule = -1;
     private GroundContact _groundContact;
@@ -153,7 +153,9 @@ public partial class Character2D : Behaviour, IAnimationOwner
 
     protected override void OnCreate()
     {
-        _rigidbody = Require<Body2D>();
+        _rigidbody = Find<Body2D>();
+        if (_rigidbody is null)
+            Log.Warning($"The character {Name} has no 2D body, so it does not move.");
         _animation?.EnsureInit();
         groundFilter ??= SurfaceFilter.Default;
         for (var i = 0; i < _inputMapper.mappings.Length; i++)
@@ -169,6 +171,8 @@ public partial class Character2D : Behaviour, IAnimationOwner
 
     protected override void OnPhysicsStep()
     {
+        if (_rigidbody is null)
+            return;
         _modifiers.Update();
         UpdateControls();
         UpdateState();
