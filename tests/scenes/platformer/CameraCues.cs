@@ -1,5 +1,5 @@
-using Tarvo.Core;
 using Tarvo;
+using Tarvo.Core;
 using Tarvo.Platformer.Character;
 
 namespace Vromfest.Scenes.Platformer;

@@ -2,7 +2,7 @@ using Tarvo.Engine.Animation;
 
 namespace Vromfest.Scenes.Platformer;
 
-/// <summary>How a fighter moves, by animation id. Non-looping moves go back to standing, but for a jump and a death.</summary>
+/// <summary>How a fighter moves, by animation id. Moves that do not loop end standing, but jumps and deaths.</summary>
 public static class FigureClips
 {
     public const int Idle = 0;

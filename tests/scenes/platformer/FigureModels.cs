@@ -27,7 +27,8 @@ public static class FigureModels
         .Cone(look.Tunic, new(0f, -0.12f, 0f), new(0f, 0.46f, 0f), 0.3f, 0.22f)
         .Cylinder(look.Trim, new(0f, 0.02f, 0f), new(0f, 0.1f, 0f), 0.3f)
         .Sphere(look.Trim, new(0f, 0.06f, 0.29f), 0.06f, sides: 8)
-        .Mirrored(Vector3.Right, side => side.Sphere(look.Tunic.Lighter(0.1f), new(ShoulderWidth, Shoulder, 0f), 0.12f)));
+        .Mirrored(Vector3.Right, side =>
+            side.Sphere(look.Tunic.Lighter(0.1f), new(ShoulderWidth, Shoulder, 0f), 0.12f)));
 
     public static Mesh Head(FigureLook look) => Shared(look, "head", model =>
     {

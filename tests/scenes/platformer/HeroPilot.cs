@@ -12,7 +12,7 @@ public sealed class HeroPilot : AControlModule
 
     private static readonly Key[] s_buttonKeys = [Key.Z, Key.X, Key.C, Key.V, Key.B];
 
-    /// <summary>Whether the keys drive the hero: arrows to move, space or up to jump, Z X C V B for the buttons.</summary>
+    /// <summary>Whether the keys drive the hero: arrows move, space or up jumps, Z X C V B are the buttons.</summary>
     public bool keyboard;
 
     /// <summary>What the script asks for, from -1 to 1.</summary>

@@ -54,7 +54,11 @@ public static class PlatformerFighters
         {
             setups =
             [
-                new() { climbAnimation = FigureClips.Climb, climbedOffset = new(0.45f, 1.2f), maxHeight = 3f, duration = 0.35f },
+                new()
+                {
+                    climbAnimation = FigureClips.Climb, climbedOffset = new(0.45f, 1.2f), maxHeight = 3f,
+                    duration = 0.35f,
+                },
             ],
         }));
         var jump = root.Add(new Side2DJump
@@ -99,7 +103,10 @@ public static class PlatformerFighters
             damage = BombDamage,
             shootData = new ProjectileShootData
             {
-                speed = 12f, angle = 55f, reduceRate = 0.2f, aimMode = ProjectileShootData.AimMode.ReduceSpeed,
+                speed = 12f,
+                angle = 55f,
+                reduceRate = 0.2f,
+                aimMode = ProjectileShootData.AimMode.ReduceSpeed,
             },
         });
         root.Add(new CharacterMappings
@@ -112,7 +119,10 @@ public static class PlatformerFighters
         var decoy = DataAsset.Create<DecoyModuleData>();
         (decoy.duration, decoy.aiControlModuleIndex, decoy.spawnVelocity) = (4f, 1, new Vector2(-4f, 5f));
         (decoy.defansMultiplayer, decoy.attackMultiplayer) = (0.5f, 0.5f);
-        decoy.castDurations = new AnimationSplitDurations { splitterId = NameHash.Of(DecoyCast), durations = [0.25f, 0.25f] };
+        decoy.castDurations = new AnimationSplitDurations
+        {
+            splitterId = NameHash.Of(DecoyCast), durations = [0.25f, 0.25f],
+        };
         decoy.SpawnEffect = new ReusableReference(EffectTemplates.SmokePuff);
 
         var pilot = root.Add(new HeroPilot());
@@ -201,10 +211,10 @@ public static class PlatformerFighters
 
     private static MeleeAttack.AttackSetup Blow(
         TemplateBuilder root, int animation, Vector2 center, Vector2 size, float pace = 1f) => new()
-    {
-        trigger = HitBox(root, $"hit box {animation}", center, size),
-        times = Split(animation, 0.16f / pace, 0.1f, 0.14f / pace),
-    };
+        {
+            trigger = HitBox(root, $"hit box {animation}", center, size),
+            times = Split(animation, 0.16f / pace, 0.1f, 0.14f / pace),
+        };
 
     /// <summary>A wind-up, the blow itself and a recovery, which reach the clip's 40, 65 and 100 per cent.</summary>
     private static AnimationSpliter Split(int animation, params float[] seconds) => new()

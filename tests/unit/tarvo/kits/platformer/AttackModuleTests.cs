@@ -100,7 +100,9 @@ public sealed class AttackModuleTests : PlatformerCombatTest
         {
             dash = root.Add(new DashAttack
             {
-                sequence = Split(active: 0.5f), damage = 7f, distance = 5f,
+                sequence = Split(active: 0.5f),
+                damage = 7f,
+                distance = 5f,
                 trigger = HitBox(root, new Vector2(0.7f, 1f), new Vector2(0.4f, 1.5f)),
             });
             return [Mapped(dash)];

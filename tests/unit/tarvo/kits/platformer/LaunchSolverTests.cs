@@ -54,7 +54,8 @@ public sealed class LaunchSolverTests
             // The smallest angle, and an apex 1 above the higher end.
             AimMode.RelativeHeight => new ProjectileShootData { angle = 20f, reduceRate = 1f },
             _ => new ProjectileShootData { angle = 85f, reduceRate = 0.02f },
-        } with { speed = 15f, aimMode = mode };
+        } with
+        { speed = 15f, aimMode = mode };
 
         Assert.True(aim.TryCalculatingVelocity(out var velocity, G, new Vector3(x, y, 0f), clamp: false));
 
@@ -84,7 +85,10 @@ public sealed class LaunchSolverTests
     {
         var aim = new ProjectileShootData
         {
-            speed = 10f, angle = 45f, reduceRate = 0.5f, aimMode = AimMode.ReduceSpeed,
+            speed = 10f,
+            angle = 45f,
+            reduceRate = 0.5f,
+            aimMode = AimMode.ReduceSpeed,
         };
         // At 45°, (1, 0) needs √10 ≈ 3.2 and (40, 0) needs 20.
         Assert.False(aim.TryCalculatingVelocity(out _, G, new Vector3(1f, 0f, 0f), clamp: false));
@@ -130,7 +134,10 @@ public sealed class LaunchSolverTests
     {
         var aim = new ProjectileShootData
         {
-            speed = 20f, angle = 60f, reduceRate = 0.5f, aimMode = AimMode.RelativeHeight,
+            speed = 20f,
+            angle = 60f,
+            reduceRate = 0.5f,
+            aimMode = AimMode.RelativeHeight,
         };
         // A low apex over a long way is a flat launch.
         Assert.False(aim.TryCalculatingVelocity(out _, G, new Vector3(8f, 0f, 0f), clamp: false));

@@ -114,7 +114,9 @@ public sealed class ProjectileTests : PlatformerCombatTest
     {
         var bomb = Shot(new BombProjectile
         {
-            effectRadius = 2f, mode = BombProjectile.Mode.DontExplodeOnCharacter, afterHitLife = 0f,
+            effectRadius = 2f,
+            mode = BombProjectile.Mode.DontExplodeOnCharacter,
+            afterHitLife = 0f,
         });
         var archer = Archer(AimMode.ReduceAngleChooseSlower, bomb);
         var (near, far, ally) = (Fighter(6f, team: 1), Fighter(12f, team: 1), Fighter(7f, team: 0));
