@@ -121,7 +121,8 @@ public static class PlatformerFighters
         (decoy.defansMultiplayer, decoy.attackMultiplayer) = (0.5f, 0.5f);
         decoy.castDurations = new AnimationSplitDurations
         {
-            splitterId = NameHash.Of(DecoyCast), durations = [0.25f, 0.25f],
+            splitterId = NameHash.Of(DecoyCast),
+            durations = [0.25f, 0.25f],
         };
         decoy.SpawnEffect = new ReusableReference(EffectTemplates.SmokePuff);
 
