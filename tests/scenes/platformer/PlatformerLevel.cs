@@ -38,6 +38,7 @@ public sealed class PlatformerLevel
         Builder.Add(new PrefabSpawnerComponent.Data { res = SideCameraRig.Build().Root.Transform });
         AddGround();
         AddMovingPlatform();
+        AddHills();
         AddDecorations();
         AddCamera();
         Hero = Builder.Add(new PrefabSpawnerComponent.Data
@@ -122,6 +123,29 @@ public sealed class PlatformerLevel
         platform.Add(new Body2D { Kind = BodyKind.Kinematic, Interpolate = true });
         Platform = Builder.Place(platform, PlatformStart);
         Builder.WireBodies(mover, MoverNode.c_outputBodies, Platform);
+    }
+
+    /// <summary>Two rows of rolling hills far behind, drawn only, lighter the farther they are.</summary>
+    private void AddHills()
+    {
+        var far = Color.Lerp(Palette.Grass, Palette.Teal, 0.4f).Lighter(0.5f);
+        (float Depth, float Height, Color Color)[] rows = [(6f, 5.6f, Palette.Grass.Lighter(0.25f)), (14f, 8.5f, far)];
+        foreach (var (depth, height, color) in rows)
+        {
+            var skyline = Enumerable.Range(0, 41).Select(i => new Vector2(
+                LeftWall - 20f + i * 2.5f,
+                height + 1.4f * MathF.Sin(i * 0.9f + depth) + 0.8f * MathF.Sin(i * 0.37f)));
+            Vector2[] underside = [new(EndWall + 25f, -8f), new(LeftWall - 20f, -8f)];
+            Builder.Add(new PolygonComponent.Data
+            {
+                position = new Vector3(0f, 0f, depth),
+                Mode = PlatformWorkMode.Visual,
+                subdivisionCount = 4,
+                polygons = [Polygon.Through([.. skyline, .. underside])],
+                polygonVisualizer = new(Runtime.Current.Assets.Register($"platformer/hills {depth}", () =>
+                    new BasicPolygonVisualizer { material = new Material { Color = color, Lit = false } }).Key),
+            });
+        }
     }
 
     private void AddDecorations()
