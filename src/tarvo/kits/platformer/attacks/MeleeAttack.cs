@@ -13,7 +13,7 @@ public sealed class MeleeAttack : AAttackModule, Trigger2DListener
     public float damage = 4f;
     public AttackSetup[] attacks = [];
 
-    /// <summary>Plays on track 1 and leaves walking animated; otherwise on track 0, with the walk not animated.</summary>
+    /// <summary>Plays on track 1 and leaves walking animated; otherwise on track 0, the walk not animated.</summary>
     public bool enableWalkAnimation;
 
     /// <summary>The share of the move input taken away in each step of a blow.</summary>

@@ -1,6 +1,7 @@
 namespace Tarvo.Platformer.Character;
 
-/// <summary>Names one of a character's animation splits, by the hash of its name, and gives its divisions' times.</summary>
+/// <summary>Names one of a character's animation splits by the hash of its name, and gives its divisions' times.
+/// </summary>
 [Serializable]
 public struct AnimationSplitDurations
 {

@@ -2,7 +2,7 @@ using Tarvo.Animation;
 
 namespace Tarvo.Platformer.Character;
 
-/// <summary>Runs an animation split for a character's state, also for a character without an animation player.</summary>
+/// <summary>Runs an animation split for a character's state, also for one without an animation player.</summary>
 internal static class SplitPlayback
 {
     public static void Start(

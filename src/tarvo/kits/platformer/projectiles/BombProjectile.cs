@@ -4,8 +4,9 @@ using Tarvo.Platformer.Character;
 namespace Tarvo.Platformer;
 
 /// <summary>
-/// A projectile that explodes instead of sticking: on what it hits (after a fuse of <see cref="Projectile.afterHitLife"/>
-/// seconds) or when its flight is over, hurting every enemy within <see cref="effectRadius"/>.
+/// A projectile that explodes instead of sticking: on what it hits, after a fuse of
+/// <see cref="Projectile.afterHitLife"/> seconds, or when its flight is over, hurting every enemy within
+/// <see cref="effectRadius"/>.
 /// </summary>
 public sealed class BombProjectile : Projectile
 {
