@@ -12,7 +12,7 @@ namespace Vromfest.Scenes.Platformer;
 
 /// <summary>
 /// The hero and the goblins as templates. The hero's action buttons are the sword combo, a dash, the bow, a bomb and
-/// a decoy of itself; a goblin fights with a club and is steered by an area AI.
+/// a decoy of itself; a goblin fights with a sword of its own colours and is steered by an area AI.
 /// </summary>
 public static class PlatformerFighters
 {
@@ -30,7 +30,7 @@ public static class PlatformerFighters
     public const float SwordDamage = 8f;
     public const float ArrowDamage = 10f;
     public const float BombDamage = 18f;
-    public const float ClubDamage = 6f;
+    public const float GoblinSwordDamage = 6f;
 
     private const string DecoyCast = "decoy cast";
 
@@ -156,9 +156,9 @@ public static class PlatformerFighters
             walkAnimation = FigureClips.Walk,
             walkAnimMultiplayer = 1.6f,
         });
-        var club = root.Add(new MeleeAttack
+        var sword = root.Add(new MeleeAttack
         {
-            damage = ClubDamage,
+            damage = GoblinSwordDamage,
             attacks =
             [
                 Blow(root, FigureClips.Slash, new(0.9f, 0.9f), new(1.2f, 1.5f), 0.7f),
@@ -174,7 +174,7 @@ public static class PlatformerFighters
             JumpModules = Array.Empty<EngineObject>(),
             ControlModules = new EngineObject[] { brain },
             DamageHandler = Hurt(root, knockback: -6f),
-            States = [new() { module = club }],
+            States = [new() { module = sword }],
         }).MaxHealth = GoblinHealth;
         return root.Build();
     }
