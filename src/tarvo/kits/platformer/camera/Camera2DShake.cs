@@ -19,7 +19,7 @@ public sealed class Camera2DShake : ComponentDefinition<Camera2DShake.Data>
         /// <summary>Degrees about each axis at full swing.</summary>
         public Vector3 rotationalAmplitude;
 
-        /// <summary>Scales the swing over the shake, from 0 at its start to 1 at its end.</summary>
+        /// <summary>Scales the swing along the shake; it is read at 0 when the shake starts and at 1 when it ends.</summary>
         public Curve amplitudeOverTime = Curve.New();
 
         /// <summary>Seconds.</summary>

@@ -13,16 +13,17 @@ public partial class Side2DCamera : ACameraController
     public const string c_cameraChildMessage =
         "The camera field has to be set to a Camera behaviour that is child of this object.";
 
-    public TransparencySort transparencySortMode = TransparencySort.Orthographic;
-
-    /// <summary>0 keeps the frame's width across screen shapes, 1 its height.</summary>
-    public float matchWidthHeight = 1f;
-
     private Transform _tr = null!;
     private CameraTarget _target;
     private Vector3 _lastTargetPosition;
     private FrameCalculator _frameCalculator;
     private Vector3 _strictPosition;
+
+    public TransparencySort transparencySortMode = TransparencySort.Orthographic;
+
+    /// <summary>0 keeps the frame's width across screen shapes, 1 its height.</summary>
+    public float matchWidthHeight = 1f;
+
     private CameraTrigger _trigger;
     private PriorityList<Side2DCameraData> _datalist;
     private bool _seperatedFromGround;

@@ -128,6 +128,35 @@ public sealed class CameraAreaTests : SideCameraTest
     }
 
     [Fact]
+    public void A_group_area_follows_with_its_own_settings_and_takes_the_rest_from_a_new_record()
+    {
+        var camera = Rig(Target);
+        Builder.Add(new CameraGroup2DComponent.Data
+        {
+            priority = 3,
+            shape = Collider2DShape.Rectangle(new Vector2(10f, 10f)),
+            maxZOffset = 30f,
+            snapBreakOffset = 0.4f,
+            maxHorizonralOffsetRate = 0.1f,
+            followForce = Fast,
+        });
+        PlayWithCameraLayer();
+        // Well within a snapping record's band, but the group does not snap: the target is centred at once.
+        Target.Position = Vector3.Up * 1f;
+        Sandbox.Run(0.5);
+
+        var record = camera.Data!;
+        Assert.Equal((30f, false, 0.4f, 0.1f, Fast),
+            (record.maxZOffset, record.snapGround, record.snapBreakOffset, record.maxHorizonralOffsetRate,
+                record.followForce));
+        Near.Equal(new Vector3(0f, 1f, -15f), camera.Transform.Position, 1e-3f);
+
+        Target.Position = Vector3.Right * 30f;
+        PhysicsSteps(3);
+        Assert.Null(camera.Data);
+    }
+
+    [Fact]
     public void An_area_without_a_main_camera_says_so_and_steers_nothing()
     {
         Area(priority: 0, Vector3.Zero, 6f);
