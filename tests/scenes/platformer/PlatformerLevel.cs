@@ -71,9 +71,10 @@ public sealed class PlatformerLevel
 
     public ElementReference Shake { get; private set; }
 
+    /// <summary>A little farther out than the record would sit, so that the narrow window shows a foe coming.</summary>
     public static Side2DCameraData FollowSettings() => new()
     {
-        zOffset = 15f,
+        zOffset = 17.5f,
         followForce = new Vector3(60f, 20f, 10f),
         maxHorizonralOffsetRate = 0.35f,
         snapBreakOffset = 0.6f,
