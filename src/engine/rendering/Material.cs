@@ -26,7 +26,4 @@ public sealed class Material : Asset
     /// <summary>A material for sprites, text and particles: unlit, alpha-blended and two-sided.</summary>
     public static Material Flat(Texture? texture = null) =>
         new() { Texture = texture, Lit = false, Blending = Blending.Alpha, TwoSided = true };
-
-    /// <summary>A copy that can be changed without touching this material.</summary>
-    public Material Copy() => (Material)MemberwiseClone();
 }
