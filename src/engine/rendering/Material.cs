@@ -1,13 +1,5 @@
 namespace Tarvo.Engine;
 
-/// <summary>How a surface meets what is already drawn behind it.</summary>
-public enum Blending
-{
-    Opaque,
-    Alpha,
-    Additive,
-}
-
 /// <summary>
 /// The look of a surface. Its colour is the product of <see cref="Color"/>, the texture, the vertex colour and the
 /// tint of whatever draws it. Equal meshes with one material are drawn together, whatever their tints.
