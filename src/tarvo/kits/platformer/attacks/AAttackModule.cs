@@ -14,8 +14,6 @@ public abstract class AAttackModule : Behaviour, IStateModule
 
     public virtual int DamageCount => 1;
 
-    public virtual int ActionCount => 1;
-
     public abstract float GetDamage(int index);
 
     public abstract void SetDamage(int index, float value);
@@ -26,6 +24,8 @@ public abstract class AAttackModule : Behaviour, IStateModule
     public abstract bool TryEnable(Character2D character, ref CharacterInput.Button button, int actionIndex);
 
     public abstract void Interrupted(Character2D character);
+
+    public virtual int ActionCount => 1;
 
     public virtual void Attached(Character2D character)
     {

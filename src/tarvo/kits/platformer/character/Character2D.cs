@@ -11,12 +11,6 @@ namespace Tarvo.Platformer.Character;
 /// </summary>
 public partial class Character2D : Behaviour, IAnimationOwner
 {
-    /// <summary>From 0 to 31.</summary>
-    public int Team;
-
-    /// <summary>Ground, wall and ceiling tests; the shared default when none is set.</summary>
-    public SurfaceFilter? groundFilter;
-
     [Serialized] private Collider2D? _body;
     [Serialized] private AAnimation? _animation;
     [Serialized] private EngineObject?[]? _moveModules;
@@ -44,6 +38,12 @@ public partial class Character2D : Behaviour, IAnimationOwner
 
     /// <summary>Raised by <see cref="TakeDamage"/> when health is 0 afterwards.</summary>
     public Action<Character2D>? OnDeath { get; set; }
+
+    /// <summary>From 0 to 31.</summary>
+    public int Team;
+
+    /// <summary>Ground, wall and ceiling tests; the shared default when none is set.</summary>
+    public SurfaceFilter? groundFilter;
 
     public AAnimation? Animation
     {

@@ -6,8 +6,6 @@ namespace Tarvo.Platformer.Character;
 /// </summary>
 public abstract class DamageHandlerState : Behaviour, IStateModule
 {
-    public virtual int ActionCount => 0;
-
     /// <summary>Applies the hit; returns true when the handler must become the character's running state.</summary>
     public abstract bool HandleDamage(Character2D character, ref Health health, ref Poise poise, ref DamageData damage);
 
@@ -23,6 +21,8 @@ public abstract class DamageHandlerState : Behaviour, IStateModule
     public virtual void Deattached()
     {
     }
+
+    public virtual int ActionCount => 0;
 
     public bool TryEnable(Character2D character, ref CharacterInput.Button button, int actionIndex) =>
         throw new InvalidOperationException(

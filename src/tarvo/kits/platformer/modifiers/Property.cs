@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Tarvo.Platformer.PropertyModifier;
 
@@ -14,6 +15,10 @@ public struct Property
 
     private float _originalValue;
 
+    // Bound to the target, so that reading and writing the member boxes nothing; made by Of.
+    private Func<float>? _get;
+    private Action<float>? _set;
+
     /// <summary>The value before any modifier.</summary>
     public readonly float OriginalValue => _originalValue;
 
@@ -24,7 +29,7 @@ public struct Property
         var type = target.GetType();
         var field = type.GetField(name, Members);
         var property = type.GetProperty(name, Members);
-        return new Property
+        var found = new Property
         {
             target = target,
             field = field?.FieldType == typeof(float) ? field : null,
@@ -32,23 +37,60 @@ public struct Property
                 ? property
                 : null,
         };
+        if (type.IsValueType)
+            return found;
+        if (found.field is { } member)
+            (found._get, found._set) = (FieldGetter(member, target), FieldSetter(member, target));
+        else if (found.property is { } accessors)
+        {
+            found._get = accessors.GetMethod!.CreateDelegate<Func<float>>(target);
+            found._set = accessors.SetMethod!.CreateDelegate<Action<float>>(target);
+        }
+        return found;
     }
 
     public readonly float Get() =>
-        target is null ? 0f
+        _get is not null ? _get()
+        : target is null ? 0f
         : field is not null ? (float)field.GetValue(target)!
         : property is not null ? (float)property.GetValue(target)!
         : 0f;
 
     public readonly void Set(float value)
     {
-        if (target is null)
+        if (_set is not null)
+            _set(value);
+        else if (target is null)
             return;
-        if (field is not null)
+        else if (field is not null)
             field.SetValue(target, value);
         else
             property?.SetValue(target, value);
     }
 
     public void UpdateOriginal() => _originalValue = Get();
+
+    private static Func<float> FieldGetter(FieldInfo field, object target)
+    {
+        var method = new DynamicMethod(field.Name, typeof(float), [typeof(object)], restrictedSkipVisibility: true);
+        var code = method.GetILGenerator();
+        code.Emit(OpCodes.Ldarg_0);
+        code.Emit(OpCodes.Castclass, field.DeclaringType!);
+        code.Emit(OpCodes.Ldfld, field);
+        code.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<float>>(target);
+    }
+
+    private static Action<float> FieldSetter(FieldInfo field, object target)
+    {
+        var method = new DynamicMethod(
+            field.Name, null, [typeof(object), typeof(float)], restrictedSkipVisibility: true);
+        var code = method.GetILGenerator();
+        code.Emit(OpCodes.Ldarg_0);
+        code.Emit(OpCodes.Castclass, field.DeclaringType!);
+        code.Emit(OpCodes.Ldarg_1);
+        code.Emit(OpCodes.Stfld, field);
+        code.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<float>>(target);
+    }
 }

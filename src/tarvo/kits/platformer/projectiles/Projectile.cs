@@ -15,16 +15,17 @@ public class Projectile : AReusableItem, ITriggerEnter2D
     /// <summary>Seconds it stays where it stuck.</summary>
     public float afterHitLife = 3f;
 
-    /// <summary>Applied to each hit; the shooter sets it for each shot.</summary>
-    public CharacterEffectGroup damageEffect;
-
-    [Serialized] protected Body2D? _rb;
+    private double _birth;
 
     protected Character2D? _character;
     protected float _damage;
 
-    private double _birth;
+    [Serialized] protected Body2D? _rb;
+
     private Vector3 _scale = Vector3.One;
+
+    /// <summary>Applied to each hit; the shooter sets it for each shot.</summary>
+    public CharacterEffectGroup damageEffect;
 
     /// <summary>Seconds since it was fired, or since it stuck.</summary>
     public float Age

@@ -21,13 +21,13 @@ public sealed class DecoyModuleData : StateModuleData
     /// <summary>The decoy's control module that drives it; its others are switched off.</summary>
     public int aiControlModuleIndex;
 
+    [Serialized] private ReusableReference _spawnEffect;
+
     /// <summary>The caster's velocity when the decoy comes into play, x in the way it faces.</summary>
     public Vector2 spawnVelocity;
 
     /// <summary>Which animation split the cast plays, and its division times.</summary>
     public AnimationSplitDurations castDurations;
-
-    [Serialized] private ReusableReference _spawnEffect;
 
     /// <summary>Played where the decoy comes into play and where it goes.</summary>
     public ref ReusableReference SpawnEffect => ref _spawnEffect;

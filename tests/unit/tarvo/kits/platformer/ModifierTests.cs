@@ -63,6 +63,28 @@ public sealed class ModifierTests : PlatformerTest
         Assert.Equal(12f, walk.walkSpeed);
     }
 
+    [Fact]
+    public void Modifiers_start_and_end_in_the_physics_step_without_allocating()
+    {
+        var (hero, walk) = Walker();
+        var slow = new Slow();
+        var speeds = new float[2];
+        for (var round = 0; round < 2; round++)
+        {
+            // The first round records the member and grows the lists.
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 4; i++)
+                hero.AddPropertyModifier(slow, 0f, 0.5f);
+            speeds[0] = walk.walkSpeed;
+            Steps(5);
+            speeds[1] = walk.walkSpeed;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal([0.625f, 10f], speeds);
+            if (round == 1)
+                Assert.Equal(0L, allocated);
+        }
+    }
+
     private (Character2D Hero, Side2DMove Walk) Walker()
     {
         var hero = Hero();
