@@ -35,6 +35,7 @@ public sealed class Camera : Behaviour
 
     [field: Serialized] public LayerMask Layers { get; set; } = LayerMask.Everything;
     [field: Serialized] public CameraBackdrop Backdrop { get; set; }
+    [field: Serialized] public TransparencySort TransparencySort { get; set; }
     [field: Serialized] public Color BackdropColor { get; set; } = Color.Black;
 
     /// <summary>Where the picture goes; the screen when null.</summary>
