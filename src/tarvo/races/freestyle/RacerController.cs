@@ -21,17 +21,15 @@ public sealed partial class RacerController : Behaviour, IComponentExtension, Ru
     public RunnerController runner = null!;
     public BoostModule boostModule;
     public MoveModule moveModule = new();
-    public AngleModule angleModule = new();
 
     /// <summary>The parent of the bike.</summary>
     public Transform visualRoot = null!;
 
-    /// <summary>A hidden marker for each place that the player can finish in.</summary>
-    public List<Transform> raceResultTexts = [];
-
     private RacerVisualModule _visual = null!;
     private FreeStyleModule _freeStyleModule;
     private AirModule _airModule = null!;
+
+    public AngleModule angleModule = new();
 
     /// <summary>Chooses the tricks of a racer.</summary>
     public interface IController
@@ -50,6 +48,9 @@ public sealed partial class RacerController : Behaviour, IComponentExtension, Ru
     public float Score { get; set; }
 
     public bool IsFinished { get; private set; }
+
+    /// <summary>A hidden marker for each place that the player can finish in.</summary>
+    public List<Transform> raceResultTexts = [];
 
     public AirModule.State AirState => _airModule.Current;
 

@@ -107,6 +107,22 @@ public sealed class FreestyleTests(ITestOutputHelper output) : RaceTest
     }
 
     [Fact]
+    public void A_trick_chosen_at_once_is_performed_and_a_refusal_asks_again_harder()
+    {
+        StartScene<FreestyleScene>();
+        Sandbox.RunUntil(() => Race.IsReady);
+        var rival = Race.Level.SceneObject.FindAllInChildren<RacerController>()
+            .First(racer => racer != Race.Freestyle.PlayerRacer);
+        var asked = new List<(int Difficulty, double Time)>();
+        rival.Controller = new AnsweringAtOnce(asked);
+        Sandbox.RunUntil(() => rival.Score > 0f || Time.RealNow > 60);
+
+        Assert.Equal([0, 1], asked.Take(2).Select(question => question.Difficulty));
+        Assert.True(asked[1].Time - asked[0].Time >= 0.1 - 1e-6);
+        Assert.Equal((float)RaceTuning.TrickTiers[0].Score, rival.Score);
+    }
+
+    [Fact]
     public void Boosts_add_up_fade_and_push_the_oldest_out()
     {
         var boosts = new RacerController.BoostModule { boostDuration = 2f, maxStackCount = 2f, boostSpeedRate = 1f };
@@ -124,5 +140,17 @@ public sealed class FreestyleTests(ITestOutputHelper output) : RaceTest
         wheel.StartTimer(difficulty, _answers.Add);
         Sandbox.RunUntil(() => flashing ? wheel.endingModule.IsAnimating : Time.Scale < 0.5f);
         return wheel;
+    }
+
+    // Refuses the first trick of a jump and takes the easiest one next, both before the call returns.
+    private sealed class AnsweringAtOnce(List<(int Difficulty, double Time)> asked) : RacerController.IController
+    {
+        public float MaxDelay => 0f;
+
+        public void JumpStarted(RacerController racer, int difficulty, Action<int> doMove)
+        {
+            asked.Add((difficulty, Time.Now));
+            doMove(difficulty == 0 ? -1 : 0);
+        }
     }
 }
