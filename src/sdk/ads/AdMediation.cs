@@ -1,8 +1,5 @@
 namespace Tarvo.Sdk.Ads;
 
-/// <summary>What the mediation knows of one impression.</summary>
-public sealed record AdInfo(double Revenue, string NetworkName, string AdUnitIdentifier);
-
 /// <summary>Stands in for the mediation beneath the wrapper: it tells what each impression paid.</summary>
 public sealed class AdMediation
 {

@@ -1,8 +1,5 @@
 namespace Tarvo.Sdk;
 
-/// <summary>An event that the attribution service knows by its token.</summary>
-public readonly record struct AttributionEvent(string Token);
-
 /// <summary>Stands in for the attribution SDK, and writes to the <see cref="EventFile"/>.</summary>
 public static class AttributionSdk
 {

@@ -1,12 +1,5 @@
 namespace Tarvo.Sdk;
 
-/// <summary>Whether the device has the system services that the revenue analytics needs.</summary>
-public enum DependencyStatus
-{
-    Available,
-    Unavailable,
-}
-
 /// <summary>Stands in for the analytics that take ad revenue, and writes to the <see cref="EventFile"/>.</summary>
 public sealed class RevenueAnalytics : RuntimeSystem
 {

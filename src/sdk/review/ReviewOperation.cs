@@ -1,16 +1,5 @@
 namespace Tarvo.Sdk;
 
-/// <summary>Why a step of the review flow failed.</summary>
-public enum ReviewErrorCode
-{
-    NoError,
-    StoreNotFound,
-    InvalidRequest,
-}
-
-/// <summary>What a request gives, and a launch needs.</summary>
-public readonly record struct ReviewInfo(DateTime Requested);
-
 /// <summary>A step of the review flow, which is done in the frame after it began.</summary>
 public sealed class ReviewOperation(ReviewInfo info, ReviewErrorCode error)
 {

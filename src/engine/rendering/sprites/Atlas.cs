@@ -79,6 +79,19 @@ public sealed class Atlas
         };
     }
 
+    /// <summary>
+    /// Packs the glyphs of these characters now, so that a text which first shows one of them later costs no more
+    /// than any other. Making a glyph's picture takes a while and a good deal of memory.
+    /// </summary>
+    public void PackGlyphs(ReadOnlySpan<char> characters)
+    {
+        foreach (var character in characters)
+        {
+            if (Font.Default.Has(character) && !Font.Default[character].IsBlank)
+                UvOf(Font.Default[character]);
+        }
+    }
+
     /// <summary>Where a glyph's distance field lies on the first page. The field's own margin is its padding.</summary>
     internal Rect UvOf(Glyph glyph)
     {

@@ -51,8 +51,10 @@ public sealed class LogicConnections
     internal static object? Deliver<T>(
         LogicConnection wire, ILogicComponent? sender, object? value, Dictionary<int, T> components)
     {
-        object target = components[wire.target]
-            ?? throw new NullReferenceException($"Component {wire.target.id} is missing.");
+        // A behaviour that was destroyed counts as missing too, although the reference is still set.
+        object? target = components[wire.target];
+        if (target.IsMissing())
+            throw new NullReferenceException($"Component {wire.target.id} is missing.");
         return ((ILogicComponent)target).HandleInput(sender, wire.input, value);
     }
 

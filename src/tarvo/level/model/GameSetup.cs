@@ -12,9 +12,9 @@ public class GameSetup : DataAsset
     /// <summary>The layer of triggers that name none of their own.</summary>
     public int defaultTriggerType;
 
-    public Camera camera = new();
-
     [Serialized] private TeamSetup? _teamSetup;
+
+    public Camera camera = new();
 
     /// <summary>The setup of levels that have none. In it every team is every team's enemy, its own too.</summary>
     public static GameSetup DefaultSetup

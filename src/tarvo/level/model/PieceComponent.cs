@@ -10,10 +10,9 @@ public sealed class PieceComponent : ComponentDefinition<PieceComponent.Data>
     public sealed class Data : BaseComponent, IRotationOwner
     {
         public Piece? piece;
-        public Quaternion rotation = Quaternion.Identity;
-
-        [Serialized] private LogicConnections? _connections;
         private Dictionary<int, BaseComponent>? _components;
+        [Serialized] private LogicConnections? _connections;
+        public Quaternion rotation = Quaternion.Identity;
         private InputListener? _listener;
 
         public override LogicConnections? Connections

@@ -36,6 +36,9 @@ public sealed class ColliderComponent : ComponentDefinition<ColliderComponent.Da
         public Activation activation;
 
         private Collider2D? _collider;
+
+        // The listener on the object watched last.
+        private Collision2DCallbacks? _callbacks;
         private bool _enterEnabled;
         private bool _exitEnabled;
 
@@ -76,7 +79,8 @@ public sealed class ColliderComponent : ComponentDefinition<ColliderComponent.Da
             _enterEnabled = _exitEnabled = on;
         }
 
-        protected override void Watch(SceneObject other) => other.Add(new Collision2DCallbacks { listener = this });
+        protected override void Watch(SceneObject other) =>
+            _callbacks = other.Add(new Collision2DCallbacks { listener = this });
 
         private void Build(SceneObject holder)
         {

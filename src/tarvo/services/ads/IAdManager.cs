@@ -1,21 +1,5 @@
 namespace Tarvo.Ads;
 
-/// <summary>How a rewarded advertisement ended.</summary>
-public enum RewardedResult
-{
-    Failed = 0,
-    Skipped = 1,
-    Finished = 2,
-}
-
-/// <summary>What has become of a request for an interstitial.</summary>
-public enum InterstitialState
-{
-    Opened = 0,
-    Closed = 1,
-    NotEvenShown = 2,
-}
-
 /// <summary>What the game context needs of an advertisement manager.</summary>
 public interface IAdManager
 {

@@ -4,14 +4,6 @@ using Tarvo.Sdk;
 
 namespace Tarvo.Ads;
 
-/// <summary>The attribution token to send when the level of a number, counted from 1, starts.</summary>
-[Serializable]
-public struct AttributionLevelEvent(int linearNumber, string token)
-{
-    public int linearNumber = linearNumber;
-    public string @event = token;
-}
-
 /// <summary>Sends an attribution event each time one of the listed levels starts.</summary>
 public sealed class AttributionTracker : Behaviour
 {

@@ -2,14 +2,6 @@ using Tarvo.Engine.UI;
 
 namespace Tarvo.HyperCasualSetup.UI;
 
-/// <summary>What has become of a gift.</summary>
-public enum ReclaimMode
-{
-    NotReady = 0,
-    Claimed = 1,
-    Unclaimed = 2,
-}
-
 /// <summary>The parts of a menu that offer a gift once more after the player has backed out of it.</summary>
 [Serializable]
 public struct ReclaimModule

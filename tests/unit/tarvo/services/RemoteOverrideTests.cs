@@ -80,6 +80,21 @@ public sealed class RemoteOverrideTests : ServicesTest
         Assert.Empty(Page.dropdown.Options);
     }
 
+    [Theory]
+    [InlineData(DebugMenuRemoteOverride.MaxSetNames + 1, 1)]
+    [InlineData(1, DebugMenuRemoteOverride.MaxSetNameLength + 1)]
+    public void An_answer_that_is_no_list_of_names_leaves_the_choice_empty(int count, int length)
+    {
+        var names = Enumerable.Range(0, count).Select(i => $"\"{i.ToString().PadLeft(length, 'n')}\"");
+        _names = LoopbackHttp.Response($"[{string.Join(", ", names)}]");
+        Boot();
+        The<DebugMenu>().Show();
+
+        Sandbox.AwaitPeer(() => Sandbox.Take(LogLevel.Warning, "list of remote sets") == 1);
+        Assert.Empty(Page.dropdown.Options);
+        Assert.False(Page.apply.Interactable);
+    }
+
     private void OpenAndAwaitNames()
     {
         Boot();

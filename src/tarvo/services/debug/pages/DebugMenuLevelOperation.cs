@@ -64,7 +64,9 @@ public sealed class DebugMenuLevelOperation : Behaviour, IDebugMenuExtension
         if (Context.MenuManager?.LastOpenedId is not { } id)
             return;
         Context.LevelData.TryDecreaseLevel(ref id);
-        ContinueFrom(id);
+        Context.GameProgressValue.NextLevelToPlay = id;
+        SafePlayLevel(Context, id);
+        Context.SaveProgress();
     }
 
     /// <summary>Opens the level of the number in the input, and leaves the saved progress as it is.</summary>

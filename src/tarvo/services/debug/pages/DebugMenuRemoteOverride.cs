@@ -1,4 +1,5 @@
 using Tarvo.Engine.UI;
+using Tarvo.HyperCasualSetup;
 using Tarvo.Sdk;
 using Tarvo.Services;
 
@@ -12,6 +13,11 @@ public sealed class DebugMenuRemoteOverride : Behaviour, IDebugMenuExtension
 {
     public const string save_overridedRemoteSet = "save_overridedRemoteSet";
 
+    /// <summary>More names than a tester can scroll through, or longer ones, are not a list of sets.</summary>
+    public const int MaxSetNames = 100;
+
+    public const int MaxSetNameLength = 120;
+
     public UIDropdown dropdown = null!;
     public UIButton reset = null!;
     public UIButton apply = null!;
@@ -24,6 +30,7 @@ public sealed class DebugMenuRemoteOverride : Behaviour, IDebugMenuExtension
     /// <summary>Answers a set once its name is appended.</summary>
     public string serverPreAddress = "";
 
+    private GameContext _context = null!;
     private string _jsonText = "";
 
     // Counts the tester's choices, so that a slow answer cannot undo a later one.
@@ -31,8 +38,11 @@ public sealed class DebugMenuRemoteOverride : Behaviour, IDebugMenuExtension
 
     private static KeyValueStore Store => Runtime.Current.Device.Store;
 
+    public GameContext Context => _context;
+
     public void Init(DebugMenu menu)
     {
+        _context = menu.Context;
         if (Store.Has(save_overridedRemoteSet))
         {
             _jsonText = Store.Get(save_overridedRemoteSet);
@@ -96,8 +106,15 @@ public sealed class DebugMenuRemoteOverride : Behaviour, IDebugMenuExtension
         }
     }
 
-    private static string[] NamesIn(string answer) => string.Concat(answer.Split(['[', '"', ']']))
-        .Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+    private static string[] NamesIn(string answer)
+    {
+        var names = string.Concat(answer.Split(['[', '"', ']']))
+            .Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        if (names.Length <= MaxSetNames && Array.TrueForAll(names, name => name.Length <= MaxSetNameLength))
+            return names;
+        Log.Warning($"The list of remote sets is not a list of at most {MaxSetNames} short names, and is ignored.");
+        return [];
+    }
 
     private void OnMenuOpened()
     {

@@ -37,21 +37,16 @@ public partial class MarketPage
     private void RandomAdEnded(ClaimResult result)
     {
         unlockRewardedButton.State = RewardedButton.ButtonState.Normal;
-        // The editor has no advertisement to watch to its end.
-        if (result == ClaimResult.Canceled && Device.IsEditor)
-        {
-            UnlockRandomDirect();
-            return;
-        }
-
         ReportAdResult(result);
-        if (result != ClaimResult.Claimed)
+        // The editor has no advertisement to watch to its end, so there a skipped one counts as seen.
+        if (result != ClaimResult.Claimed && !(result == ClaimResult.Canceled && Device.IsEditor))
         {
             Menu.IsUnlocking = false;
             return;
         }
         UnlockRandomDirect();
-        Menu.ReportAd(RewardedEvent, "random", adsWatched: 0);
+        if (result == ClaimResult.Claimed)
+            Menu.ReportAd(RewardedEvent, "random", adsWatched: 0);
     }
 
     private void ItemAdClicked(UIItem element, int button)

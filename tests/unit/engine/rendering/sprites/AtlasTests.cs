@@ -37,6 +37,19 @@ public sealed class AtlasTests : EngineTest
     }
 
     [Fact]
+    public void Glyphs_packed_ahead_keep_their_places_when_a_text_first_shows_them()
+    {
+        Atlas.Shared.PackGlyphs("Q Z\u0001");
+        var layout = new TextLayout();
+
+        layout.Arrange("ZQ", new TextStyle(), default);
+
+        var (z, q) = (layout.Quads[0], layout.Quads[1]);
+        Assert.True(q.Uv.x < z.Uv.x);
+        Assert.NotEmpty(GlyphInk.Of(z));
+    }
+
+    [Fact]
     public void A_picture_wider_than_a_page_gets_its_own_texture_and_a_wrong_size_is_refused()
     {
         Assert.NotSame(Atlas.Shared.Texture, Add(Atlas.PageWidth + 1, 2, Color.Red).Texture);

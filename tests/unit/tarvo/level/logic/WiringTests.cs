@@ -86,4 +86,24 @@ public class WiringTests : LevelTest
 
         Assert.Equal([(2, 1f)], Received(recorder));
     }
+
+    [Fact]
+    public void A_destroyed_behaviour_is_a_missing_target()
+    {
+        var listener = new SceneObject("listener").Add<Listener>();
+        var targets = new Dictionary<int, ILogicComponent> { [0] = listener };
+        var wires = new LogicConnections();
+        wires.AddConnection(new(input: 0, output: 0, target: 0));
+        Assert.Same(listener, wires.InvokeSimple(null, 0, null, targets));
+
+        listener.SceneObject.DestroyNow();
+        Assert.Throws<NullReferenceException>(() => wires.InvokeSimple(null, 0, null, targets));
+    }
+
+    private sealed class Listener : Behaviour, ILogicComponent
+    {
+        public LogicConnections? Connections { get; set; }
+
+        public object? HandleInput(ILogicComponent? sender, int index, object? input) => this;
+    }
 }

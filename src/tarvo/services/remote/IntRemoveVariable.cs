@@ -1,0 +1,12 @@
+namespace Tarvo.Telemetry;
+
+/// <summary>A remote integer with an authored default, fetched once for each load of its asset.</summary>
+[Serializable]
+public struct IntRemoveVariable(AnalyticsEvent name, int defaultValue)
+{
+    public AnalyticsEvent name = name;
+    public AnalyticsReferences.RemoteVariable<int> variable = new(defaultValue);
+
+    public int Value =>
+        variable.Read(name, variable.defaultValue, static (store, key, fallback) => store.GetInt(key, fallback));
+}

@@ -1,0 +1,138 @@
+using Tarvo;
+using Tarvo.Platformer.Character;
+
+namespace Vromfest.Tests.Platformer;
+
+public sealed class DamageTests : PlatformerTest
+{
+    [Fact]
+    public void Without_a_handler_a_deadly_hit_stops_the_character_and_every_later_hit_reports_death_again()
+    {
+        var hero = Hero();
+        var deaths = 0;
+        hero.OnDeath = _ => deaths++;
+        Hit(hero, 60f);
+        Assert.Equal((40f, true, 0), (hero.Health, hero.Enabled, deaths));
+
+        Hit(hero, 60f);
+        Hit(hero, 5f);
+        Assert.Equal((0f, false, false, 2), (hero.Health, hero.Alive, hero.Enabled, deaths));
+
+        hero.Reset(GameSetup.DefaultSetup, 0);
+        Assert.Equal((100f, true), (hero.Health, hero.Enabled));
+    }
+
+    [Fact]
+    public void A_hit_that_breaks_poise_interrupts_the_running_state()
+    {
+        var hero = Hero();
+        hero.MaxPoise = 10f;
+        hero.Reset(GameSetup.DefaultSetup, 0);
+        var state = new Endless();
+        Assert.True(hero.TrySetCurrentState(state, 0, interruptCurrent: false));
+
+        Hit(hero, 6f);
+        Assert.Same(state, hero.CurrentState);
+        Hit(hero, 6f);
+        Assert.Null(hero.CurrentState);
+        Assert.Equal(1, state.interruptions);
+    }
+
+    [Theory]
+    [InlineData(-2f, -4f)]
+    [InlineData(2f, 4f)]
+    public void A_poise_breaking_hit_hands_the_character_to_its_handler_and_a_positive_knockback_pulls(
+        float fromX, float velocityX)
+    {
+        var hero = WithHandler(out var handler);
+        Land(hero);
+        var at = hero.Position;
+        Hit(hero, 5f, at + new Vector3(fromX, 0f, 0f));
+        Assert.Same(handler, hero.CurrentState);
+        Assert.Equal(velocityX, hero.CurrentVelocity.x);
+        Assert.True(hero.IsWalkDisabled);
+
+        Steps();
+        Assert.Null(hero.CurrentState);
+        Assert.Equal(WalkMode.Normal, hero.BodyState);
+    }
+
+    [Fact]
+    public void Through_the_handler_a_light_hit_changes_only_health_and_death_stops_the_character()
+    {
+        var hero = WithHandler(out var handler);
+        Hit(hero, 1f);
+        Assert.Equal((99f, null), (hero.Health, hero.CurrentState));
+
+        var deaths = 0;
+        hero.OnDeath = _ => deaths++;
+        Hit(hero, 500f);
+        Assert.Same(handler, hero.CurrentState);
+        Steps();
+        Assert.Equal((false, 1), (hero.Enabled, deaths));
+
+        Hit(hero, 5f);
+        Assert.Equal((0f, 2), (hero.Health, deaths));
+    }
+
+    [Fact]
+    public void A_dead_character_is_no_ones_enemy_and_only_characters_of_one_setup_can_be()
+    {
+        var (a, b) = (Hero(), Hero(x: -20f));
+        Assert.True(a.IsEnemy(b));
+        Assert.True(a.IsEnemy(a));
+
+        var friendly = GameSetup.NewSetup(friendlyFireEnabled: false);
+        b.Reset(friendly, 0);
+        Assert.False(a.IsEnemy(b));
+        a.Reset(friendly, 0);
+        Assert.False(a.IsEnemy(b));
+        b.Team = 1;
+        Assert.True(a.IsEnemy(b));
+
+        Hit(b, 1000f);
+        Assert.False(a.IsEnemy(b));
+    }
+
+    private static void Hit(Character2D target, float damage, Vector3 from = default)
+    {
+        var data = new DamageData(damage, from);
+        target.TakeDamage(ref data);
+    }
+
+    private Character2D WithHandler(out GenericDamageHandler handler)
+    {
+        var hero = Hero(dress: root =>
+        {
+            var walk = root.Add(new Side2DMove());
+            var hurt = root.Add(new GenericDamageHandler { knockbackVelocity = 4f });
+            return root.Add(new Character2D { MoveModules = new EngineObject[] { walk }, DamageHandler = hurt });
+        });
+        hero.MaxPoise = 2f;
+        hero.Reset(GameSetup.DefaultSetup, 0);
+        handler = hero.Require<GenericDamageHandler>();
+        return hero;
+    }
+
+    private sealed class Endless : IStateModule
+    {
+        public int interruptions;
+
+        public int ActionCount => 0;
+
+        public bool UpdateModule(Character2D character, ref CharacterInput.Button button, ref Character2D.State state) =>
+            true;
+
+        public bool TryEnable(Character2D character, ref CharacterInput.Button button, int actionIndex) => true;
+
+        public void Interrupted(Character2D character) => interruptions++;
+
+        public void Attached(Character2D character)
+        {
+        }
+
+        public void Deattached()
+        {
+        }
+    }
+}
