@@ -1,8 +1,8 @@
-using Vromfest.Scenes.Faults;
 using Tarvo.Vromfest.Event;
 using Tarvo.Vromfest.VromDebug;
 using Vromfest.Content;
 using Vromfest.Content.Arena;
+using Vromfest.Scenes.Faults;
 
 namespace Vromfest.Scenes.Arena;
 
