@@ -11,7 +11,7 @@ namespace Vromfest.Content.Services;
 /// Gives a game its advertisements, analytics, rate-us prompt and debug menu.
 /// <code>
 /// new GameSceneBuilder(new GameContextWithAnalytics())
-///     .WithLiveServices(MoneyPage, CameraPage)
+///     .WithLiveServices(ArenaDebugPages.All)
 ///     .Level(...).Menus(...).Launch();
 /// </code>
 /// </summary>

@@ -1,12 +1,5 @@
 namespace Tarvo.Engine;
 
-public enum OperationStatus
-{
-    None,
-    Succeeded,
-    Failed,
-}
-
 /// <summary>The handle of an asynchronous load or instantiation. It holds one reference until it is released.</summary>
 public class AssetOperation
 {

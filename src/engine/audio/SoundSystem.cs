@@ -15,9 +15,6 @@ public sealed class SoundSystem : RuntimeSystem, IDisposable
     private ISoundOutput? _output;
     private SoundStream? _stream;
 
-    /// <summary>Whether a device is playing what the sources play.</summary>
-    public bool IsAudible => _stream is not null;
-
     /// <summary>Sends the sound to an output from now on, and disposes of that with the runtime.</summary>
     public void Connect(ISoundOutput output)
     {

@@ -1,8 +1,5 @@
 namespace Tarvo.Engine.Audio;
 
-/// <summary>What can change about a sound while it plays.</summary>
-internal readonly record struct VoiceSettings(float Gain, float Pitch, bool Loops);
-
 /// <summary>One clip being mixed into a <see cref="SoundStream"/>.</summary>
 internal struct Voice(long id, SoundClip clip, VoiceSettings settings)
 {

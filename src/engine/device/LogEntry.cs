@@ -1,12 +1,5 @@
 namespace Tarvo.Engine;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
 /// <summary>One line of the log. Only exceptions carry a trace; the context is the object it is about.</summary>
 public readonly record struct LogEntry(LogLevel Level, string Message, string Trace = "", EngineObject? Context = null)
 {

@@ -1,14 +1,5 @@
 namespace Tarvo.Engine;
 
-/// <summary>How a gradient fills the time between its keys.</summary>
-public enum GradientMode
-{
-    Blend,
-
-    /// <summary>Each key's value holds from the key before it.</summary>
-    Fixed,
-}
-
 /// <summary>
 /// A colour that changes over a time from 0 to 1. Keys are in ascending time; without any it is white.
 /// </summary>

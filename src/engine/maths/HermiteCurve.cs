@@ -1,12 +1,5 @@
 namespace Tarvo.Engine;
 
-/// <summary>What a curve does before its first key and after its last.</summary>
-public enum CurveWrap
-{
-    Clamp,
-    Repeat,
-}
-
 /// <summary>
 /// A value over time, through keys in ascending time. An infinite slope holds a key's value until the next.
 /// </summary>

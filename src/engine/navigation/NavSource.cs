@@ -2,19 +2,6 @@ using Tarvo.Engine.Physics;
 
 namespace Tarvo.Engine.Navigation;
 
-/// <summary>The form of a <see cref="NavSource"/>.</summary>
-public enum NavShape
-{
-    Box,
-
-    /// <summary>A sphere, or a capsule along the longest side of its size.</summary>
-    Round,
-    Mesh,
-
-    /// <summary>The convex hull of a mesh.</summary>
-    Hull,
-}
-
 /// <summary>A piece of geometry that a surface is built from: something to walk on, or around.</summary>
 /// <param name="Shape">Its form.</param>
 /// <param name="Matrix">From its own space to the world.</param>

@@ -16,8 +16,6 @@ internal sealed class TouchTracker<TCollider, TDetail>(Action<TouchPhase, TouchT
     private readonly List<Touch> _touches = [];
     private readonly Stack<Touch> _spare = [];
 
-    public int Count => _touches.Count;
-
     /// <summary>
     /// Notes that two colliders touch in this step. A pair that turns into a trigger pair is a new pair.
     /// </summary>

@@ -1,15 +1,5 @@
 namespace Tarvo.Engine;
 
-/// <summary>What a camera starts its picture with.</summary>
-public enum CameraBackdrop
-{
-    Sky,
-    Color,
-
-    /// <summary>The picture of the cameras before it.</summary>
-    Keep,
-}
-
 /// <summary>A view of the scene along its object's +z. Screen points are pixels from the bottom-left corner.</summary>
 public sealed class Camera : Behaviour
 {
@@ -35,6 +25,7 @@ public sealed class Camera : Behaviour
 
     [field: Serialized] public LayerMask Layers { get; set; } = LayerMask.Everything;
     [field: Serialized] public CameraBackdrop Backdrop { get; set; }
+    [field: Serialized] public TransparencySort TransparencySort { get; set; }
     [field: Serialized] public Color BackdropColor { get; set; } = Color.Black;
 
     /// <summary>Where the picture goes; the screen when null.</summary>

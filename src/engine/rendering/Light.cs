@@ -1,30 +1,5 @@
 namespace Tarvo.Engine;
 
-public enum LightKind
-{
-    Spot,
-    Directional,
-    Point,
-
-    /// <summary>Shines like a point light.</summary>
-    Area,
-}
-
-public enum ShadowKind
-{
-    None,
-    Hard,
-    Soft,
-}
-
-/// <summary>Which lamps give way when more shine than can be drawn.</summary>
-public enum LightImportance
-{
-    Low = -1,
-    Normal,
-    High,
-}
-
 /// <summary>A source of light. Directional and spot lights shine along their object's +z.</summary>
 public sealed class Light : Behaviour
 {

@@ -1,13 +1,5 @@
 namespace Tarvo.Engine;
 
-/// <summary>How a surface meets what is already drawn behind it.</summary>
-public enum Blending
-{
-    Opaque,
-    Alpha,
-    Additive,
-}
-
 /// <summary>
 /// The look of a surface. Its colour is the product of <see cref="Color"/>, the texture, the vertex colour and the
 /// tint of whatever draws it. Equal meshes with one material are drawn together, whatever their tints.
@@ -26,7 +18,4 @@ public sealed class Material : Asset
     /// <summary>A material for sprites, text and particles: unlit, alpha-blended and two-sided.</summary>
     public static Material Flat(Texture? texture = null) =>
         new() { Texture = texture, Lit = false, Blending = Blending.Alpha, TwoSided = true };
-
-    /// <summary>A copy that can be changed without touching this material.</summary>
-    public Material Copy() => (Material)MemberwiseClone();
 }

@@ -1,12 +1,5 @@
 namespace Tarvo.Engine;
 
-/// <summary>How each of a pixel's four channels is stored.</summary>
-public enum ChannelFormat
-{
-    Bytes,
-    Floats,
-}
-
 /// <summary>A texture that a camera or a kernel draws into. Its pixels exist only on the graphics processor.</summary>
 public sealed class RenderTexture(int width, int height) : Texture(width, height)
 {

@@ -27,8 +27,6 @@ public sealed class Sprite(Texture texture, Rect rect) : Asset
     /// <summary>The rectangle that the sprite covers around its pivot, in units.</summary>
     public Rect LocalRect => new(-Pivot * Rect.Size / PixelsPerUnit, Rect.Size / PixelsPerUnit);
 
-    public Bounds Bounds => new(LocalRect.Center, LocalRect.Size);
-
     /// <summary>The corners of <see cref="LocalRect"/>, clockwise from the bottom left.</summary>
     public ReadOnlySpan<Vector3> Vertices => Mesh.Vertices;
 

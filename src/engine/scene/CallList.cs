@@ -1,14 +1,6 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Tarvo.Engine;
-
-/// <summary>A behaviour's place in each <see cref="CallList"/>, counted from 1; 0 while it is not listed.</summary>
-[InlineArray(3)]
-internal struct CallSlots
-{
-    private int _first;
-}
 
 /// <summary>The behaviours that receive one repeating call, in the order in which they began to run.</summary>
 internal sealed class CallList(BehaviourCall call)

@@ -19,11 +19,3 @@ public readonly struct Wait
 
     public static Wait RealSeconds(float seconds) => new(WaitKind.RealSeconds, seconds);
 }
-
-internal enum WaitKind
-{
-    NextFrame,
-    EndOfFrame,
-    Seconds,
-    RealSeconds,
-}

@@ -1,18 +1,5 @@
 namespace Tarvo.Engine.UI;
 
-/// <summary>Where a canvas lies.</summary>
-public enum CanvasMode
-{
-    /// <summary>Over every camera's picture. Its world space is the screen's pixels.</summary>
-    Overlay,
-
-    /// <summary>Filling its camera's view, in front of it. Without a camera it is an overlay.</summary>
-    Camera,
-
-    /// <summary>In the world, wherever its rectangle is put.</summary>
-    World,
-}
-
 /// <summary>
 /// Draws the graphics on its object and below it, parents first. Disabling it hides them. A canvas inside another
 /// lies where the outer one does, but is drawn in its own order and is not clipped with it.

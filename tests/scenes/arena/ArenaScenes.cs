@@ -2,6 +2,7 @@ using Tarvo.Vromfest.Event;
 using Tarvo.Vromfest.VromDebug;
 using Vromfest.Content;
 using Vromfest.Content.Arena;
+using Vromfest.Scenes.Faults;
 
 namespace Vromfest.Scenes.Arena;
 
@@ -58,9 +59,7 @@ public sealed class ArenaRampScene() : ArenaScene(new(52, 9, 18, [5, 4, 1, 1], M
 /// <summary>
 /// The heaviest moment of a show, being tapped: the house is full, and the largest cage lacks only the last bike.
 /// </summary>
-public sealed class ArenaFullScene() : ArenaScene(new(
-    ArenaTuning.MaxBikeLevel - 1, ArenaTuning.MaxPlatformLevel, ArenaTuning.MaxAudienceLevel, [10, 8, 5, 4, 1],
-    Money: 250_000))
+public sealed class ArenaFullScene() : ArenaScene(SaveReader.FullCage)
 {
     public override string Name => "arena-full";
 

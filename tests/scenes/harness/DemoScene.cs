@@ -8,6 +8,9 @@ public abstract class DemoScene
 {
     public abstract string Name { get; }
 
+    /// <summary>Whether someone plays it in a window, rather than the runner or a test driving it by itself.</summary>
+    public bool Watched { get; set; }
+
     public static IEnumerable<DemoScene> All() => typeof(DemoScene).Assembly.GetTypes()
         .Where(type => type.IsSubclassOf(typeof(DemoScene)) && !type.IsAbstract)
         .Select(type => (DemoScene)Activator.CreateInstance(type)!)

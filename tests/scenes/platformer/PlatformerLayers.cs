@@ -4,8 +4,9 @@ namespace Vromfest.Scenes.Platformer;
 
 /// <summary>
 /// The 2D layers of side-view levels. Ground is solid or semi-solid, as the characters' surface filter expects.
-/// Hit boxes, detection boxes and the camera's trigger only ever meet characters, so a sword never strikes the box
-/// by which an AI notices its enemies; shots meet characters and the ground.
+/// Hit boxes and detection boxes only ever meet characters, so a sword never strikes the box by which an AI notices
+/// its enemies; shots meet characters and the ground. The camera's trigger and the camera areas meet only each other,
+/// so that the trigger, which is solid, never pushes anyone.
 /// </summary>
 public static class PlatformerLayers
 {
@@ -22,7 +23,7 @@ public static class PlatformerLayers
         var layers = PhysicsWorld2D.Current.Layers;
         OnlyWith(layers, HitBoxes, Characters);
         OnlyWith(layers, Detection, Characters);
-        OnlyWith(layers, CameraTrigger, Characters);
+        OnlyWith(layers, CameraTrigger, CameraTrigger);
         OnlyWith(layers, Projectiles, Characters, Solid, SemiSolid);
     }
 

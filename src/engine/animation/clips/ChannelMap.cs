@@ -1,8 +1,5 @@
 namespace Tarvo.Engine.Animation;
 
-/// <summary>One track of a clip, with the number of the channel that it feeds.</summary>
-internal readonly record struct MappedTrack(int Channel, Func<float, Vector4> Sample);
-
 /// <summary>
 /// Numbers the (part, property) pairs that a set of clips key, so that playing them looks nothing up. All the
 /// animators of one state machine share one map.

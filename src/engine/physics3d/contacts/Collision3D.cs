@@ -19,9 +19,6 @@ public sealed class Collision3D
     /// <summary>The collider on the listener's side.</summary>
     public Collider3D OwnCollider { get; private set; } = null!;
 
-    /// <summary>The other side's body, if it has one.</summary>
-    public Body3D? Body => Collider.AttachedBody;
-
     /// <summary>The impulse with which the other side pushed this one away in the step, without friction.</summary>
     public Vector3 Impulse { get; private set; }
 

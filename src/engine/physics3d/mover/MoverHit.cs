@@ -4,9 +4,3 @@ namespace Tarvo.Engine.Physics;
 /// Something that a mover ran into: the world point on it, and the normal pointing back at the mover.
 /// </summary>
 public readonly record struct MoverHit(Collider3D Collider, Vector3 Point, Vector3 Normal);
-
-/// <summary>Told, before a move of the mover on its object returns, of each collider that the move ran into.</summary>
-public interface IMoverHit
-{
-    void OnMoverHit(MoverHit hit);
-}

@@ -47,6 +47,7 @@ public sealed class CameraView
         Opaque.Clear();
         _blendedPlaces.Clear();
         var (forward, target) = (Camera.Transform.Forward, Camera.Target);
+        var (eye, byDistance) = (Camera.Transform.Position, Camera.TransparencySort == TransparencySort.Perspective);
         var (min, max) = (Vector3.One * float.MaxValue, Vector3.One * float.MinValue);
         for (var i = 0; i < items.Length; i++)
         {
@@ -60,7 +61,12 @@ public sealed class CameraView
             if (item.State.Material.Blending == Blending.Opaque)
                 Opaque.Merge(item.State, item.Instance);
             else
-                _blendedPlaces.Add(new BlendedPlace(item.Order, Vector3.Dot(item.Bounds.center, forward), i));
+            {
+                var depth = byDistance
+                    ? Vector3.Distance(item.Bounds.center, eye)
+                    : Vector3.Dot(item.Bounds.center, forward);
+                _blendedPlaces.Add(new BlendedPlace(item.Order, depth, i));
+            }
             if (item.State.ReceivesShadow)
                 (min, max) = (Vector3.Min(min, item.Bounds.Min), Vector3.Max(max, item.Bounds.Max));
         }

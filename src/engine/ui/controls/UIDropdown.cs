@@ -65,8 +65,6 @@ public sealed class UIDropdown : UIControl, IClickHandler
         ShowCaption();
     }
 
-    public void ClearListeners() => _changed.Clear();
-
     public void Open()
     {
         if (IsOpen || _options.Count == 0)

@@ -83,12 +83,6 @@ public sealed class UITextField : UIControl
         Show();
     }
 
-    public void ClearListeners()
-    {
-        _changed.Clear();
-        _submitted.Clear();
-    }
-
     public override void OnPointerDown(PointerEvent pointer)
     {
         base.OnPointerDown(pointer);

@@ -1,18 +1,5 @@
 namespace Tarvo.Engine.UI;
 
-/// <summary>How an image is revealed as its fill amount grows.</summary>
-public enum ImageFill
-{
-    /// <summary>From the left.</summary>
-    Horizontal,
-
-    /// <summary>From the bottom.</summary>
-    Vertical,
-
-    /// <summary>Clockwise from the top.</summary>
-    Radial,
-}
-
 /// <summary>
 /// Shows a sprite, or a plain colour without one. A sprite with a border is sliced, so its corners keep shape.
 /// </summary>

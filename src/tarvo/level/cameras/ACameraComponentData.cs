@@ -64,13 +64,8 @@ public abstract class ACameraComponentData : BaseComponent, IRotationOwner, Came
 
     /// <summary>One step of the braking approach, taken by the forward and the up direction separately.</summary>
     public static Quaternion ApproachRotation(
-        Quaternion target, Quaternion current, float amount, Quaternion prev, float dt)
-    {
-        return Quaternion.LookRotation(Approach(Vector3.Forward), Approach(Vector3.Up));
-
-        Vector3 Approach(Vector3 axis) =>
-            Side2DCamera.CameraApproach(target * axis, current * axis, Vector3.One * amount, prev * axis, dt);
-    }
+        Quaternion target, Quaternion current, float amount, Quaternion prev, float dt) =>
+        Side2DCamera.ApproachRotationOld(target, current, amount, prev, dt);
 
     public override void Start(InitArgs initData) => (Components, LevelPlayer) = (initData.components, initData.player);
 

@@ -142,6 +142,9 @@ public sealed class RaceOverMenu : RaceMenu
     {
         _claimedMoney = prize;
         (moneyText.Text, moneyText3x.Text) = (prize.AsDollars(), (prize * c_adFactor).AsDollars());
+
+        // Three times nothing is not worth an advertisement.
+        claim3xButton.Interactable = !prize.IsZero;
     }
 
     private void ReturnIdleLevel() => Claim(1);

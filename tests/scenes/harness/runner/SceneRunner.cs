@@ -37,6 +37,7 @@ internal static class SceneRunner
         using var window = GameWindow.OpenForPlay(scene.Name, options.Size, reason => Fail(reason));
         using var sandbox = new Sandbox();
         var host = new DesktopHost(window, sandbox.Runtime);
+        scene.Watched = true;
         Start(scene, sandbox.Runtime);
         host.Run(signals);
         return sandbox.Errors.Count == 0 ? 0 : Failed;

@@ -87,6 +87,26 @@ public sealed class LeagueFlowTests : RaceTest
     }
 
     [Fact]
+    public void A_last_place_offers_no_advertisement_for_its_empty_prize()
+    {
+        BootInto(LeagueLevel(1), league: 1);
+        Press(Race.Stats.playButton);
+        var racers = Racers;
+        for (var rival = 1; rival < racers.Count; rival++)
+            racers[rival].FinishLineReached(null!);
+        racers[0].FinishLineReached(null!);
+        Sandbox.RunUntil(() => Race.IsOver);
+
+        var result = Race.Result;
+        Assert.Equal(("$ 0", "0"), (result.moneyText.Text, result.overtakeText.Text));
+        Press(result.claim3xButton);
+        Sandbox.Step(3);
+        Assert.Null(Wrapper.FullScreenCard);
+        Press(result.claimButton);
+        WaitForShow();
+    }
+
+    [Fact]
     public void The_race_button_waits_at_the_first_launch_and_then_offers_the_first_league()
     {
         Launch();

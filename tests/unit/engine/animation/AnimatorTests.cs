@@ -5,11 +5,18 @@ namespace Vromfest.Tests.Animation;
 public sealed class AnimatorTests : AnimationTest
 {
     [Theory]
-    [InlineData(false, 1f)]
-    [InlineData(true, 0.25f)]
-    public void Normalised_time_runs_on_while_the_pose_holds_or_loops(bool loops, float x)
+    [InlineData(false, null, false, 1f)]
+    [InlineData(true, null, true, 0.25f)]
+    [InlineData(false, true, true, 0.25f)]
+    [InlineData(true, false, false, 1f)]
+    public void Normalised_time_runs_on_while_the_pose_holds_or_loops_as_the_clip_or_the_state_says(
+        bool clipLoops, bool? stateLoops, bool loops, float x)
     {
-        var animator = Animate(new StateMachine(Slide("slide", 2f, loops)));
+        var machine = new StateMachine();
+        var slide = machine.State(Slide("slide", 2f, clipLoops));
+        if (stateLoops is { } looping)
+            slide.Looping(looping);
+        var animator = Animate(machine);
         Sandbox.Run(4.5);
 
         var state = animator.CurrentState();

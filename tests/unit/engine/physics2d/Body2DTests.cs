@@ -22,6 +22,24 @@ public sealed class Body2DTests : Physics2DTest
     }
 
     [Fact]
+    public void A_body_put_to_sleep_hangs_still_until_woken()
+    {
+        var body = Body(0f, 5f, collider: new CircleCollider2D());
+        Steps(10);
+        body.Sleep();
+        var height = body.Transform.Position.y;
+        Steps(20);
+
+        Assert.True(body.IsSleeping);
+        Assert.Equal(height, body.Transform.Position.y);
+
+        body.WakeUp();
+        Steps(10);
+        Assert.False(body.IsSleeping);
+        Assert.True(body.Transform.Position.y < height - 0.1f);
+    }
+
+    [Fact]
     public void Pushes_act_through_mass_and_inertia_and_drag_slows()
     {
         var body = Body(5f, 5f, collider: new BoxCollider2D { Size = new Vector2(2f, 1f), Offset = Vector2.Up });

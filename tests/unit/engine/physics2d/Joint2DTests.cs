@@ -94,13 +94,19 @@ public sealed class Joint2DTests : Physics2DTest
     }
 
     [Fact]
-    public void A_spring_stretches_as_far_as_its_frequency_says()
+    public void A_spring_stretches_from_its_rest_length_as_far_as_its_frequency_says()
     {
         var body = Body(0f, -2f);
-        body.SceneObject.Add(new SpringJoint2D { AutoConnectedAnchor = false, Frequency = 0.5f, DampingRatio = 1f });
+        var spring = body.SceneObject.Add(
+            new SpringJoint2D { AutoConnectedAnchor = false, Frequency = 0.5f, DampingRatio = 1f });
         Steps(250);
 
+        Near.Equal(2f, spring.Distance);
         Near.Equal(-2f - G / (MathF.PI * MathF.PI), body.Position.y, 0.01f);
+
+        spring.Distance = 1f;
+        Steps(250);
+        Near.Equal(-1f - G / (MathF.PI * MathF.PI), body.Position.y, 0.01f);
     }
 
     [Fact]

@@ -49,6 +49,25 @@ public sealed class Body3DTests : Physics3DTest
     }
 
     [Fact]
+    public void A_body_put_to_sleep_hangs_still_until_woken()
+    {
+        var body = Crate(Vector3.Zero);
+        Steps(10);
+        body.Sleep();
+        var height = body.Position.y;
+        Steps(20);
+
+        Assert.True(body.IsSleeping);
+        Assert.Equal(height, body.Position.y);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+
+        body.WakeUp();
+        Steps(10);
+        Assert.False(body.IsSleeping);
+        Assert.True(body.Position.y < height - 0.1f);
+    }
+
+    [Fact]
     public void Forces_impulses_and_drag_follow_mass_and_inertia()
     {
         var body = Crate(Vector3.Zero);

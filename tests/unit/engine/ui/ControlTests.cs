@@ -120,6 +120,8 @@ public sealed class ControlTests : UITest
     {
         var dropdown = Canvas.Dropdown("a", "b", "c").Anchored(Anchor.Bottom);
         var other = Canvas.Toggle("other").Anchored(Anchor.Top).Sized(200f, 44f);
+        var picked = new List<int>();
+        dropdown.Changed += picked.Add;
         Click(dropdown);
         Assert.True(dropdown.List.UIRect.ScreenBounds.y > dropdown.UIRect.ScreenBounds.YMax);
         Click(other);
@@ -128,6 +130,9 @@ public sealed class ControlTests : UITest
         Click(dropdown);
         Click(dropdown.List.Content.FindChild("c")!.Require<UIButton>());
         Assert.Equal((2, "c", false), (dropdown.SelectedIndex, dropdown.Caption.Text, dropdown.IsOpen));
+        dropdown.SelectedIndex = 9;
+        dropdown.SelectedIndex = 1;
+        Assert.Equal([2, 1], picked);
 
         dropdown.SetOptions();
         Click(dropdown);
@@ -138,7 +143,9 @@ public sealed class ControlTests : UITest
     public void A_field_is_edited_at_its_caret_only_while_it_has_the_focus()
     {
         var (field, submitted) = (Canvas.TextField(masked: true), "");
+        var edits = new List<string>();
         field.Submitted += text => submitted = text;
+        field.Changed += edits.Add;
         Type("no");
         Click(field);
         Type("abd\n", Key.Left);
@@ -146,6 +153,8 @@ public sealed class ControlTests : UITest
         Type("", Key.Enter);
         Type("no");
         Assert.Equal(("abcd", "abcd", "••••"), (field.Text, submitted, field.Label.Text));
+        field.Text = "set";
+        Assert.Equal(["a", "ab", "abd", "abcd", "abcxd", "abcd", "set"], edits);
 
         Click(field);
         Type(new string('w', 80));

@@ -13,9 +13,12 @@ public abstract class LevelTest : EngineTest
     protected LevelPlayer Player { get; private set; } = null!;
 
     /// <summary>Builds the level and steps until it has started; no physics step has reached it yet.</summary>
-    protected LevelPlayer Play()
+    protected LevelPlayer Play(GameSetup? setup = null)
     {
-        Player = Builder.Build(new Level { Name = "test" }).PlayLevel();
+        var level = new Level { Name = "test" };
+        if (setup is not null)
+            level.GameSetup = setup;
+        Player = Builder.Build(level).PlayLevel();
         Sandbox.RunUntil(() => Player.IsLevelStarted);
         return Player;
     }

@@ -1,7 +1,7 @@
 namespace Tarvo.Platformer;
 
-/// <summary>The follow camera of side-view levels.</summary>
-public partial class Side2DCamera : Behaviour
+// What modifiers are given and may change.
+public partial class Side2DCamera
 {
     /// <summary>Something that changes where the camera wants to be, such as a shake.</summary>
     public interface Modifier

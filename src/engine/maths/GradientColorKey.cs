@@ -7,11 +7,3 @@ public record struct GradientColorKey(Color color, float time)
     public Color color = color;
     public float time = time;
 }
-
-/// <summary>A gradient's opacity at a time from 0 to 1.</summary>
-[Serializable]
-public record struct GradientAlphaKey(float alpha, float time)
-{
-    public float alpha = alpha;
-    public float time = time;
-}

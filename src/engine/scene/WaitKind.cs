@@ -1,0 +1,9 @@
+namespace Tarvo.Engine;
+
+internal enum WaitKind
+{
+    NextFrame,
+    EndOfFrame,
+    Seconds,
+    RealSeconds,
+}
