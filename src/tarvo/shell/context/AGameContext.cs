@@ -57,8 +57,16 @@ public abstract partial class AGameContext : Behaviour
 
     public ALevelSet LevelData => _modifiedLevelSet.OrNull() ?? levelData;
 
-    /// <summary>Saves the progress after it has been changed in place.</summary>
-    public void SaveProgress() => GameProgress.SaveValue(GameProgressValue);
+    /// <summary>
+    /// Saves the progress after it has been changed in place. The save waits out its cooldown on the game's clock,
+    /// so while that stands still, as in the pause menu, it is written at once.
+    /// </summary>
+    public void SaveProgress()
+    {
+        GameProgress.SaveValue(GameProgressValue);
+        if (Time.Scale == 0f)
+            GameProgress.ForceSave();
+    }
 
     /// <summary>Offers a rewarded advertisement and reports once how it ended. Here it always fails.</summary>
     public virtual void ClaimReward(string? eventName, Action<ClaimResult> onStateChanged) =>
