@@ -14,9 +14,18 @@ public sealed class SeatComponent : ComponentDefinition<SeatComponent.Data>
         /// <summary>Whether the stand shows while it is still empty.</summary>
         public bool hasVisualOnStart;
 
+        private Dictionary<int, BaseComponent> _components = null!;
+        private LevelPlayer _player = null!;
+
+        /// <summary>The components of the stand's piece, from its start on.</summary>
+        public IReadOnlyDictionary<int, BaseComponent> Components => _components;
+
+        public LevelPlayer Player => _player;
+
         public override void Start(InitArgs initData)
         {
             base.Start(initData);
+            (_components, _player) = (initData.components, initData.player);
             Instance.Require<Seat>().SetSeat(seatID, hasVisualOnStart);
         }
     }

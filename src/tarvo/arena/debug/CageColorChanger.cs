@@ -7,7 +7,13 @@ public sealed class CageColorChanger : Behaviour
 
     protected override void OnStart()
     {
-        colorChanger.onColorChanged += color => colorChanger.Cage?.ChangeCageColor(color);
-        colorChanger.onColorReset += () => colorChanger.Cage?.ResetCageColor();
+        colorChanger.onColorChanged -= Paint;
+        colorChanger.onColorChanged += Paint;
+        colorChanger.onColorReset -= Reset;
+        colorChanger.onColorReset += Reset;
     }
+
+    private void Paint(Color color) => colorChanger.Cage?.ChangeCageColor(color);
+
+    private void Reset() => colorChanger.Cage?.ResetCageColor();
 }

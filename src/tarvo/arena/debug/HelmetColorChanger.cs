@@ -7,7 +7,13 @@ public sealed class HelmetColorChanger : Behaviour
 
     protected override void OnStart()
     {
-        colorChanger.onColorChanged += color => colorChanger.Cage?.ChangeHelmetColor(color);
-        colorChanger.onColorReset += () => colorChanger.Cage?.ResetHelmetColor();
+        colorChanger.onColorChanged -= Paint;
+        colorChanger.onColorChanged += Paint;
+        colorChanger.onColorReset -= Reset;
+        colorChanger.onColorReset += Reset;
     }
+
+    private void Paint(Color color) => colorChanger.Cage?.ChangeHelmetColor(color);
+
+    private void Reset() => colorChanger.Cage?.ResetHelmetColor();
 }
