@@ -106,6 +106,22 @@ public sealed class OfferTests : ArenaTest
     }
 
     [Fact]
+    public void A_stunt_that_ends_as_a_bike_passes_its_last_waypoint_puts_the_bike_back_at_the_first()
+    {
+        Launch();
+        var rig = Show.Player.SceneObject.FindAllInChildren<RampJump>().First();
+        rig.distance = float.MaxValue;
+        // Each frame the bikes reach a waypoint, so some frame ends with them past the last one.
+        for (var frames = 0; frames <= rig.vehiclePoints.Count + 1; frames++)
+        {
+            rig.ActivateVehicles(1f);
+            Sandbox.Step(frames);
+            rig.DeactiveVehicles();
+            Assert.All(rig.vehicles, bike => Assert.Contains(bike.Position, rig.vehiclePoints.Select(p => p.Position)));
+        }
+    }
+
+    [Fact]
     public void Free_buttons_wait_a_minute_on_the_first_play_only()
     {
         Launch();
