@@ -1,19 +1,9 @@
 namespace Tarvo.Vromfest.VromDebug;
 
 /// <summary>Paints the cage in the colour of a debug page.</summary>
-public sealed class CageColorChanger : Behaviour
+public sealed class CageColorChanger : ColorListener
 {
-    public DebugMenuColorChanger colorChanger = null!;
+    protected override void Paint(VromSphereController cage, Color color) => cage.ChangeCageColor(color);
 
-    protected override void OnStart()
-    {
-        colorChanger.onColorChanged -= Paint;
-        colorChanger.onColorChanged += Paint;
-        colorChanger.onColorReset -= Reset;
-        colorChanger.onColorReset += Reset;
-    }
-
-    private void Paint(Color color) => colorChanger.Cage?.ChangeCageColor(color);
-
-    private void Reset() => colorChanger.Cage?.ResetCageColor();
+    protected override void Reset(VromSphereController cage) => cage.ResetCageColor();
 }

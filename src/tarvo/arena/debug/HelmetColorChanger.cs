@@ -1,19 +1,9 @@
 namespace Tarvo.Vromfest.VromDebug;
 
 /// <summary>Paints every rider's helmet in the colour of a debug page.</summary>
-public sealed class HelmetColorChanger : Behaviour
+public sealed class HelmetColorChanger : ColorListener
 {
-    public DebugMenuColorChanger colorChanger = null!;
+    protected override void Paint(VromSphereController cage, Color color) => cage.ChangeHelmetColor(color);
 
-    protected override void OnStart()
-    {
-        colorChanger.onColorChanged -= Paint;
-        colorChanger.onColorChanged += Paint;
-        colorChanger.onColorReset -= Reset;
-        colorChanger.onColorReset += Reset;
-    }
-
-    private void Paint(Color color) => colorChanger.Cage?.ChangeHelmetColor(color);
-
-    private void Reset() => colorChanger.Cage?.ResetHelmetColor();
+    protected override void Reset(VromSphereController cage) => cage.ResetHelmetColor();
 }
