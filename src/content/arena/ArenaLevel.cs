@@ -46,7 +46,7 @@ public static class ArenaLevel
         Component[] fixtures =
         [
             GroundTemplate.Build(), StuntTemplates.Controller(), StuntTemplates.Loop(), StuntTemplates.Jump(),
-            CashBurst(), Lens(), .. others,
+            AudienceTemplates.Shift(), CashBurst(), Lens(), .. others,
         ];
         foreach (var template in fixtures)
             Place(template);

@@ -13,6 +13,9 @@ public static partial class ArenaTuning
     /// <summary>The platform level from which the stunt is the jump instead of the loop.</summary>
     public const int JumpLevel = 6;
 
+    /// <summary>The platform level, the stadium's first, from which the cage hides the stands behind it.</summary>
+    public const int WideStandsLevel = 16;
+
     public const int StandCount = 10;
     public const int StandColumns = 5;
     public const int StandRows = 4;

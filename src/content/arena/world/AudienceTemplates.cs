@@ -18,6 +18,21 @@ public static class AudienceTemplates
         Lower(-84f), Lower(84f),
     ];
 
+    /// <summary>
+    /// The same places, in the order in which they fill once the cage is so wide that it hides the stands straight
+    /// behind it: those beside it first, those it hides last.
+    /// </summary>
+    public static IReadOnlyList<Pose> WideStandPlaces { get; } = [.. new[] { 2, 3, 8, 9, 6, 7, 0, 1, 4, 5 }
+        .Select(place => StandPlaces[place])];
+
+    /// <summary>Moves the stands to <see cref="WideStandPlaces"/> while the cage is wide.</summary>
+    public static StandShift Shift() => new TemplateBuilder("stand shift").Add(new StandShift
+    {
+        wideFromLevel = ArenaTuning.WideStandsLevel,
+        narrowPlaces = [.. StandPlaces],
+        widePlaces = [.. WideStandPlaces],
+    });
+
     public static AudienceSpawner Spawner() => new TemplateBuilder("audience").Add(new AudienceSpawner
     {
         personList = [.. Enumerable.Range(0, SpectatorModels.LookCount).Select(Person)],

@@ -14,6 +14,9 @@ public sealed class AudienceSpawner : Behaviour, IComponentExtension
     private LevelPlayer _player = null!;
     private int _incrementValue;
 
+    /// <summary>How many stands have been added.</summary>
+    public int SeatCount => _seats.Count;
+
     public static AudienceSpawner? GetForPlayer(LevelPlayer player) => player.GetExtra<AudienceSpawner>(as_key);
 
     public void Start(BaseComponent.InitArgs initData)
@@ -27,6 +30,9 @@ public sealed class AudienceSpawner : Behaviour, IComponentExtension
 
     /// <summary>The ids of a level's stands run from 0, each used once.</summary>
     public void AddSeat(Seat seat) => _seats.Add(seat.SeatID, seat);
+
+    /// <summary>The stand of an id that has been added.</summary>
+    public Seat GetSeat(int id) => _seats[id];
 
     /// <summary>One step: seats more people, and ends early by upgrading a stand that it finds full.</summary>
     public void SpawnAudience(bool hasEffect)

@@ -19,6 +19,8 @@ public abstract class IncomeEvent : VromEvent
     /// <summary>By how much income is multiplied.</summary>
     protected abstract int Rate { get; set; }
 
+    public override int ConfiguredOfferTime => RemoteConfig.GetInstance().GetInt(Keys.OfferTime, offerTime);
+
     public override void EventFinished()
     {
         base.EventFinished();
@@ -31,7 +33,6 @@ public abstract class IncomeEvent : VromEvent
     {
         _context = Player.GameContext;
         var remote = RemoteConfig.GetInstance();
-        offerTime = remote.GetInt(Keys.OfferTime, offerTime);
         eventTime = remote.GetInt(Keys.EventTime, eventTime);
         Rate = remote.GetInt(Keys.Rate, Rate);
         _context.FireAnalyticsEvent(Names.Offered);

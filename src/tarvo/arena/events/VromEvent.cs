@@ -40,6 +40,9 @@ public class VromEvent : Behaviour
 
     public int OfferTime => offerTime;
 
+    /// <summary>How long an offer made from this template lasts: its offer time, unless configured otherwise.</summary>
+    public virtual int ConfiguredOfferTime => offerTime;
+
     /// <summary>Whether the offer has been taken.</summary>
     public bool IsClicked => _isClicked;
 
@@ -51,9 +54,10 @@ public class VromEvent : Behaviour
 
     public LevelPlayer Player => _player;
 
-    /// <summary>Starts the offer.</summary>
+    /// <summary>Starts the offer, for as long as it is configured to last.</summary>
     public virtual void StartEvent(LevelPlayer player)
     {
+        offerTime = ConfiguredOfferTime;
         offerSlider.Max = offerTime;
         offerSlider.Value = offerTime;
         (_currentOfferTime, _currentEventTime) = (offerTime, eventTime);

@@ -19,7 +19,7 @@ public sealed class VromEventHandler : Behaviour, IComponentExtension
 
     public int firstEventWaitSeconds;
 
-    /// <summary>The seconds from the end of one offer to the next.</summary>
+    /// <summary>The seconds from the end of one offer to the start of the next.</summary>
     public int waitForNextEvent;
 
     private LevelPlayer _player = null!;
@@ -47,7 +47,7 @@ public sealed class VromEventHandler : Behaviour, IComponentExtension
         ShowStats(false);
         var template = eventPrefabs[eventOrder[_currentEventIndex]];
         CreateEvent(template);
-        _player.RoutineManager.DoAction(StartEvent, waitForNextEvent + template.OfferTime);
+        _player.RoutineManager.DoAction(StartEvent, waitForNextEvent + template.ConfiguredOfferTime);
         _currentEventIndex = (_currentEventIndex + 1) % eventOrder.Length;
     }
 

@@ -38,6 +38,30 @@ public class ArenaWorldTests : EngineTest
     }
 
     [Fact]
+    public void At_every_platform_level_the_first_crowd_sits_in_sight_beside_the_cage()
+    {
+        var cage = Open();
+        Rehearsal.Grant(audience_id, ArenaTuning.StandRows - ArenaTuning.StartAudience);
+        var people = cage.Player.SceneObject.FindAllInChildren<Spectator>();
+        Assert.Equal(ArenaTuning.StandRows * ArenaTuning.StandColumns, people.Count);
+        for (var level = 0; level <= ArenaTuning.MaxPlatformLevel; level++)
+        {
+            Rehearsal.Grant(platformSize_id, level == 0 ? 0 : 1);
+            Sandbox.Run(1.5);
+
+            // On the screen, and clear of the disc of the cage's shell.
+            var camera = Camera.Main!;
+            var shell = cage.transparentRenderer.Bounds;
+            var middle = camera.WorldToScreen(shell.center).XY;
+            var across = camera.WorldToScreen(shell.center + Vector3.Right * shell.Size.y * 0.5f).x - middle.x;
+            var inSight = people.Count(person =>
+                camera.WorldToScreen(person.figure.Bounds.center).XY is var seen
+                && seen.x is > 0f and < 540f && (seen - middle).Length > across);
+            Assert.True(inSight >= people.Count / 5, $"level {level}: {inSight} in sight");
+        }
+    }
+
+    [Fact]
     public void Each_ground_stage_replaces_the_one_before()
     {
         var parts = Open().GroundLevel!.groundParts;

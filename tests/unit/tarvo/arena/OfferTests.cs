@@ -62,6 +62,29 @@ public sealed class OfferTests : ArenaTest
     }
 
     [Theory]
+    [InlineData("2x", 40)]
+    [InlineData("3x", 8)]
+    public void An_offer_counts_down_and_can_be_claimed_for_its_whole_remote_offer_time(string kind, int seconds)
+    {
+        SetRemote(($"event_{kind}_offer_duration", $"{seconds}"));
+        Launch();
+        var popup = kind == "2x" ? Offer<MoneyMultiplier>() : Offer<RampEvent>();
+        Assert.Equal(seconds, popup.OfferSlider.Max);
+
+        Play(seconds - 2);
+        Assert.Same(popup, Show.Popup);
+        Assert.Equal(1.5f / seconds, popup.OfferSlider.Value / seconds, 0.02f);
+        Click(popup.eventButton);
+        Wrapper.FullScreenCard!.skipButton!.Click();
+        Play(2);
+
+        Assert.True(popup.isFinished);
+        Assert.Equal(0f, popup.OfferSlider.Value);
+        string[] expected = ["rw_offered", "rw_opened", "rw_skipped"];
+        Assert.Equal(expected.Select(name => $"{kind}_income_event_{name}"), Events);
+    }
+
+    [Theory]
     [InlineData(ArenaTuning.JumpLevel - 1, false)]
     [InlineData(ArenaTuning.JumpLevel, true)]
     public void The_stunt_event_runs_the_rig_that_fits_the_platform(int platformLevel, bool jumps)
