@@ -9,6 +9,9 @@ public sealed class DrawPass
     private readonly Dictionary<DrawState, DrawBatch> _byState = [];
     private int _count;
 
+    // Neighbouring draws are mostly of one kind: they need not look their batch up again.
+    private DrawBatch? _lastMerged;
+
     public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_batches)[.._count];
 
     public int Triangles
@@ -28,14 +31,18 @@ public sealed class DrawPass
             batch.Reset(default);
         _byState.Clear();
         _count = 0;
+        _lastMerged = null;
     }
 
     /// <summary>Adds a draw whose order does not matter, to any batch of its kind.</summary>
     internal void Merge(in DrawState state, in DrawInstance instance)
     {
-        ref var batch = ref CollectionsMarshal.GetValueRefOrAddDefault(_byState, state, out _);
-        batch ??= Begin(state);
-        batch.Add(instance);
+        if (_lastMerged is null || _lastMerged.State != state)
+        {
+            ref var batch = ref CollectionsMarshal.GetValueRefOrAddDefault(_byState, state, out _);
+            _lastMerged = batch ??= Begin(state);
+        }
+        _lastMerged.Add(instance);
     }
 
     /// <summary>Adds a draw that must come after all before it, so only the last batch can take it.</summary>

@@ -38,6 +38,7 @@ public abstract partial class AGameContext : Behaviour
     protected ALevelSet? _modifiedLevelSet;
 
     private Dictionary<object, object?>? _extras;
+    private double? _standingSince;
 
     /// <summary>How a claim for a reward ended.</summary>
     public enum ClaimResult
@@ -57,16 +58,8 @@ public abstract partial class AGameContext : Behaviour
 
     public ALevelSet LevelData => _modifiedLevelSet.OrNull() ?? levelData;
 
-    /// <summary>
-    /// Saves the progress after it has been changed in place. The save waits out its cooldown on the game's clock,
-    /// so while that stands still, as in the pause menu, it is written at once.
-    /// </summary>
-    public void SaveProgress()
-    {
-        GameProgress.SaveValue(GameProgressValue);
-        if (Time.Scale == 0f)
-            GameProgress.ForceSave();
-    }
+    /// <summary>Saves the progress after it has been changed in place.</summary>
+    public void SaveProgress() => GameProgress.SaveValue(GameProgressValue);
 
     /// <summary>Offers a rewarded advertisement and reports once how it ended. Here it always fails.</summary>
     public virtual void ClaimReward(string? eventName, Action<ClaimResult> onStateChanged) =>
@@ -102,7 +95,11 @@ public abstract partial class AGameContext : Behaviour
 
     protected override void OnStart() => audioControl.OrNull()?.Initialize(this);
 
-    protected override void OnFrame() => RoutineManager.Update(Time.Delta);
+    protected override void OnFrame()
+    {
+        RoutineManager.Update(Time.Delta);
+        WriteWhileTimeStands();
+    }
 
     protected override void OnFocus(bool focused)
     {
@@ -117,4 +114,20 @@ public abstract partial class AGameContext : Behaviour
     }
 
     protected override void OnQuit() => GameProgress.ForceSave();
+
+    // A delayed save waits out its cooldown on the game's clock, which stands still in the pause menu. Meanwhile
+    // the cooldown runs on real time instead, so that a volume set there is not lost, nor written every frame.
+    private void WriteWhileTimeStands()
+    {
+        if (Time.Scale != 0f || !GameProgress.HasUnsavedChanges)
+        {
+            _standingSince = null;
+            return;
+        }
+        _standingSince ??= Time.UnscaledNow;
+        if (Time.UnscaledNow - _standingSince.Value < saveCooldown)
+            return;
+        GameProgress.ForceSave();
+        _standingSince = null;
+    }
 }
