@@ -44,12 +44,7 @@ public record struct Bounds
     }
 
     /// <summary>The axis-aligned box around this one after a transform.</summary>
-    public readonly Bounds TransformedBy(in Matrix4x4 m) => new()
-    {
-        center = m.MultiplyPoint(center),
-        extents = Vector3.Abs(m.AxisX) * extents.x + Vector3.Abs(m.AxisY) * extents.y
-            + Vector3.Abs(m.AxisZ) * extents.z,
-    };
+    public readonly Bounds TransformedBy(in Matrix4x4 m) => m.TransformBox(this);
 
     public override readonly string ToString() => $"({Min} to {Max})";
 }

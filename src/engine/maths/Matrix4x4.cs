@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Simd = System.Numerics.Matrix4x4;
 
 namespace Tarvo.Engine;
@@ -86,13 +87,33 @@ public record struct Matrix4x4
     public readonly Vector4 Row(int index) => Transposed.Column(index);
 
     /// <summary>Transforms a point, leaving out any perspective.</summary>
-    public readonly Vector3 MultiplyPoint(Vector3 point) => MultiplyVector(point) + Position;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly Vector3 MultiplyPoint(Vector3 point) => ToVector3(Turn(point) + Lane(3));
 
     /// <summary>Rotates and scales a vector without moving it.</summary>
-    public readonly Vector3 MultiplyVector(Vector3 v) => new(
-        m00 * v.x + m01 * v.y + m02 * v.z,
-        m10 * v.x + m11 * v.y + m12 * v.z,
-        m20 * v.x + m21 * v.y + m22 * v.z);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly Vector3 MultiplyVector(Vector3 v) => ToVector3(Turn(v));
+
+    /// <summary>The box around a box after this transform: the centre moves, the half sizes add up by axis.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal readonly Bounds TransformBox(in Bounds box)
+    {
+        var (e, center) = (box.extents, Turn(box.center) + Lane(3));
+        var extents = Vector128.Abs(Lane(0)) * e.x + Vector128.Abs(Lane(1)) * e.y + Vector128.Abs(Lane(2)) * e.z;
+        return new Bounds { center = ToVector3(center), extents = ToVector3(extents) };
+    }
+
+    // Each column is four floats in a row, so it loads as one register. The sums run in the order of the
+    // scalar formulas, which keeps the results to the bit.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private readonly Vector128<float> Lane(int column) =>
+        Vector128.LoadUnsafe(ref Unsafe.AsRef(in m00), (nuint)(column * 4));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private readonly Vector128<float> Turn(Vector3 v) => Lane(0) * v.x + Lane(1) * v.y + Lane(2) * v.z;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector3 ToVector3(Vector128<float> v) => new(v.GetElement(0), v.GetElement(1), v.GetElement(2));
 
     public override readonly string ToString() => $"[{Row(0)} {Row(1)} {Row(2)} {Row(3)}]";
 

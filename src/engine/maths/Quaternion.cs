@@ -11,10 +11,19 @@ public record struct Quaternion(float x, float y, float z, float w)
 
     public static Quaternion Identity => new(0f, 0f, 0f, 1f);
 
-    public readonly Quaternion Normalized =>
-        MathF.Sqrt(Dot(this, this)) is var length and > Maths.Tiny
-            ? new(x / length, y / length, z / length, w / length)
-            : Identity;
+    public readonly Quaternion Normalized
+    {
+        get
+        {
+            var squared = Dot(this, this);
+            // Most rotations that are set come out of the maths as unit length already.
+            if (squared == 1f)
+                return this;
+            return MathF.Sqrt(squared) is var length and > Maths.Tiny
+                ? new(x / length, y / length, z / length, w / length)
+                : Identity;
+        }
+    }
 
     public readonly Quaternion Inverse => new Quaternion(-x, -y, -z, w).OrIdentity;
 

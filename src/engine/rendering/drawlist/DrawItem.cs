@@ -14,24 +14,34 @@ internal struct DrawItem
     /// <summary>Null for an immediate draw.</summary>
     public Renderer? Renderer;
 
-    public DrawItem(in DrawRequest request, Renderer? renderer = null)
+    public DrawItem(in DrawRequest request)
     {
         var (mesh, material, matrix) = request;
-        var texture = request.Texture.OrNull() ?? material.Texture.OrNull();
-        var mirrored = matrix.IsMirrored && (material.Lit || !material.TwoSided);
-        State = new(mesh, request.Submesh, material, texture, mirrored, request.ReceivesShadow && material.Lit);
-        Instance = new(matrix, request.Tint);
-        Bounds = mesh.Bounds.TransformedBy(matrix);
-        Layer = request.Layer;
-        Order = request.Order;
-        CastsShadow = request.CastsShadow && material.Blending == Blending.Opaque;
+        var shared = new Shared(
+            matrix, request.Tint, request.Texture.OrNull(), mesh.Bounds.TransformedBy(matrix), request.Layer,
+            request.Order, request.CastsShadow, request.ReceivesShadow);
+        Set(mesh, request.Submesh, material, shared, renderer: null);
         Camera = request.Camera;
-        Renderer = renderer;
     }
 
     /// <summary>An item that draws nothing, and only finds out whether a renderer is in view.</summary>
     public DrawItem(Renderer renderer, Bounds bounds) =>
         (Renderer, Bounds, Layer) = (renderer, bounds, renderer.SceneObject.Layer);
+
+    /// <summary>Fills this in for one submesh; a renderer's submeshes all share the rest.</summary>
+    public void Set(Mesh mesh, int submesh, Material material, in Shared shared, Renderer? renderer)
+    {
+        var texture = shared.Texture ?? material.Texture.OrNull();
+        var mirrored = shared.Mirrored && (material.Lit || !material.TwoSided);
+        State = new(mesh, submesh, material, texture, mirrored, shared.ReceivesShadow && material.Lit);
+        Instance = new(shared.Matrix, shared.Tint);
+        Bounds = shared.Bounds;
+        Layer = shared.Layer;
+        Order = shared.Order;
+        CastsShadow = shared.CastsShadow && material.Blending == Blending.Opaque;
+        Camera = null;
+        Renderer = renderer;
+    }
 
     public readonly bool IsDrawn => State.Mesh is not null;
 
@@ -42,4 +52,20 @@ internal struct DrawItem
         && !mesh.Triangles(request.Submesh).IsEmpty;
 
     public readonly bool IsFor(Camera camera) => camera.Layers.Contains(Layer) && (Camera is null || Camera == camera);
+
+    /// <summary>What the items of one request or renderer have in common, whatever the submesh.</summary>
+    public readonly struct Shared(
+        in Matrix4x4 matrix, Color tint, Texture? texture, Bounds bounds, int layer, int order, bool castsShadow,
+        bool receivesShadow)
+    {
+        public readonly Matrix4x4 Matrix = matrix;
+        public readonly Color Tint = tint;
+        public readonly Texture? Texture = texture;
+        public readonly Bounds Bounds = bounds;
+        public readonly int Layer = layer;
+        public readonly int Order = order;
+        public readonly bool CastsShadow = castsShadow;
+        public readonly bool ReceivesShadow = receivesShadow;
+        public readonly bool Mirrored = matrix.IsMirrored;
+    }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tarvo.Engine;
 
 /// <summary>The running renderers, in the order in which they began to run.</summary>
@@ -57,26 +59,29 @@ internal sealed class RendererSet
         renderer.InView = false;
         if (renderer.CurrentMesh() is not { IsDestroyed: false, VertexCount: > 0 } mesh)
             return;
-        var countBefore = items.Count;
+        // What all submeshes share is worked out once, and each item is written in place.
+        var matrix = renderer.MeshToWorld;
+        var bounds = mesh.Bounds.TransformedBy(matrix);
+        var shared = new DrawItem.Shared(
+            matrix, renderer.Tint, renderer.CurrentTexture.OrNull(), bounds, renderer.SceneObject.Layer,
+            renderer.Order, renderer.CastsShadow, renderer.ReceivesShadow);
+        var drawn = false;
         for (var submesh = 0; submesh < mesh.SubmeshCount; submesh++)
         {
-            if (renderer.MaterialOf(submesh) is not { } material)
+            if (renderer.MaterialOf(submesh) is not { IsDestroyed: false } material || mesh.Triangles(submesh).IsEmpty)
                 continue;
-            var request = new DrawRequest(mesh, material, renderer.MeshToWorld)
-            {
-                Submesh = submesh,
-                Tint = renderer.Tint,
-                Texture = renderer.CurrentTexture,
-                Layer = renderer.SceneObject.Layer,
-                Order = renderer.Order,
-                CastsShadow = renderer.CastsShadow,
-                ReceivesShadow = renderer.ReceivesShadow,
-            };
-            if (DrawItem.IsDrawable(request))
-                items.Add(new DrawItem(request, renderer));
+            Append(items).Set(mesh, submesh, material, shared, renderer);
+            drawn = true;
         }
-        if (items.Count == countBefore)
-            items.Add(new DrawItem(renderer, mesh.Bounds.TransformedBy(renderer.MeshToWorld)));
+        if (!drawn)
+            items.Add(new DrawItem(renderer, bounds));
+    }
+
+    private static ref DrawItem Append(List<DrawItem> items)
+    {
+        var count = items.Count;
+        CollectionsMarshal.SetCount(items, count + 1);
+        return ref CollectionsMarshal.AsSpan(items)[count];
     }
 
     private static void SetVisible(Renderer renderer, bool visible)
