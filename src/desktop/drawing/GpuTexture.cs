@@ -17,6 +17,10 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     private readonly GL _gl;
     private readonly InternalFormat _format;
+
+    /// <summary>The smallest copy that is kept; 0 when there are no smaller copies.</summary>
+    private readonly int _lastLevel;
+
     private int _version = -1;
 
     public GpuTexture(GL gl, Texture texture)
@@ -35,10 +39,18 @@ internal sealed unsafe class GpuTexture : IDisposable
         var levelFilter = texture.Repeats ? GLEnum.LinearMipmapLinear : GLEnum.LinearMipmapNearest;
         gl.SetSampling(texture is PixelTexture { Smooth: true } ? levelFilter : filter, filter, wrap);
         if (!texture.Repeats)
-        {
-            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxLevel, LastAtlasLevel);
             gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureLodBias, -0.5f);
+        if (texture is PixelTexture { Smooth: true })
+        {
+            var levels = (int)Math.Log2(Math.Max(texture.Width, texture.Height));
+            _lastLevel = texture.Repeats ? levels : Math.Min(LastAtlasLevel, levels);
+            for (var level = 1; level <= _lastLevel; level++)
+            {
+                gl.TexImage2D(TextureTarget.Texture2D, level, _format, (uint)Math.Max(1, texture.Width >> level),
+                    (uint)Math.Max(1, texture.Height >> level), 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+            }
         }
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxLevel, _lastLevel);
         if (texture is RenderTexture)
             UploadRows(new Color32[texture.Width * texture.Height], texture.Width, 0, texture.Height);
     }
@@ -54,8 +66,6 @@ internal sealed unsafe class GpuTexture : IDisposable
         var (first, count) = source.RowsChangedSince(_version);
         _version = source.Version;
         UploadRows(source.Pixels, source.Width, first, count);
-        if (source.Smooth)
-            _gl.GenerateMipmap(TextureTarget.Texture2D);
     }
 
     /// <summary>Lets kernels read and write this copy.</summary>
@@ -64,18 +74,37 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     public void Dispose() => _gl.DeleteTexture(Handle);
 
+    /// <summary>
+    /// Uploads the rows, and the parts of the smaller copies that they make up. Only those parts are worked out again,
+    /// which costs far less than having OpenGL shrink the whole texture after every change.
+    /// </summary>
     private void UploadRows(ReadOnlySpan<Color32> pixels, int width, int first, int count)
     {
-        var band = ArrayPool<Color32>.Shared.Rent(width * RowsPerUpload);
-        for (var row = first; row < first + count; row += RowsPerUpload)
+        // A pixel of the last level stands for a block of rows of the first, so whole blocks are uploaded.
+        var block = 1 << _lastLevel;
+        var height = pixels.Length / width;
+        var (start, end) = (first / block * block, Math.Min(height, (first + count + block - 1) / block * block));
+        var bandRows = Math.Max(1, RowsPerUpload / block) * block;
+        var band = ArrayPool<Color32>.Shared.Rent(width * bandRows);
+        for (var row = start; row < end; row += bandRows)
         {
-            var rows = Math.Min(RowsPerUpload, first + count - row);
+            var rows = Math.Min(bandRows, end - row);
             Premultiply(pixels.Slice(row * width, rows * width), band);
-            _gl.TexSubImage2D<Color32>(TextureTarget.Texture2D, 0, 0, row, (uint)width, (uint)rows,
-                PixelFormat.Rgba, PixelType.UnsignedByte, band.AsSpan());
+            Upload(0, row, width, rows, band);
+            var (levelWidth, levelRows, whole) = (width, rows, rows == height);
+            for (var level = 1; level <= _lastLevel; level++)
+            {
+                (levelWidth, levelRows) = MipChain.Halve(band, levelWidth, levelRows, whole);
+                if (levelRows > 0)
+                    Upload(level, row >> level, levelWidth, levelRows, band);
+            }
         }
         ArrayPool<Color32>.Shared.Return(band);
     }
+
+    private void Upload(int level, int row, int width, int rows, Color32[] pixels) =>
+        _gl.TexSubImage2D<Color32>(TextureTarget.Texture2D, level, 0, row, (uint)width, (uint)rows,
+            PixelFormat.Rgba, PixelType.UnsignedByte, pixels.AsSpan(0, width * rows));
 
     private static void Premultiply(ReadOnlySpan<Color32> from, Span<Color32> to)
     {

@@ -45,6 +45,33 @@ public sealed class DesktopTests
         Assert.Equal(1, copy.Disposals);
     }
 
+    [Fact]
+    public void A_smaller_copy_averages_each_block_of_four_and_drops_an_odd_edge()
+    {
+        Color32[] pixels =
+        [
+            new(0, 0, 0, 0), new(4, 8, 12, 16), new(200, 0, 0, 255), new(100, 0, 0, 255), new(9, 9, 9, 9),
+            new(8, 0, 0, 4), new(0, 8, 4, 0), new(0, 0, 0, 255), new(100, 0, 0, 255), new(9, 9, 9, 9),
+            new(1, 1, 1, 1), new(1, 1, 1, 1), new(1, 1, 1, 1), new(1, 1, 1, 1), new(1, 1, 1, 1),
+        ];
+
+        Assert.Equal((2, 1), MipChain.Halve(pixels, width: 5, rows: 3, whole: false));
+        Assert.Equal([new(3, 4, 4, 5), new(100, 0, 0, 255)], pixels[..2]);
+    }
+
+    [Fact]
+    public void A_whole_texture_of_one_row_or_column_keeps_it()
+    {
+        Color32[] row = [new(10, 0, 0, 10), new(20, 0, 0, 30), new(1, 1, 1, 1), new(3, 3, 3, 3)];
+        Assert.Equal((2, 1), MipChain.Halve(row, width: 4, rows: 1, whole: true));
+        Assert.Equal([new(15, 0, 0, 20), new(2, 2, 2, 2)], row[..2]);
+        Assert.Equal((2, 0), MipChain.Halve(row, width: 4, rows: 1, whole: false));
+
+        Color32[] column = [new(10, 0, 0, 10), new(30, 0, 0, 30)];
+        Assert.Equal((1, 1), MipChain.Halve(column, width: 1, rows: 2, whole: true));
+        Assert.Equal(new(20, 0, 0, 20), column[0]);
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static Copy UseOnce(GpuCache<Mesh, Copy> cache) => cache.Use(new Mesh());
 
