@@ -30,6 +30,7 @@ internal static class Program
     {
         using var signals = new QuitSignals();
         using var data = new DataFolderLock(dataFolder);
+        Game.MakeAhead();
         using var window = GameWindow.OpenForPlay(
             Game.Title, s_windowSize, reason => Refuse(ExitCode.NoDisplay, reason));
         using var runtime = new Runtime(data.Folder, seed: Random.Shared.Next());

@@ -1,7 +1,9 @@
 using Tarvo;
+using Tarvo.Engine.Audio;
 using Tarvo.HyperCasualSetup;
 using Tarvo.UI;
 using Vromfest.Content.Arena;
+using Vromfest.Content.Art;
 using Vromfest.Content.Audio;
 using Vromfest.Content.Effects;
 using Vromfest.Content.Races;
@@ -23,6 +25,17 @@ public static class Game
 
     /// <summary>Inside the data folder.</summary>
     public const string SaveFile = "Progress/data";
+
+    /// <summary>
+    /// Starts painting the icons and the looks of the menus, and mixing the sounds, on other threads. Called before
+    /// the window opens, it is mostly done by the time the game first needs them.
+    /// </summary>
+    public static void MakeAhead() => _ = MadeAhead.Make(
+        [
+            typeof(Icons), typeof(UiSprites), typeof(ParticleSprites), typeof(BikeIcons),
+            typeof(Sounds), typeof(ArenaSounds), typeof(RaceSounds),
+        ],
+        typeof(Sprite), typeof(Sprite[]), typeof(SoundClip), typeof(SoundClip[]));
 
     /// <summary>Fills a fresh runtime with the game, which opens straight into the arena.</summary>
     public static void Boot(Runtime runtime)

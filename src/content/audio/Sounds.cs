@@ -34,5 +34,5 @@ public static class Sounds
     public static SoundSource Source(SoundClip? clip = null) => new() { Clip = clip, Group = Effects };
 
     private static SoundClip Sound(string name, float peak, Func<Tone[]> tones) =>
-        Runtime.Current.Assets.Shared(name, () => Synth.Mix(peak, tones()));
+        Synth.Sound(name, peak, tones);
 }

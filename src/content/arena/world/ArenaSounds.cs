@@ -35,5 +35,5 @@ public static class ArenaSounds
     ]);
 
     private static SoundClip Sound(string name, float peak, Func<Tone[]> tones) =>
-        Runtime.Current.Assets.Shared($"arena/sounds/{name}", () => Synth.Mix(peak, tones()));
+        Synth.Sound($"arena/sounds/{name}", peak, tones);
 }

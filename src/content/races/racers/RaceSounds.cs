@@ -18,5 +18,5 @@ public static class RaceSounds
         [Sine(150f, 0.22f).SweptTo(50f), Noise(1800f, 0.14f).Times(0.6f), Square(520f, 0.12f).At(0.02f).Times(0.15f)]);
 
     private static SoundClip Sound(string name, float peak, Func<Tone[]> tones) =>
-        Runtime.Current.Assets.Shared($"races/racer sounds/{name}", () => Synth.Mix(peak, tones()));
+        Synth.Sound($"races/racer sounds/{name}", peak, tones);
 }
