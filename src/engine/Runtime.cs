@@ -3,34 +3,54 @@ using System.Globalization;
 namespace Tarvo.Engine;
 
 /// <summary>
-/// One run of the engine: its scene, clocks, random source, assets and services. There is one at a time. A window,
-/// or a test, makes it and calls <see cref="Step"/> once per frame.
+/// One run of the engine: its scene, clocks, random source, assets and services. A window, or a test, makes it and
+/// calls <see cref="Step"/> once per frame. There is one at a time in each flow of work: <see cref="Current"/> is the
+/// one that the calling code's flow made, and the threads and tasks that the flow starts see the same one. Tests run
+/// side by side, each in a flow of its own.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    private static Runtime? s_current;
+    // The runtime of a flow of work, and of the tasks and threads that it starts. The flow holds a box rather than the
+    // runtime itself, because a runtime made deeper down (a restart inside a test) must also be seen further up.
+    private static readonly AsyncLocal<FlowSlot?> s_ofFlow = new();
+
+    // While a single runtime is alive, every thread may read it without looking up its flow. The game and the scene
+    // runner only ever have one, and read it many times a frame. It is cleared as soon as a second one is made, and
+    // never brought back for a runtime that has lived alongside another.
+    private static readonly Lock s_aliveLock = new();
+    private static volatile Runtime? s_only;
+    private static int s_alive;
 
     private readonly Dictionary<Type, object> _services = [];
     private readonly List<RuntimeSystem> _systems = [];
     private readonly int _mainThreadId = Environment.CurrentManagedThreadId;
+    private readonly FlowSlot _slot;
     private bool _hasQuit;
 
     public Runtime(string dataFolder, int seed)
     {
-        if (s_current is not null)
+        _slot = s_ofFlow.Value ??= new FlowSlot();
+        if (_slot.runtime is not null)
             throw new InvalidOperationException("Another runtime is still alive; dispose of it first.");
         // Numbers read and print the same way wherever the game is played.
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         Device = new Device(dataFolder);
         Random = new RandomSource(seed);
         Scheduler = new Scheduler(Clock);
-        s_current = this;
+
+        // The shared reading goes before this one becomes current, so that no thread ever takes another's for its own.
+        lock (s_aliveLock)
+            s_only = ++s_alive == 1 ? this : null;
+        _slot.runtime = this;
     }
 
     /// <summary>Raised for every log entry, on the thread that wrote it.</summary>
     public event Action<LogEntry>? Logged;
 
-    public static Runtime Current => s_current ?? throw new InvalidOperationException("No runtime has been created.");
+    public static Runtime Current =>
+        CurrentOrNone ?? throw new InvalidOperationException("No runtime has been created.");
+
+    private static Runtime? CurrentOrNone => s_only ?? s_ofFlow.Value?.runtime;
 
     public Clock Clock { get; } = new();
     public Input Input { get; } = new();
@@ -67,9 +87,21 @@ public sealed class Runtime : IDisposable
         return service;
     }
 
+    /// <summary>Whether the frame that is being run will be drawn.</summary>
+    internal bool IsDrawing { get; private set; } = true;
+
     /// <summary>Runs one frame that took <paramref name="seconds"/> of real time, and builds its draw list.</summary>
-    public void Step(double seconds)
+    public void Step(double seconds) => Step(seconds, draw: true);
+
+    /// <summary>
+    /// Runs one frame that took <paramref name="seconds"/> of real time. A frame that is not drawn does the same work
+    /// for the game, but prepares nothing for the screen, as when a window skips a picture: the UI is laid out and
+    /// not painted, world texts and effects make no meshes, and there is no new draw list, so renderers keep the
+    /// visibility of the last drawn frame.
+    /// </summary>
+    public void Step(double seconds, bool draw)
     {
+        IsDrawing = draw;
         Clock.BeginFrame(seconds);
         Input.BeginFrame();
         Log.Guard(Scenes, static scenes => scenes.ActivatePending());
@@ -92,7 +124,10 @@ public sealed class Runtime : IDisposable
         Scheduler.Coroutines.Resume(atEndOfFrame: true);
         Scheduler.DestroyDue();
         ForEachSystem(static system => system.OnPresent());
-        Log.Guard(Rendering, static rendering => rendering.BuildDrawList());
+        if (draw)
+            Log.Guard(Rendering, static rendering => rendering.BuildDrawList());
+        else
+            Rendering.SkipFrame();
     }
 
     public void SetFocus(bool focused)
@@ -123,7 +158,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Quits, destroys every object and ends the services, the newest first.</summary>
     public void Dispose()
     {
-        if (s_current != this)
+        if (_slot.runtime != this)
             return;
         try
         {
@@ -135,13 +170,19 @@ public sealed class Runtime : IDisposable
         }
         finally
         {
-            s_current = null;
+            lock (s_aliveLock)
+            {
+                s_alive--;
+                if (s_only == this)
+                    s_only = null;
+            }
+            _slot.runtime = null;
         }
     }
 
     internal static void Write(LogEntry entry)
     {
-        if (s_current?.Logged is { } listeners)
+        if (CurrentOrNone?.Logged is { } listeners)
             listeners(entry);
         else
             Console.Error.WriteLine(entry);
@@ -151,5 +192,10 @@ public sealed class Runtime : IDisposable
     {
         for (var i = 0; i < _systems.Count; i++)
             Log.Guard(_systems[i], call);
+    }
+
+    private sealed class FlowSlot
+    {
+        public volatile Runtime? runtime;
     }
 }

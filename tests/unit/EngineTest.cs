@@ -1,6 +1,3 @@
-// The engine has one runtime at a time, and the framework's shared scratch state belongs to its thread.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Vromfest.Tests;
 
 /// <summary>The base of tests that need a runtime. A test fails on any logged error that it has not expected.</summary>
@@ -9,6 +6,12 @@ public abstract class EngineTest : IDisposable
     protected Sandbox Sandbox { get; } = new();
 
     protected Runtime Runtime => Sandbox.Runtime;
+
+    /// <summary>
+    /// How seldom the long plays draw: often enough that drawing still goes through their scenes, seldom enough that
+    /// their time goes to the game's own work, which is what they check.
+    /// </summary>
+    protected const int SeldomDrawn = 30;
 
     public virtual void Dispose()
     {

@@ -8,7 +8,8 @@ namespace Tarvo.Engine.Particles;
 /// </summary>
 public sealed class UIParticles : UIGraphic
 {
-    private static readonly EffectQuads s_quads = new();
+    [ThreadStatic] private static EffectQuads? t_quads;
+    private static EffectQuads Quads => t_quads ??= new();
 
     private ParticleEmitter _emitter = null!;
     private long _frameShown;
@@ -28,14 +29,15 @@ public sealed class UIParticles : UIGraphic
 
     protected override void Build(UIGeometry geometry, Rect rect)
     {
-        _emitter.Write(s_quads, Viewpoint.Front, Matrix4x4.Identity);
+        var quads = Quads;
+        _emitter.Write(quads, Viewpoint.Front, Matrix4x4.Identity);
         Span<UIVertex> corners = stackalloc UIVertex[4];
-        for (var first = 0; first < s_quads.Vertices.Length; first += corners.Length)
+        for (var first = 0; first < quads.Vertices.Length; first += corners.Length)
         {
             for (var i = 0; i < corners.Length; i++)
-                corners[i] = new UIVertex(s_quads.Vertices[first + i].XY, s_quads.Uvs[first + i]);
-            geometry.Add(corners, s_quads.Colors[first] * Color);
+                corners[i] = new UIVertex(quads.Vertices[first + i].XY, quads.Uvs[first + i]);
+            geometry.Add(corners, quads.Colors[first] * Color);
         }
-        s_quads.Clear();
+        quads.Clear();
     }
 }

@@ -60,6 +60,13 @@ public sealed class RenderWorld
         _renderers.ReportVisibility();
     }
 
+    /// <summary>Forgets this frame's draws, in a frame that is not drawn.</summary>
+    internal void SkipFrame()
+    {
+        _immediate.Clear();
+        _overlay.Clear();
+    }
+
     private void AnnounceCameras()
     {
         for (var i = 0; i < _cameras.Count; i++)

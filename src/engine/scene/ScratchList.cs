@@ -6,15 +6,16 @@ namespace Tarvo.Engine;
 /// </summary>
 public readonly ref struct ScratchList<T>
 {
-    private static readonly Stack<List<T>> s_free = [];
+    [ThreadStatic] private static Stack<List<T>>? t_free;
+    private static Stack<List<T>> Free => t_free ??= new();
 
-    public ScratchList() => Items = s_free.TryPop(out var list) ? list : [];
+    public ScratchList() => Items = Free.TryPop(out var list) ? list : [];
 
     public List<T> Items { get; }
 
     public void Dispose()
     {
         Items.Clear();
-        s_free.Push(Items);
+        Free.Push(Items);
     }
 }

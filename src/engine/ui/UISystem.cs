@@ -60,7 +60,9 @@ public sealed class UISystem : RuntimeSystem
 
     protected internal override void OnPresent()
     {
+        // The layout is kept up to date in every frame, since presses find their targets by it.
         LayOutNow();
-        _painter.Paint(_canvases);
+        if (Runtime.Current.IsDrawing)
+            _painter.Paint(_canvases);
     }
 }

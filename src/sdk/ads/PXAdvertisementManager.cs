@@ -54,12 +54,12 @@ public sealed partial class PXAdvertisementManager : RuntimeSystem, IDisposable
         _nextFrame.Enqueue(() =>
         {
             LoadRewarded();
-            OnPellamAdsSdkInitializedEvent?.Invoke($"{AdMediation.PlatformName}:{appKey}");
+            _sdkInitialized?.Invoke($"{AdMediation.PlatformName}:{appKey}");
         });
     }
 
     public void loadBanner() =>
-        _nextFrame.Enqueue(() => Load(_banner, OnPellamAdsAdLoadedEvent, OnPellamAdsAdFailedEvent));
+        _nextFrame.Enqueue(() => Load(_banner, _adLoaded, _adFailed));
 
     public void showBanner()
     {
@@ -72,14 +72,14 @@ public sealed partial class PXAdvertisementManager : RuntimeSystem, IDisposable
     public void destroyBanner() => _banner.Hide();
 
     public void loadInterstitial() => _nextFrame.Enqueue(
-        () => Load(_interstitial, OnPellamAdsInterstitialLoadedEvent, OnPellamAdsInterstitialFailedEvent));
+        () => Load(_interstitial, _interstitialLoaded, _interstitialFailed));
 
     public bool isInterstitialReady() => _interstitial.IsLoaded && FullScreenCard is null;
 
     public void showInterstitial()
     {
         if (isInterstitialReady())
-            Open(_interstitial, OnPellamAdsInterstitialShownEvent, AdMediation.Instance.PayInterstitial);
+            Open(_interstitial, _interstitialShown, AdMediation.Instance.PayInterstitial);
     }
 
     public bool isRewardedVideoAvailable() => _rewarded.IsLoaded && FullScreenCard is null;
@@ -87,7 +87,7 @@ public sealed partial class PXAdvertisementManager : RuntimeSystem, IDisposable
     public void showRewardedVideo()
     {
         if (isRewardedVideoAvailable() && !FailsNextRewarded)
-            Open(_rewarded, OnPellamAdsRewardedVideoShownEvent, AdMediation.Instance.PayRewarded);
+            Open(_rewarded, _rewardedVideoShown, AdMediation.Instance.PayRewarded);
         else
             _nextFrame.Enqueue(FailRewarded);
         FailsNextRewarded = false;
@@ -107,7 +107,7 @@ public sealed partial class PXAdvertisementManager : RuntimeSystem, IDisposable
     }
 
     private void LoadRewarded() => _nextFrame.Enqueue(
-        () => Load(_rewarded, OnPellamAdsRewardedVideoLoadedEvent, OnPellamAdsRewardedVideoFailedEvent));
+        () => Load(_rewarded, _rewardedVideoLoaded, _rewardedVideoFailed));
 
     private void Load(AdSlot slot, Action<string>? loaded, Action<string, string>? failed)
     {
@@ -121,16 +121,16 @@ public sealed partial class PXAdvertisementManager : RuntimeSystem, IDisposable
 
     private void RotateBanner() => _banner.Show();
 
-    private void ClickInterstitial() => Raise(OnPellamAdsInterstitialClickedEvent, _interstitial);
+    private void ClickInterstitial() => Raise(_interstitialClicked, _interstitial);
 
-    private void ClickRewarded() => Raise(OnPellamAdsRewardedVideoClickedEvent, _rewarded);
+    private void ClickRewarded() => Raise(_rewardedVideoClicked, _rewarded);
 
     // There is no advertiser's page to open, so the banner folds up again at once.
     private void ClickBanner()
     {
-        Raise(OnPellamAdsAdClickedEvent, _banner);
-        Raise(OnPellamAdsAdExpandedEvent, _banner);
-        Raise(OnPellamAdsAdCollapsedEvent, _banner);
+        Raise(_adClicked, _banner);
+        Raise(_adExpanded, _banner);
+        Raise(_adCollapsed, _banner);
     }
 
     private void Open(AdSlot slot, Action<string>? shown, Action<string> pay)
@@ -156,7 +156,7 @@ public sealed partial class PXAdvertisementManager : RuntimeSystem, IDisposable
     {
         Close(_interstitial);
         loadInterstitial();
-        Raise(OnPellamAdsInterstitialDismissedEvent, _interstitial);
+        Raise(_interstitialDismissed, _interstitial);
     }
 
     private void CloseRewarded(bool watched)
@@ -165,14 +165,14 @@ public sealed partial class PXAdvertisementManager : RuntimeSystem, IDisposable
         LoadRewarded();
         var info = AdMediation.InfoOf(_rewarded.Unit);
         if (watched)
-            Raise(unit => OnPellamAdsRewardedVideoReceivedRewardEvent?.Invoke(unit, 1, info), _rewarded);
-        Raise(OnPellamAdsRewardedVideoClosedEvent, _rewarded);
+            Raise(unit => _rewardedVideoReceivedReward?.Invoke(unit, 1, info), _rewarded);
+        Raise(_rewardedVideoClosed, _rewarded);
         rewardedAdResultCallback?.Invoke(watched ? PXRewardedAdResult.Finished : PXRewardedAdResult.Skipped);
     }
 
     private void FailRewarded()
     {
-        Raise(unit => OnPellamAdsRewardedVideoFailedToPlayEvent?.Invoke(unit, "the video cannot be played"), _rewarded);
+        Raise(unit => _rewardedVideoFailedToPlay?.Invoke(unit, "the video cannot be played"), _rewarded);
         rewardedAdResultCallback?.Invoke(PXRewardedAdResult.Failed);
     }
 }

@@ -17,6 +17,12 @@ public sealed class Sandbox : IDisposable
 
     public Runtime Runtime { get; private set; }
 
+    /// <summary>
+    /// Draws one frame in this many, counted from the start of the run. Long plays draw seldom: the game's work in a
+    /// frame is the same either way, and drawing is most of the cost of a frame without a window.
+    /// </summary>
+    public int DrawEvery { get; set; } = 1;
+
     public string DataFolder => _folder.FullName;
 
     /// <summary>Everything that has been logged and not taken.</summary>
@@ -42,7 +48,7 @@ public sealed class Sandbox : IDisposable
     public void Step(int frames = 1, double frameSeconds = FrameSeconds)
     {
         for (var i = 0; i < frames; i++)
-            Runtime.Step(frameSeconds);
+            Runtime.Step(frameSeconds, draw: DrawEvery <= 1 || Runtime.Clock.FrameCount % DrawEvery == 0);
     }
 
     /// <summary>Steps frames until that much real time has passed.</summary>

@@ -8,6 +8,7 @@ public sealed class SkirmishSceneTests : EngineTest
     [Fact]
     public void Both_armies_go_round_the_wall_fight_in_both_ways_fall_and_return()
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         var scene = StartScene<SkirmishScene>();
         Sandbox.RunUntil(() => scene.Armies.Count == 2);
         var bars = scene.Player.FindInChildren<HealthBarCanvas>()!.healthBars;

@@ -31,6 +31,8 @@ internal sealed class EffectSystem : RuntimeSystem
         _queue.Clear();
         foreach (var effect in _effects)
             Log.Guard((System: this, Effect: effect), static call => call.System.AdvanceAndQueue(call.Effect));
+        if (!_runtime.IsDrawing)
+            return;
         _queue.Sort(static (a, b) => a.CompareTo(b));
 
         for (int first = 0, batch = 0; first < _queue.Count; batch++)

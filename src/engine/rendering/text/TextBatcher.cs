@@ -15,6 +15,8 @@ internal sealed class TextBatcher : RuntimeSystem
 
     protected internal override void OnPresent()
     {
+        if (!Runtime.Current.IsDrawing)
+            return;
         QueueShownTexts();
         for (int i = 0, batch = 0; i < _queue.Count; i++)
         {

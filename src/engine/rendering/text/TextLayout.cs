@@ -11,7 +11,8 @@ public sealed class TextLayout
     private const int FitSteps = 10;
 
     // Measuring has a flow of its own, so that it leaves every arrangement as it was.
-    private static readonly TextFlow s_measured = new();
+    [ThreadStatic] private static TextFlow? t_measured;
+    private static TextFlow Measured => t_measured ??= new();
 
     private readonly TextFlow _flow = new();
     private readonly List<TextQuad> _quads = [];
@@ -42,8 +43,8 @@ public sealed class TextLayout
     /// <summary>The size that a text would like to have: unshrunk, and wrapped at a width if its style wraps.</summary>
     public static Vector2 Measure(ReadOnlySpan<char> text, in TextStyle style, float width = float.PositiveInfinity)
     {
-        s_measured.Read(text, style);
-        return Break(s_measured, style, style.Size, width);
+        Measured.Read(text, style);
+        return Break(Measured, style, style.Size, width);
     }
 
     public void Arrange(ReadOnlySpan<char> text, in TextStyle style, Rect box)

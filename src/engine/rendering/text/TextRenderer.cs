@@ -6,7 +6,8 @@ namespace Tarvo.Engine;
 /// </summary>
 public sealed class TextRenderer : Renderer
 {
-    private static readonly QuadBuffer s_quads = new();
+    [ThreadStatic] private static QuadBuffer? t_quads;
+    private static QuadBuffer Quads => t_quads ??= new();
 
     private TextLayout? _layout;
     private Mesh? _mesh;
@@ -40,8 +41,8 @@ public sealed class TextRenderer : Renderer
             _arranged = (Text, Style, BoxSize);
             _layout ??= new TextLayout();
             _layout.Arrange(Text, Style, new Rect(BoxSize * -0.5f, BoxSize));
-            s_quads.Add(_layout);
-            s_quads.WriteTo(_mesh ??= new Mesh());
+            Quads.Add(_layout);
+            Quads.WriteTo(_mesh ??= new Mesh());
             return _layout;
         }
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Tarvo.Engine;
@@ -7,7 +8,7 @@ internal sealed class TypePlan
 {
     public const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    private static readonly Dictionary<Type, TypePlan> s_plans = [];
+    private static readonly ConcurrentDictionary<Type, TypePlan> s_plans = [];
 
     private TypePlan(Type type)
     {
@@ -37,7 +38,7 @@ internal sealed class TypePlan
 
     public bool HasPlainElements { get; }
 
-    public static TypePlan For(Type type) => s_plans.TryGetValue(type, out var plan) ? plan : s_plans[type] = new(type);
+    public static TypePlan For(Type type) => s_plans.TryGetValue(type, out var plan) ? plan : s_plans.GetOrAdd(type, new TypePlan(type));
 
     private static CopyKind KindOf(Type type)
     {

@@ -5,21 +5,19 @@ namespace Tarvo;
 // Bending the mesh. Its vertices are taken in order of x, so the walker on the path only ever moves forward.
 public sealed partial class Line3D
 {
-    // Scratch state of all lines: one rebuild must end before the next begins.
-    private static readonly MeshBuilder _meshBuilder = new();
-    private static readonly MeshBuilder _meshData = new();
-    private static readonly ExposedList<int> _vertexOrder = new();
-    private static readonly ExposedList<int> _vertexReverseMap = new();
-    private static readonly Comparison<int> _comparer = new Comparer(_meshData.vertices).Compare;
+    // Scratch state of all lines on a thread: one rebuild must end before the next begins.
+    [ThreadStatic] private static BuildScratch? t_scratch;
+
+    private static BuildScratch Scratch => t_scratch ??= new();
 
     /// <summary>Reads the mesh, turned so that it runs along x.</summary>
     private static void LoadReference(Mesh mesh, Direction direction)
     {
-        _meshData.FillValues(mesh);
+        Scratch.MeshData.FillValues(mesh);
         if (direction == Direction.X)
             return;
-        Turn(_meshData.vertices, direction);
-        Turn(_meshData.normals, direction);
+        Turn(Scratch.MeshData.vertices, direction);
+        Turn(Scratch.MeshData.normals, direction);
 
         static void Turn(List<Vector3> vectors, Direction direction)
         {
@@ -30,19 +28,19 @@ public sealed partial class Line3D
 
     private static void InitializeVertexMap()
     {
-        var count = _meshData.vertices.Count;
-        _vertexOrder.SetCountFast(count);
-        _vertexReverseMap.SetCountFast(count);
+        var count = Scratch.MeshData.vertices.Count;
+        Scratch.VertexOrder.SetCountFast(count);
+        Scratch.VertexReverseMap.SetCountFast(count);
         for (var i = 0; i < count; i++)
-            _vertexOrder.array[i] = i;
-        _vertexOrder.array.AsSpan(0, count).Sort(_comparer);
+            Scratch.VertexOrder.array[i] = i;
+        Scratch.VertexOrder.array.AsSpan(0, count).Sort(Scratch.CompareVertices);
         for (var i = 0; i < count; i++)
-            _vertexReverseMap.array[_vertexOrder.array[i]] = i;
+            Scratch.VertexReverseMap.array[Scratch.VertexOrder.array[i]] = i;
     }
 
     private void LayCopies(BezierPath3D along, Bounds bounds)
     {
-        _meshBuilder.Clear();
+        Scratch.MeshBuilder.Clear();
         InitializeVertexMap();
 
         var walker = along.GetEnumerator(1f);
@@ -53,13 +51,13 @@ public sealed partial class Line3D
         if (_mode == Mode.Stretch)
         {
             var copies = Math.Max(1, Maths.RoundToInt(length / (bounds.Size.x * scale.x)));
-            (scale.x, vertexCount) = (length / (bounds.Size.x * copies), copies * _meshData.vertices.Count);
+            (scale.x, vertexCount) = (length / (bounds.Size.x * copies), copies * Scratch.MeshData.vertices.Count);
         }
 
         var emitter = new MeshEnumerator(bounds, scale);
         walker.MoveForward(0f);
         var (point, axis) = (walker.CurrentPoint, new Axis(walker.CurrentDirection, walker.CurrentNormal));
-        while (_meshBuilder.vertices.Count < vertexCount)
+        while (Scratch.MeshBuilder.vertices.Count < vertexCount)
         {
             emitter.MoveNext();
             if (emitter.CurrentDistance > 0f)
@@ -96,20 +94,20 @@ public sealed partial class Line3D
         /// <summary>How much further along the path the last vertex lies than the one before it.</summary>
         public float CurrentDistance { get; private set; }
 
-        private static ref Vector3 LastVertex => ref CollectionsMarshal.AsSpan(_meshBuilder.vertices)[^1];
+        private static ref Vector3 LastVertex => ref CollectionsMarshal.AsSpan(Scratch.MeshBuilder.vertices)[^1];
 
-        private static ref Vector3 LastNormal => ref CollectionsMarshal.AsSpan(_meshBuilder.normals)[^1];
+        private static ref Vector3 LastNormal => ref CollectionsMarshal.AsSpan(Scratch.MeshBuilder.normals)[^1];
 
         public void MoveNext()
         {
-            if (_nextIndex == _vertexOrder.Count)
+            if (_nextIndex == Scratch.VertexOrder.Count)
             {
                 FillTriangles();
                 _nextIndex = 0;
             }
             if (_nextIndex == 0)
                 _lastX = _xStart;
-            _meshBuilder.AddFrom(_meshData, _vertexOrder.array[_nextIndex++]);
+            Scratch.MeshBuilder.AddFrom(Scratch.MeshData, Scratch.VertexOrder.array[_nextIndex++]);
             LastVertex *= _scale;
             (CurrentDistance, _lastX) = (LastVertex.x - _lastX, LastVertex.x);
         }
@@ -118,28 +116,39 @@ public sealed partial class Line3D
         public void Place(Vector3 point, in Axis axis)
         {
             LastVertex = point + LocalToWorld(axis, LastVertex with { x = 0f });
-            if (_meshBuilder.normals.Count > 0)
+            if (Scratch.MeshBuilder.normals.Count > 0)
                 LastNormal = LocalToWorld(axis, LastNormal);
-            _lastValidCount = _meshBuilder.vertices.Count;
+            _lastValidCount = Scratch.MeshBuilder.vertices.Count;
         }
 
         public readonly void Finish() => FillTriangles();
 
         private readonly void FillTriangles()
         {
-            var first = _meshBuilder.vertices.Count - _nextIndex;
-            var places = _vertexReverseMap.array;
-            for (var submesh = 0; submesh < _meshData.subTriangles.Count; submesh++)
+            var first = Scratch.MeshBuilder.vertices.Count - _nextIndex;
+            var places = Scratch.VertexReverseMap.array;
+            for (var submesh = 0; submesh < Scratch.MeshData.subTriangles.Count; submesh++)
             {
-                _meshBuilder.MoveToSpecificSubMesh(submesh);
-                var indexes = _meshData.subTriangles.array[submesh];
+                Scratch.MeshBuilder.MoveToSpecificSubMesh(submesh);
+                var indexes = Scratch.MeshData.subTriangles.array[submesh];
                 for (var i = 0; i < indexes.Count; i += 3)
                 {
                     var (a, b, c) = (places[indexes[i]], places[indexes[i + 1]], places[indexes[i + 2]]);
                     if (first + Math.Max(a, Math.Max(b, c)) < _lastValidCount)
-                        _meshBuilder.AddTriangle(first + a, first + b, first + c);
+                        Scratch.MeshBuilder.AddTriangle(first + a, first + b, first + c);
                 }
             }
         }
+    }
+
+    private sealed class BuildScratch
+    {
+        public readonly MeshBuilder MeshBuilder = new();
+        public readonly MeshBuilder MeshData = new();
+        public readonly ExposedList<int> VertexOrder = new();
+        public readonly ExposedList<int> VertexReverseMap = new();
+        public readonly Comparison<int> CompareVertices;
+
+        public BuildScratch() => CompareVertices = new Comparer(MeshData.vertices).Compare;
     }
 }

@@ -127,15 +127,15 @@ public sealed partial class Line3D : Behaviour
         Renderer.Enabled = true;
 
         LoadReference(_mesh, _direction);
-        var bounds = _meshData.CalculateBounds();
+        var bounds = Scratch.MeshData.CalculateBounds();
         if (bounds.extents.x <= 0f)
             return;
         path.ClearNormalCache();
         LayCopies(path, bounds);
 
-        _meshBuilder.BuildMesh(_output ??= new Mesh { Name = Name });
-        _meshBuilder.Clear();
-        _meshData.Clear();
+        Scratch.MeshBuilder.BuildMesh(_output ??= new Mesh { Name = Name });
+        Scratch.MeshBuilder.Clear();
+        Scratch.MeshData.Clear();
         Renderer.Mesh = _output;
         _collider?.Mesh = _output;
     }

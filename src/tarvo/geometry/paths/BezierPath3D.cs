@@ -7,7 +7,7 @@ namespace Tarvo;
 [Serializable]
 public sealed partial class BezierPath3D
 {
-    private static NormalModule s_normalModule;
+    [ThreadStatic] private static NormalModule s_normalModule;
 
     /// <summary>Whether walkers go on along the segment from the last point back to the first.</summary>
     public bool closed;

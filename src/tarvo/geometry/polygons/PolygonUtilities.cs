@@ -6,8 +6,10 @@ namespace Tarvo.Core.Components;
 /// <summary>Makes colliders, bands and smooth outlines from polygons. For the main thread.</summary>
 public static class PolygonUtilities
 {
-    private static readonly List<Vector2> s_tempPoints = [];
-    private static readonly BezierPath3D BezierCache = new();
+    [ThreadStatic] private static List<Vector2>? t_tempPoints;
+    private static List<Vector2> TempPoints => t_tempPoints ??= new();
+    [ThreadStatic] private static BezierPath3D? t_bezierCache;
+    private static BezierPath3D CachedBezier => t_bezierCache ??= new();
 
     public static PolygonCollider2D AddCollider(SceneObject target, Polygon polygon, float thicknessForNoFill) =>
         InternalAddCollider(target, polygon, Matrix4x4.Identity, thicknessForNoFill);
@@ -49,13 +51,13 @@ public static class PolygonUtilities
         if (oldCorners.Length < 2)
             return oldCorners.ToArray();
 
-        BezierCache.Points.ClearFast();
+        CachedBezier.Points.ClearFast();
         foreach (var corner in oldCorners)
-            BezierCache.Points.Add(new BezierPath3D.Point { position = corner.position });
-        BezierCache.controlMode = BezierPath3D.ControlMode.Automatic;
-        (BezierCache.closed, BezierCache.autoControlLength) = (true, cubicness);
-        BezierCache.UpdateControlsForAuto();
-        return Sample(BezierCache, subdivisionCount);
+            CachedBezier.Points.Add(new BezierPath3D.Point { position = corner.position });
+        CachedBezier.controlMode = BezierPath3D.ControlMode.Automatic;
+        (CachedBezier.closed, CachedBezier.autoControlLength) = (true, cubicness);
+        CachedBezier.UpdateControlsForAuto();
+        return Sample(CachedBezier, subdivisionCount);
     }
 
     /// <summary>The polygons smoothed; the very same array for a count below 2.</summary>
@@ -105,13 +107,13 @@ public static class PolygonUtilities
     internal static PolygonCollider2D InternalAddCollider(
         SceneObject target, Polygon polygon, in Matrix4x4 placement, float thicknessForNoFill)
     {
-        s_tempPoints.Clear();
+        TempPoints.Clear();
         if (!polygon.noFill)
-            polygon.AddPositions2List(s_tempPoints, closedShape: true);
+            polygon.AddPositions2List(TempPoints, closedShape: true);
         else if (polygon.Corners.Length >= 2)
-            LineToPolygon(polygon.Corners, thicknessForNoFill, s_tempPoints);
+            LineToPolygon(polygon.Corners, thicknessForNoFill, TempPoints);
 
-        var points = CollectionsMarshal.AsSpan(s_tempPoints);
+        var points = CollectionsMarshal.AsSpan(TempPoints);
         foreach (ref var point in points)
             point = placement.MultiplyVector(point).XY;
         return target.Add(new PolygonCollider2D { Points = points });

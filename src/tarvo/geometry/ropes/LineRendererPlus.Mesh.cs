@@ -3,8 +3,10 @@ namespace Tarvo;
 // The ribbon: rows of two vertices up the y axis, each weighted to the pieces around it.
 public sealed partial class LineRendererPlus
 {
-    private static readonly MeshBuilder _meshBuilder = new();
-    private static readonly ExposedList<Color32> s_colors = new();
+    [ThreadStatic] private static MeshBuilder? t_meshBuilder;
+    private static MeshBuilder SharedMeshBuilder => t_meshBuilder ??= new();
+    [ThreadStatic] private static ExposedList<Color32>? t_colors;
+    private static ExposedList<Color32> SharedColors => t_colors ??= new();
 
     // The line's own, because a clone's skin starts out with the mesh of the line that it was cloned from.
     private Mesh? _mesh;
@@ -113,10 +115,10 @@ public sealed partial class LineRendererPlus
     {
         if (!_hasColors)
             return;
-        s_colors.ClearFast();
+        SharedColors.ClearFast();
         foreach (var vertex in mesh.Vertices)
-            s_colors.Add(ColorAt(vertex));
-        mesh.SetColors(s_colors.array.AsSpan(0, s_colors.Count));
+            SharedColors.Add(ColorAt(vertex));
+        mesh.SetColors(SharedColors.array.AsSpan(0, SharedColors.Count));
     }
 
     private Color ColorAt(Vector3 vertex) => color.Evaluate(vertex.y / _totalLength);

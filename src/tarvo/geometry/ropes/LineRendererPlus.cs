@@ -160,7 +160,7 @@ public sealed partial class LineRendererPlus : Behaviour
         else if (_reconstructMode == ReconstructMode.ReconstructPieces)
             ReconstructPiecesDirect();
         else if (_reconstructMode == ReconstructMode.ReconstructMesh || _mesh is null)
-            ReconstructMeshDirect(_meshBuilder);
+            ReconstructMeshDirect(SharedMeshBuilder);
         else
             ReconstructColorsDirect(_mesh);
         _reconstructMode = ReconstructMode.None;
@@ -262,7 +262,7 @@ public sealed partial class LineRendererPlus : Behaviour
             _pieces[i].LocalPosition = Vector3.Up * _totalLength;
             _totalLength += this[i].length;
         }
-        ReconstructMeshDirect(_meshBuilder);
+        ReconstructMeshDirect(SharedMeshBuilder);
     }
 
     /// <summary>The pictures of a line, all on one texture. The caps are optional.</summary>

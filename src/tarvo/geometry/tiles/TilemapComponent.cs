@@ -13,7 +13,9 @@ public sealed class TilemapComponent : ComponentDefinition<TilemapComponent.Data
     {
         public Piece.Atom[] atoms = [];
 
-        private static readonly GridInfo s_tempGridinfo = new();
+        [ThreadStatic] private static GridInfo? t_tempGridinfo;
+
+        private static GridInfo TempGridInfo => t_tempGridinfo ??= new();
 
         /// <summary>The rectangle around all atoms; all zero without any.</summary>
         public Rect SelfRect => atoms is not { Length: > 0 } ? default : Rect.FromMinMax(
@@ -57,21 +59,21 @@ public sealed class TilemapComponent : ComponentDefinition<TilemapComponent.Data
                 return;
             try
             {
-                s_tempGridinfo.Init(atoms);
+                TempGridInfo.Init(atoms);
                 foreach (var (id, renderer) in renderers.Data)
                 {
                     renderer.Transform.LocalPosition = offset;
-                    set.GetPieceVisualizer(id)?.UpdateVisuals(renderer, s_tempGridinfo, id);
+                    set.GetPieceVisualizer(id)?.UpdateVisuals(renderer, TempGridInfo, id);
                 }
-                foreach (var id in s_tempGridinfo.GetExistingIndexes())
+                foreach (var id in TempGridInfo.GetExistingIndexes())
                 {
                     if (!renderers.Data.ContainsKey(id) && set.GetPieceVisualizer(id) is { } style)
-                        renderers.Data[id] = style.Visualize(s_tempGridinfo, offset, id, final, renderers.Transform);
+                        renderers.Data[id] = style.Visualize(TempGridInfo, offset, id, final, renderers.Transform);
                 }
             }
             finally
             {
-                s_tempGridinfo.Clear();
+                TempGridInfo.Clear();
             }
         }
     }

@@ -9,7 +9,9 @@ public sealed class Tilemesh : Behaviour, IPieceRenderer
     /// <summary>The sprite of the last drawing.</summary>
     public Sprite? sprite;
 
-    private static readonly MeshBuilder s_builder = new();
+    [ThreadStatic] private static MeshBuilder? t_builder;
+
+    private static MeshBuilder Builder => t_builder ??= new();
 
     private MeshRenderer? _renderer;
 
@@ -40,14 +42,14 @@ public sealed class Tilemesh : Behaviour, IPieceRenderer
 
     private Mesh PrepareMeshFromGridInfo(GridInfo gi, int? index = null)
     {
-        s_builder.Clear();
+        Builder.Clear();
         if (sprite is not null)
         {
             spriteSize = sprite.LocalRect.Size * 0.5f;
             AddCells(gi, index, sprite);
         }
         var mesh = _renderer!.Mesh ?? new Mesh { Name = "tiles" };
-        s_builder.BuildMesh(mesh);
+        Builder.BuildMesh(mesh);
         return mesh;
     }
 
@@ -56,16 +58,16 @@ public sealed class Tilemesh : Behaviour, IPieceRenderer
         var corners = picture.Vertices;
         var uvs = picture.Uvs;
         var triangles = picture.Triangles;
-        var indexes = s_builder.triangles;
+        var indexes = Builder.triangles;
         foreach (var (cell, content) in gi.Data)
         {
             if (index is not null && content.decorID != index)
                 continue;
             foreach (var corner in triangles)
-                indexes.Add(s_builder.vertices.Count + corner);
+                indexes.Add(Builder.vertices.Count + corner);
             foreach (var corner in corners)
-                s_builder.vertices.Add(new Vector3(corner.x + cell.x, corner.y + cell.y, 0f));
-            s_builder.uvs.AddRange(uvs);
+                Builder.vertices.Add(new Vector3(corner.x + cell.x, corner.y + cell.y, 0f));
+            Builder.uvs.AddRange(uvs);
         }
     }
 }

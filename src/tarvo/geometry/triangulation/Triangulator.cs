@@ -6,7 +6,7 @@ namespace Tarvo;
 /// </summary>
 public sealed partial class Triangulator
 {
-    private static Triangulator? _instance;
+    [ThreadStatic] private static Triangulator? _instance;
 
     private readonly ExposedList<Vector2> m_points = new();
     private readonly ExposedList<Vector2> m_extraPoints = new();

@@ -9,7 +9,7 @@ namespace Tarvo;
 public sealed class PolygonCalculator
 {
     private static readonly Layer[] s_layers = Enum.GetValues<Layer>();
-    private static PolygonCalculator? _instance;
+    [ThreadStatic] private static PolygonCalculator? _instance;
 
     private readonly MeshBuilder _meshBuilder = new();
     private PolygonCalculatorEdgeCornerModule _polygonCalculatorEdgeCornerModule =

@@ -5,7 +5,8 @@ namespace Tarvo;
 /// <summary>Draws a polygon's outline pulled back in depth, facing outwards.</summary>
 public static class PolygonCalculatorWallDrawerModule
 {
-    private static readonly ExposedList<Corner> s_outline = new();
+    [ThreadStatic] private static ExposedList<Corner>? t_outline;
+    private static ExposedList<Corner> Outline => t_outline ??= new();
 
     public static void DrawWalls(Polygon polygon, PolygonVisualizer visualizer, MeshBuilder builder)
     {
@@ -15,12 +16,12 @@ public static class PolygonCalculatorWallDrawerModule
             ? texture.Height / (polygon.height * texture.Width)
             : 1f;
 
-        polygon.CopyClockwise(s_outline);
-        var (previous, u) = (s_outline.First.position, 0f);
+        polygon.CopyClockwise(Outline);
+        var (previous, u) = (Outline.First.position, 0f);
         // The first corner comes again at the end, so that the texture does not run backwards over the last wall.
-        for (var i = 0; i <= s_outline.Count; i++)
+        for (var i = 0; i <= Outline.Count; i++)
         {
-            var position = s_outline.array[i % s_outline.Count].position;
+            var position = Outline.array[i % Outline.Count].position;
             var front = builder.vertices.Count;
             u += uPerUnit * Vector2.Distance(previous, position);
             previous = position;

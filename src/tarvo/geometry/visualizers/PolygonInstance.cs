@@ -13,7 +13,9 @@ public sealed class PolygonInstance(Color color) : IPolygonRenderer
     /// </summary>
     public MeshRenderer[]? meshRenderers;
 
-    private static readonly List<Color32> StaticColorCache = [];
+    [ThreadStatic] private static List<Color32>? t_staticColorCache;
+
+    private static List<Color32> ColorCache => t_staticColorCache ??= new();
 
     private Color _color = color;
 
@@ -39,8 +41,8 @@ public sealed class PolygonInstance(Color color) : IPolygonRenderer
             {
                 if (section.Mesh is not { } mesh)
                     continue;
-                CollectionsMarshal.SetCount(StaticColorCache, mesh.VertexCount);
-                var colors = CollectionsMarshal.AsSpan(StaticColorCache);
+                CollectionsMarshal.SetCount(ColorCache, mesh.VertexCount);
+                var colors = CollectionsMarshal.AsSpan(ColorCache);
                 colors.Fill(value);
                 mesh.SetColors(colors);
             }

@@ -13,7 +13,9 @@ public sealed class NavMeshComponent : ComponentDefinition<NavMeshComponent.Data
     {
         private const float c_boundsMargin = 0.1f;
 
-        private static readonly List<NavSource> s_tempBuildSources = [];
+        [ThreadStatic] private static List<NavSource>? t_tempBuildSources;
+
+        private static List<NavSource> TempBuildSources => t_tempBuildSources ??= new();
 
         /// <summary>The layers whose colliders are walked on or around. Keep the walkers themselves off them.</summary>
         public int objectLayerMask = 1;
@@ -63,7 +65,7 @@ public sealed class NavMeshComponent : ComponentDefinition<NavMeshComponent.Data
 
         private void BuildNavMesh()
         {
-            var sources = s_tempBuildSources;
+            var sources = TempBuildSources;
             sources.Clear();
             NavSource.Collect(_player.Transform, objectLayerMask, area: 0, sources);
             for (var i = 0; i < sources.Count; i++)

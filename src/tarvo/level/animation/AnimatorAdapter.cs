@@ -8,7 +8,8 @@ namespace Tarvo.Animation;
 /// </summary>
 public sealed partial class AnimatorAdapter : AAnimation
 {
-    private static readonly AnimationStatePool<Entry> _entryPool = new();
+    [ThreadStatic] private static AnimationStatePool<Entry>? t_entryPool;
+    private static AnimationStatePool<Entry> EntryPool => t_entryPool ??= new();
 
     public Animator animator = null!;
 
@@ -118,7 +119,7 @@ public sealed partial class AnimatorAdapter : AAnimation
         {
             var next = entry.next;
             (entry.isPlaying, entry.next, entry.adapter) = (false, null, null);
-            _entryPool.ReleaseState(entry);
+            EntryPool.ReleaseState(entry);
             entry = next;
         }
     }
@@ -150,7 +151,7 @@ public sealed partial class AnimatorAdapter : AAnimation
         ArgumentOutOfRangeException.ThrowIfNegative(track);
         if (!Has(animationId))
             throw new ArgumentOutOfRangeException(nameof(animationId), $"\"{Name}\" has no animation {animationId}.");
-        var entry = _entryPool.NewState(null, track, animationId);
+        var entry = EntryPool.NewState(null, track, animationId);
         entry.Prepare(this, animations[animationId]);
         return entry;
     }

@@ -46,7 +46,9 @@ public sealed partial class AdvancedHapticEffectReusable
         /// <summary>The least seconds between two repeats.</summary>
         public const float delay = 0.11f;
 
-        private static readonly List<HapticPreset> hapticsToDelete = [];
+        [ThreadStatic] private static List<HapticPreset>? t_hapticsToDelete;
+
+        private static List<HapticPreset> HapticsToDelete => t_hapticsToDelete ??= new();
 
         /// <summary>When each preset runs out, in real time.</summary>
         public readonly Dictionary<HapticPreset, double> vibrates = [];
@@ -83,13 +85,13 @@ public sealed partial class AdvancedHapticEffectReusable
         /// <summary>Forgets the presets that have run out.</summary>
         public void CleanUpVibrates()
         {
-            hapticsToDelete.Clear();
+            HapticsToDelete.Clear();
             foreach (var (preset, endTime) in vibrates)
             {
                 if (endTime < Time.RealNow)
-                    hapticsToDelete.Add(preset);
+                    HapticsToDelete.Add(preset);
             }
-            foreach (var preset in hapticsToDelete)
+            foreach (var preset in HapticsToDelete)
                 vibrates.Remove(preset);
         }
 

@@ -15,7 +15,7 @@ public sealed partial class AdvancedHapticEffectReusable : AReusableItem
 
     public VibrationType AndroidVibrationType;
 
-    private readonly int _id = ++s_nextId;
+    private readonly int _id = Interlocked.Increment(ref s_nextId);
     private bool _continuousStarted;
 
     /// <summary>The kinds of vibration.</summary>

@@ -6,15 +6,20 @@ public sealed class TransientVibrationModule : Behaviour
     /// <summary>The unscaled seconds between two pulses.</summary>
     public const float VIBRATION_INTERVAL = 0.1f;
 
-    private static TransientVibrationModule? _instance;
-
     private readonly List<PlayingEffect> _effects = [];
     private double _vibrationSmallCooldown;
 
     /// <summary>The scene's module. It dies with its scene and is made again when needed.</summary>
-    public static TransientVibrationModule Instance => _instance = _instance.OrNull()
-        ?? Runtime.Current.Scenes.Find<TransientVibrationModule>()
-        ?? new SceneObject("TransientVibrationModule").Add<TransientVibrationModule>();
+    public static TransientVibrationModule Instance
+    {
+        get
+        {
+            var found = Runtime.Current.Service<Found>();
+            return found.module = found.module.OrNull()
+                ?? Runtime.Current.Scenes.Find<TransientVibrationModule>()
+                ?? new SceneObject("TransientVibrationModule").Add<TransientVibrationModule>();
+        }
+    }
 
     /// <summary>
     /// Queues pulses until the duration is up, and at least one. An id that is queued keeps its place.
@@ -65,4 +70,10 @@ public sealed class TransientVibrationModule : Behaviour
 
     private readonly record struct PlayingEffect(
         int id, double endTime, float androidIntensity, float androidSharpness, float iosIntensity, float iosSharpness);
+
+    // The run's module, remembered so that it is not searched for every time.
+    private sealed class Found
+    {
+        public TransientVibrationModule? module;
+    }
 }

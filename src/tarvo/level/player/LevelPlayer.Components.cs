@@ -6,7 +6,8 @@ namespace Tarvo.Core;
 // Starting and ending the components, and finding them while the level runs.
 public partial class LevelPlayer
 {
-    private static readonly BasicPool<ExposedList<bool>> s_startedIndexesPool = new();
+    [ThreadStatic] private static BasicPool<ExposedList<bool>>? t_startedIndexesPool;
+    private static BasicPool<ExposedList<bool>> StartedIndexesPool => t_startedIndexesPool ??= new();
 
     private readonly List<BaseComponent> _components = [];
 
@@ -29,7 +30,7 @@ public partial class LevelPlayer
         Piece root, Vector3 offset, Quaternion rotation, Dictionary<int, BaseComponent> rootComponents)
     {
         var records = root.Components ??= new Piece.LevelComponentMap();
-        var flags = s_startedIndexesPool.Get();
+        var flags = StartedIndexesPool.Get();
         flags.SetCount(records.Capacity);
         Array.Clear(flags.array);
 
@@ -42,7 +43,7 @@ public partial class LevelPlayer
         };
         foreach (var key in records.GetKeyEnumerator())
             StartElement(key, start);
-        s_startedIndexesPool.Release(flags);
+        StartedIndexesPool.Release(flags);
     }
 
     // The level is laid out where the player stood, and the player moves to the origin, so that positions in the

@@ -11,8 +11,6 @@ public partial class LevelPlayer : Behaviour
     /// <summary>When set on a player that stands in a scene, that level is loaded and started at once.</summary>
     public Level? level;
 
-    private static uint s_nextSession = 1;
-
     private readonly LoadingModule _loadingModule = new();
     private Transform? _decorationRoot;
     private Transform? _physicsRoot;
@@ -64,7 +62,7 @@ public partial class LevelPlayer : Behaviour
             return false;
 
         this.level = level;
-        _session = s_nextSession++;
+        _session = Runtime.Current.Service<Sessions>().next++;
         _extras = args is null ? null : new(args);
         if (startGame)
             onLoad += _loadingModule.StartLevel;
@@ -125,4 +123,10 @@ public partial class LevelPlayer : Behaviour
     }
 
     private Transform NewChild(string name) => new SceneObject(name, Transform).Transform;
+
+    // Sessions are counted per run, so that a run numbers its levels the same way every time.
+    private sealed class Sessions
+    {
+        public uint next = 1;
+    }
 }

@@ -9,7 +9,7 @@ namespace Tarvo.Serialization;
 /// </summary>
 public sealed partial class BinaryDeserializer : BinarySerializationBase
 {
-    private static BinaryDeserializer? _instance;
+    [ThreadStatic] private static BinaryDeserializer? _instance;
 
     private byte[] _bytes = [];
     private BinaryObjectData _data;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.Serialization;
 using System.Text;
@@ -17,7 +18,7 @@ public abstract class BinarySerializationBase
     protected static readonly UTF8Encoding _encoding = new(encoderShouldEmitUTF8Identifier: false);
 
     // The integer vectors are stored as objects, but without their components.
-    private static readonly Dictionary<Type, FieldInfo[]?> _fieldCache = new()
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]?> _fieldCache = new()
     {
         [typeof(Vector2Int)] = [],
         [typeof(Vector3Int)] = [],
@@ -33,7 +34,7 @@ public abstract class BinarySerializationBase
 
     /// <summary>The stored fields of a type in their stored order, or null when the type is not serializable.</summary>
     internal static FieldInfo[]? FieldList(Type type) =>
-        _fieldCache.TryGetValue(type, out var fields) ? fields : _fieldCache[type] = FindFields(type);
+        _fieldCache.TryGetValue(type, out var fields) ? fields : _fieldCache.GetOrAdd(type, FindFields(type));
 
     /// <summary>Steps into an object or a collection; <see cref="Leave"/> steps out.</summary>
     internal void Enter()

@@ -7,7 +7,7 @@ public sealed class BinarySerializer : BinarySerializationBase
 {
     private const int c_initialSize = 1024;
 
-    private static BinarySerializer? _instance;
+    [ThreadStatic] private static BinarySerializer? _instance;
 
     private readonly List<EngineObject> _objects = [];
     private byte[] _buffer = new byte[c_initialSize];

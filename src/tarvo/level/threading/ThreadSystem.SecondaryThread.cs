@@ -7,8 +7,6 @@ public static partial class ThreadSystem
     {
         private const string c_name = nameof(SecondaryThreadEventQueueHandler);
 
-        private static volatile SecondaryThreadEventQueueHandler? _instance;
-
         private readonly Queue<Action> _queue = [];
 
         /// <summary>One count for each waiting action, and one more to stop.</summary>
@@ -17,7 +15,7 @@ public static partial class ThreadSystem
         private bool _released;
 
         public static SecondaryThreadEventQueueHandler Instance =>
-            _instance ?? CreateHandler<SecondaryThreadEventQueueHandler>();
+            Handlers.secondary ?? CreateHandler<SecondaryThreadEventQueueHandler>();
 
         public static void AddAction(Action a) => Instance.InternalAddAction(a);
 
@@ -37,23 +35,25 @@ public static partial class ThreadSystem
 
         protected override void OnCreate()
         {
-            if (_instance is not null)
+            var handlers = Handlers;
+            if (handlers.secondary is not null)
             {
                 SceneObject.Destroy();
                 throw new InvalidOperationException(
                     $"Multiple instances of {c_name} detected. There cannot be more than one instance of {c_name}.");
             }
 
-            _instance = this;
+            handlers.secondary = this;
             SceneObject.KeepAcrossScenes();
             StartThread($"{c_name} thread", ThreadPriority.Lowest, Work);
         }
 
         protected override void OnDestroy()
         {
-            if (_instance != this)
+            var handlers = Handlers;
+            if (handlers.secondary != this)
                 return;
-            _instance = null;
+            handlers.secondary = null;
             ReleaseThread();
         }
 

@@ -19,14 +19,16 @@ public static partial class ThreadSystem
         {
             private readonly SemaphoreSlim _semaphore = new(0, 1);
             private Action? _action;
+            private ExecutionContext? _flow;
 
-            public Worker() => StartThread($"{c_name} worker thread", ThreadPriority.BelowNormal, Work);
+            public Worker() => StartSharedThread($"{c_name} worker thread", ThreadPriority.BelowNormal, Work);
 
             public void Do(Action action)
             {
                 if (_action is not null)
                     return;
                 _action = action;
+                _flow = ExecutionContext.Capture();
                 _semaphore.Release();
             }
 
@@ -35,8 +37,12 @@ public static partial class ThreadSystem
                 while (true)
                 {
                     _semaphore.Wait();
-                    RunLogged(_action!, c_name);
-                    _action = null;
+                    // In the flow of the caller, so that it logs to, and works on, the caller's run.
+                    if (_flow is { } flow)
+                        ExecutionContext.Run(flow, static action => RunLogged((Action)action!, c_name), _action);
+                    else
+                        RunLogged(_action!, c_name);
+                    (_action, _flow) = (null, null);
                     lock (Pool)
                         Pool.Release(this);
                 }

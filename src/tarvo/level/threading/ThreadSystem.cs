@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarvo.Threading;
 
 /// <summary>
@@ -6,6 +8,10 @@ namespace Tarvo.Threading;
 /// </summary>
 public static partial class ThreadSystem
 {
+    // Each run has handlers of its own. Any thread may look them up, which the run's own services do not allow.
+    private static readonly ConditionalWeakTable<Runtime, RunHandlers> s_handlers = [];
+
+    private static RunHandlers Handlers => s_handlers.GetValue(Runtime.Current, static _ => new());
     /// <summary>Call this on the main thread before any other thread uses <see cref="DoOnMainThread"/>.</summary>
     public static void InitializeMainThreadHandler() => MainThreadEventQueueHandler.EnsureShared();
 
@@ -42,9 +48,14 @@ public static partial class ThreadSystem
         return holder.Add<T>();
     }
 
-    // A background thread, so that waiting for work never keeps the program from ending.
+    // A background thread, so that waiting for work never keeps the program from ending. It starts in the flow of
+    // the run that asked for it, and so logs to that run.
     private static void StartThread(string name, ThreadPriority priority, ThreadStart loop) =>
         new Thread(loop) { Name = name, Priority = priority, IsBackground = true }.Start();
+
+    // A pooled thread serves whichever run asks next, so it starts in no run's flow.
+    private static void StartSharedThread(string name, ThreadPriority priority, ThreadStart loop) =>
+        new Thread(loop) { Name = name, Priority = priority, IsBackground = true }.UnsafeStart();
 
     private static void RunLogged(Action action, string handler)
     {
@@ -56,5 +67,11 @@ public static partial class ThreadSystem
         {
             Report($"{handler} Error! there is an exception while executing an action on {handler}!", exception);
         }
+    }
+
+    private sealed class RunHandlers
+    {
+        public volatile MainThreadEventQueueHandler? main;
+        public volatile SecondaryThreadEventQueueHandler? secondary;
     }
 }

@@ -7,7 +7,8 @@ namespace Tarvo.Fx;
 [Serializable]
 public struct SplatterParticles
 {
-    private static readonly MeshBuilder s_builder = new();
+    [ThreadStatic] private static MeshBuilder? t_builder;
+    private static MeshBuilder Builder => t_builder ??= new();
 
     /// <summary>All on the texture of the renderer's material.</summary>
     public Sprite[] sprites;
@@ -56,7 +57,7 @@ public struct SplatterParticles
     public readonly void UpdateMesh()
     {
         var now = Time.Now;
-        s_builder.Clear();
+        Builder.Clear();
         for (var i = 0; i < _particles.Count;)
         {
             var age = (float)(now - _particles.array[i].birthTime);
@@ -65,7 +66,7 @@ public struct SplatterParticles
             else
                 AddQuad(_particles.array[i++], color.WithAlpha(AlphaAt(age)));
         }
-        s_builder.BuildMesh(meshFilter.Mesh ??= new Mesh());
+        Builder.BuildMesh(meshFilter.Mesh ??= new Mesh());
     }
 
     private readonly float AlphaAt(float age) =>
@@ -81,12 +82,12 @@ public struct SplatterParticles
         var right = new Vector3(up.y, -up.x, 0f);
         var (min, max) = (splat.s.Uv.Min, splat.s.Uv.Max);
 
-        var first = s_builder.vertices.Count;
-        s_builder.vertices.AddRange(center + right - up, center + right + up, center - right + up, center - right - up);
-        s_builder.uvs.AddRange(max, new Vector2(max.x, min.y), min, new Vector2(min.x, max.y));
-        s_builder.colors.AddRange(tint, tint, tint, tint);
-        s_builder.AddTriangle(first, first + 1, first + 2);
-        s_builder.AddTriangle(first, first + 2, first + 3);
+        var first = Builder.vertices.Count;
+        Builder.vertices.AddRange(center + right - up, center + right + up, center - right + up, center - right - up);
+        Builder.uvs.AddRange(max, new Vector2(max.x, min.y), min, new Vector2(min.x, max.y));
+        Builder.colors.AddRange(tint, tint, tint, tint);
+        Builder.AddTriangle(first, first + 1, first + 2);
+        Builder.AddTriangle(first, first + 2, first + 3);
     }
 
     /// <summary>One splat. Its position and its up are in its parent's space, while it has a parent.</summary>

@@ -22,7 +22,9 @@ public sealed partial class LiquidSimulationComponent
         private const string v_calculateCount = "calculateCount";
         private const string v_gravity = "gravity";
 
-        private static readonly StringBuilder _sb = new();
+        [ThreadStatic] private static StringBuilder? t_sb;
+
+        private static StringBuilder Text => t_sb ??= new();
 
         public ComputeShader shader = null!;
 
@@ -186,14 +188,14 @@ public sealed partial class LiquidSimulationComponent
         private void LogErrors()
         {
             _errors.BufferToList();
-            _sb.Clear();
+            Text.Clear();
             foreach (var code in _errors.list)
             {
                 if (code != 0)
-                    _sb.Append(code).Append(' ');
+                    Text.Append(code).Append(' ');
             }
-            if (_sb.Length > 0)
-                Log.Warning(_sb.ToString());
+            if (Text.Length > 0)
+                Log.Warning(Text.ToString());
         }
     }
 }

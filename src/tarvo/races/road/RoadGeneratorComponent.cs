@@ -11,7 +11,9 @@ public sealed partial class RoadGeneratorComponent : ComponentDefinition<RoadGen
     public const int c_idThis = 0;
     public const int c_idNewTracker = 1;
 
-    private static readonly BezierPath3D s_tempPath = new();
+    [ThreadStatic] private static BezierPath3D? t_tempPath;
+
+    private static BezierPath3D TempPath => t_tempPath ??= new();
 
     /// <summary>A piece that knows its own end points and the curve between them.</summary>
     public interface IRoadPiece
@@ -45,8 +47,8 @@ public sealed partial class RoadGeneratorComponent : ComponentDefinition<RoadGen
     /// <summary>The pose at a share of the curve between two end points.</summary>
     public static Pose SampleBezier(Pose start, Pose end, float cubicness, float percentage)
     {
-        UpdateBezier(s_tempPath, start, end, cubicness);
-        return s_tempPath.EvaluatePose(0, percentage);
+        UpdateBezier(TempPath, start, end, cubicness);
+        return TempPath.EvaluatePose(0, percentage);
     }
 
     /// <summary>One piece of the road.</summary>

@@ -8,8 +8,8 @@ public sealed class ControllerAdRevenue : Behaviour
 {
     public static ControllerAdRevenue? Instance
     {
-        get => field.OrNull();
-        private set;
+        get => Runtime.Current.Service<Registered>().instance.OrNull();
+        private set => Runtime.Current.Service<Registered>().instance = value;
     }
 
     protected override void OnCreate()
@@ -52,5 +52,10 @@ public sealed class ControllerAdRevenue : Behaviour
         ];
         RevenueAnalytics.Instance.LogEvent(RevenueAnalytics.AdImpression, parameters);
         RevenueAnalytics.Instance.LogEvent("custom_ad_impression", parameters);
+    }
+
+    private sealed class Registered
+    {
+        public ControllerAdRevenue? instance;
     }
 }

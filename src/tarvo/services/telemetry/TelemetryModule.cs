@@ -9,7 +9,8 @@ namespace Tarvo.Telemetry;
 /// </summary>
 public class TelemetryModule
 {
-    private static readonly Dictionary<string, object> AppEventsSdkParameterCache = [];
+    [ThreadStatic] private static Dictionary<string, object>? t_appEventsSdkParameterCache;
+    private static Dictionary<string, object> ParameterCache => t_appEventsSdkParameterCache ??= new();
 
     private BaseLevelPlayer player = null!;
     private bool _finished = true;
@@ -120,7 +121,7 @@ public class TelemetryModule
             return;
         Log.Info($"telemetry {what}: {CurrentLevelNumber} {CurrentLevelName}");
 
-        var parameters = AppEventsSdkParameterCache;
+        var parameters = ParameterCache;
         parameters.Clear();
         parameters["level_index"] = CurrentLevelNumber;
         parameters["level_name"] = CurrentLevelName;

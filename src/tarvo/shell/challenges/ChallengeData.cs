@@ -5,8 +5,10 @@ namespace Tarvo.HyperCasualSetup.UI.ChallengeSystem;
 /// </summary>
 public partial class ChallengeData : DataAsset
 {
-    private static readonly CombinationKeyDictionary<int, int> s_dic = new();
-    private static readonly HashSet<int> s_emptyCombination = [];
+    [ThreadStatic] private static CombinationKeyDictionary<int, int>? t_dic;
+    private static CombinationKeyDictionary<int, int> CombinationIds => t_dic ??= new();
+    [ThreadStatic] private static HashSet<int>? t_emptyCombination;
+    private static HashSet<int> EmptyCombination => t_emptyCombination ??= new();
 
     private static readonly Comparer<EndPoint> s_endPointComparer =
         Comparer<EndPoint>.Create(static (a, b) => a.time.CompareTo(b.time));
@@ -29,7 +31,7 @@ public partial class ChallengeData : DataAsset
         var index = LastUpTo(endpoints.array.AsSpan(0, endpoints.Count), new() { time = time }, s_endPointComparer);
         // An asset that failed to enable has no combinations, and offers nothing.
         return index < 0 || _combinations.Length == 0
-            ? s_emptyCombination
+            ? EmptyCombination
             : _combinations[endpoints.array[index].combinationIndex];
     }
 
@@ -38,13 +40,13 @@ public partial class ChallengeData : DataAsset
         endpoints.Clear();
         _combinations = [];
         // The sets stay in use, as the combinations of whichever asset was enabled before.
-        s_dic.Clear(recycleKeys: false);
+        CombinationIds.Clear(recycleKeys: false);
         foreach (var endpoint in levels.SelectMany(EndPointsOf).Order(s_endPointComparer))
             endpoints.Add(endpoint);
 
         AssignCombinations();
-        _combinations = new HashSet<int>[s_dic.Count];
-        foreach (var pair in s_dic)
+        _combinations = new HashSet<int>[CombinationIds.Count];
+        foreach (var pair in CombinationIds)
             _combinations[pair.value] = pair.key;
     }
 
@@ -69,13 +71,13 @@ public partial class ChallengeData : DataAsset
 
     private static int CombinationOf(SortedSet<int> active)
     {
-        var key = s_dic.NewKey();
+        var key = CombinationIds.NewKey();
         foreach (var level in active)
             key.AddKey(level);
         if (key.TryGet(out var index, disposeKey: false))
             key.Dispose();
         else
-            key.Add(index = s_dic.Count);
+            key.Add(index = CombinationIds.Count);
         return index;
     }
 

@@ -11,6 +11,7 @@ public sealed class WholeShowTests(ITestOutputHelper output) : ArenaTest
     [Fact]
     public void A_greedy_player_finishes_a_show_in_good_time_and_gets_the_next_sky()
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         Launch();
         var (player, level, sky) = (new GreedyPlayer(Show), Show.Player, Runtime.Rendering.Sky);
         var purchases = new List<double>();
@@ -46,6 +47,7 @@ public sealed class WholeShowTests(ITestOutputHelper output) : ArenaTest
     [Fact]
     public void A_player_who_quits_comes_back_to_the_same_money_bikes_and_levels()
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         Launch();
         var player = new GreedyPlayer(Show);
         while (Time.RealNow < 180)
@@ -87,6 +89,7 @@ public sealed class WholeShowTests(ITestOutputHelper output) : ArenaTest
     [InlineData(Crowd, Bike, -1, Platform)]
     public void A_player_who_puts_off_merging_or_growing_still_finishes(params int[] preference)
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         Launch(new ShowSave(0, 0, 0, [1], Rich));
         var level = Show.Player;
 

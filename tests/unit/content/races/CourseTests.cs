@@ -76,6 +76,7 @@ public class CourseTests : LevelTest
     [InlineData(120)]
     public void A_weaving_rider_stays_on_every_road_and_flies_only_off_the_ramps(int framesPerSecond)
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         var scene = StartScene<CoursesScene>();
         var usualReach = Camera.Main!.Far;
         var flights = CoursesScene.Themes.ToDictionary(theme => theme, _ => new List<float>());

@@ -21,6 +21,7 @@ public sealed class FreestyleTests(ITestOutputHelper output) : RaceTest
     [InlineData(120)]
     public void The_scene_wins_by_tapping_and_everyone_lands_tricks(int fps)
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         StartScene<FreestyleScene>();
         Sandbox.RunUntil(() => Race.IsReady);
         while (!Race.IsOver && Time.RealNow < 60)

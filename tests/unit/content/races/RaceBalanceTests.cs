@@ -15,6 +15,7 @@ public sealed class RaceBalanceTests(ITestOutputHelper output) : RaceTest
     [MemberData(nameof(EveryLeague))]
     public void A_league_is_won_by_its_bike_and_everyone_finishes_on_the_road_at_any_frame_rate(int league)
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         BootInto(LeagueLevel(league), league);
         Assert.Equal(Leagues.Record(league).league.racers, Racers.Count);
         Assert.Equal(league < Leagues.Count - 1, RacerOrderingComponent.Get(Race.Level)!.nextLeague is not null);
@@ -49,6 +50,7 @@ public sealed class RaceBalanceTests(ITestOutputHelper output) : RaceTest
     [InlineData(4, BikeKind.RocketBike)]
     public void The_bike_below_a_league_wins_it_only_with_the_advertisement(int league, BikeKind bike)
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         LaunchArena(bike, league);
         EnterRace();
         Press(Race.Stats.playButton);
@@ -68,6 +70,7 @@ public sealed class RaceBalanceTests(ITestOutputHelper output) : RaceTest
     [Fact]
     public void A_win_pays_a_minute_or_two_of_what_the_arena_earns_when_the_bike_for_it_is_new()
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         const int minute = 60;
         Launch();
         var (player, minutes) = (new GreedyPlayer(Show), new List<double>());

@@ -16,6 +16,7 @@ public sealed class AdvertisementTests : ServicesTest
     [Fact]
     public void Left_alone_the_game_shows_gently_paced_interstitials_keeps_earning_and_stays_offline()
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         Boot();
         var shownAt = NoteInterstitials();
 

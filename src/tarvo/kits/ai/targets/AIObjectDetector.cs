@@ -13,7 +13,8 @@ public abstract class AIObjectDetector<T>
     : Behaviour, IAIComponent, IAITarget, IAnimatorOwner, ITriggerEnter3D, ITriggerStay3D, ITriggerExit3D
     where T : class
 {
-    private static readonly List<Transform> s_tempRemoveColliders = [];
+    [ThreadStatic] private static List<Transform>? t_tempRemoveColliders;
+    private static List<Transform> TempRemoveColliders => t_tempRemoveColliders ??= new();
 
     public StateAI ai = null!;
 
@@ -107,7 +108,7 @@ public abstract class AIObjectDetector<T>
             return;
         (_choosenObject, _lastUpdateTime) = (default, Time.FixedNow);
         var (count, least, origin) = (0, float.PositiveInfinity, ai.Transform.Position);
-        s_tempRemoveColliders.Clear();
+        TempRemoveColliders.Clear();
         foreach (var (key, pair) in _objects)
         {
             var isGone = key.IsMissing() || !pair.collider.SceneObject.ActiveInHierarchy;
@@ -119,12 +120,12 @@ public abstract class AIObjectDetector<T>
             }
             else if (isGone || removeInvalidsImmediately)
             {
-                s_tempRemoveColliders.Add(key);
+                TempRemoveColliders.Add(key);
             }
         }
-        foreach (var key in s_tempRemoveColliders)
+        foreach (var key in TempRemoveColliders)
             _objects.Remove(key);
-        s_tempRemoveColliders.Clear();
+        TempRemoveColliders.Clear();
         GetAnimator()?.SetInt(countParameter, count);
     }
 

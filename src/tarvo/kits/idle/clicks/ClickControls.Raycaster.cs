@@ -5,7 +5,8 @@ namespace Tarvo.IdleGame;
 
 public sealed partial class ClickControls
 {
-    private static readonly RayHit3D[] s_raycastBuffer = new RayHit3D[32];
+    [ThreadStatic] private static RayHit3D[]? t_raycastBuffer;
+    private static RayHit3D[] RaycastBuffer => t_raycastBuffer ??= new RayHit3D[32];
 
     /// <summary>Finds the clickable under a point, once for the filter and the handlers of a frame.</summary>
     private struct Raycaster()
@@ -35,15 +36,15 @@ public sealed partial class ClickControls
         private static AClickable? FindHit(ClickControls controls, Camera camera, Vector2 screenPoint)
         {
             var count = PhysicsWorld3D.Current.RaycastAll(
-                camera.ScreenRay(screenPoint), s_raycastBuffer, camera.Far - camera.Near, controls.layerMask);
+                camera.ScreenRay(screenPoint), RaycastBuffer, camera.Far - camera.Near, controls.layerMask);
             AClickable? first = null;
             for (var i = 0; i < count && first is null; i++)
             {
-                var collider = s_raycastBuffer[i].Collider;
+                var collider = RaycastBuffer[i].Collider;
                 if (AClickable.TryGet(collider, controls._player, out AClickable? hit) && hit.Enabled)
                     first = hit;
             }
-            Array.Clear(s_raycastBuffer, 0, count);
+            Array.Clear(RaycastBuffer, 0, count);
             return first;
         }
 

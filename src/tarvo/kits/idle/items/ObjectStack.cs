@@ -10,7 +10,9 @@ public class ObjectStack : Behaviour
 {
     private const float RowDepth = 0.8660254f;
 
-    private static readonly List<object> s_intObjectCache = [];
+    [ThreadStatic] private static List<object>? t_intObjectCache;
+
+    private static List<object> IntObjectCache => t_intObjectCache ??= new();
 
     /// <summary>The distance between neighbouring slots.</summary>
     public float itemSpace = 0.7f;
@@ -50,9 +52,9 @@ public class ObjectStack : Behaviour
     /// <summary>A slot number as an object, without boxing it anew.</summary>
     public static object ToObjectNonAlloc(int id)
     {
-        while (s_intObjectCache.Count <= id)
-            s_intObjectCache.Add(s_intObjectCache.Count);
-        return s_intObjectCache[id];
+        while (IntObjectCache.Count <= id)
+            IntObjectCache.Add(IntObjectCache.Count);
+        return IntObjectCache[id];
     }
 
     /// <summary>Where a slot is, in the stack's own space.</summary>

@@ -6,7 +6,8 @@ namespace Tarvo.IdleGame;
 /// <summary>Keeps one value for each object whose tagged trigger is inside the zone on this object.</summary>
 public abstract class TriggerTracker<T> : Behaviour, ITriggerEnter3D, ITriggerExit3D
 {
-    private static readonly List<Pair> s_tempRemoveColliders = [];
+    [ThreadStatic] private static List<Pair>? t_tempRemoveColliders;
+    private static List<Pair> TempRemoveColliders => t_tempRemoveColliders ??= new();
 
     public string triggerTag = "";
     [NonSerialized] public TriggerEnterHandler? triggerHandler;
@@ -42,11 +43,11 @@ public abstract class TriggerTracker<T> : Behaviour, ITriggerEnter3D, ITriggerEx
         foreach (var (gameObject, (value, trigger)) in _colliders)
         {
             if ((!typeof(T).IsValueType && value.IsMissing()) || trigger.IsMissing() || !trigger.Enabled)
-                s_tempRemoveColliders.Add(new Pair(gameObject, value));
+                TempRemoveColliders.Add(new Pair(gameObject, value));
         }
         try
         {
-            foreach (var (gameObject, value) in s_tempRemoveColliders)
+            foreach (var (gameObject, value) in TempRemoveColliders)
             {
                 _colliders.Remove(gameObject);
                 onTriggerExit?.Invoke(value);
@@ -54,7 +55,7 @@ public abstract class TriggerTracker<T> : Behaviour, ITriggerEnter3D, ITriggerEx
         }
         finally
         {
-            s_tempRemoveColliders.Clear();
+            TempRemoveColliders.Clear();
         }
     }
 

@@ -5,7 +5,8 @@ namespace Tarvo.IdleGame;
 /// <summary>A zone on a unit's template that keeps track of the tagged triggers inside it.</summary>
 public abstract class TriggerUnitExtension : Behaviour, ITriggerEnter3D, ITriggerExit3D
 {
-    private static readonly List<Collider3D> s_tempRemoveColliders = [];
+    [ThreadStatic] private static List<Collider3D>? t_tempRemoveColliders;
+    private static List<Collider3D> TempRemoveColliders => t_tempRemoveColliders ??= new();
 
     /// <summary>The component of the template that is the unit.</summary>
     public Component? contextOwner;
@@ -41,16 +42,16 @@ public abstract class TriggerUnitExtension : Behaviour, ITriggerEnter3D, ITrigge
         foreach (var collider in _colliders)
         {
             if (collider.IsMissing() || !collider.Enabled)
-                s_tempRemoveColliders.Add(collider);
+                TempRemoveColliders.Add(collider);
         }
         try
         {
-            foreach (var collider in s_tempRemoveColliders)
+            foreach (var collider in TempRemoveColliders)
                 Forget(collider);
         }
         finally
         {
-            s_tempRemoveColliders.Clear();
+            TempRemoveColliders.Clear();
         }
     }
 

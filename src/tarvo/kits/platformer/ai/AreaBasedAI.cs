@@ -12,7 +12,8 @@ namespace Tarvo.Platformer.Character;
 public sealed class AreaBasedAI : AControlModule, ITriggerEnter2D
 {
     // Shared by every AI: a choice never runs inside another.
-    private static readonly List<Character2D> _tempRemoveList = [];
+    [ThreadStatic] private static List<Character2D>? t_tempRemoveList;
+    private static List<Character2D> TempRemoveList => t_tempRemoveList ??= new();
 
     public AreaBasedAIData? data;
 
@@ -93,13 +94,13 @@ public sealed class AreaBasedAI : AControlModule, ITriggerEnter2D
         {
             if (target.IsMissing() || !target.Alive)
             {
-                _tempRemoveList.Add(target);
+                TempRemoveList.Add(target);
                 continue;
             }
             var box = InverseTransform(character, target);
             if (!box.Overlaps(data.releaseArea))
             {
-                _tempRemoveList.Add(target);
+                TempRemoveList.Add(target);
                 continue;
             }
             for (var i = 0; i < data.rules.Length; i++)
@@ -110,9 +111,9 @@ public sealed class AreaBasedAI : AControlModule, ITriggerEnter2D
                 _tempCandidates.Add(new Candidate(data.rules[i], i, totalWeight, target));
             }
         }
-        foreach (var forgotten in _tempRemoveList)
+        foreach (var forgotten in TempRemoveList)
             _targetCharacters.Remove(forgotten);
-        _tempRemoveList.Clear();
+        TempRemoveList.Clear();
         if (_tempCandidates.Count == 0)
             return;
         var pick = Runtime.Current.Random.Range(0f, totalWeight);

@@ -11,7 +11,8 @@ namespace Tarvo.Platformer;
 public sealed class BombProjectile : Projectile
 {
     // Damage may run other queries, which share the query buffer, so the hits are copied out first.
-    private static readonly Collider2D?[] s_hitColliders = new Collider2D?[QueryList.Capacity];
+    [ThreadStatic] private static Collider2D?[]? t_hitColliders;
+    private static Collider2D?[] HitColliders => t_hitColliders ??= new Collider2D?[QueryList.Capacity];
 
     public float effectRadius = 2f;
     public Mode mode;
@@ -62,11 +63,11 @@ public sealed class BombProjectile : Projectile
             var found = Collider2dList.OverlapCircle(position, effectRadius, layers);
             var count = found.Count;
             for (var i = 0; i < count; i++)
-                s_hitColliders[i] = found[i];
+                HitColliders[i] = found[i];
             for (var i = 0; i < count; i++)
             {
-                var collider = s_hitColliders[i]!;
-                s_hitColliders[i] = null;
+                var collider = HitColliders[i]!;
+                HitColliders[i] = null;
                 if (collider.IsMissing() || collider.IsTrigger || Character2D.FromCollider(collider) is not { } target
                     || target.IsMissing() || target == _character || !_character.IsEnemy(target))
                 {

@@ -18,7 +18,9 @@ public class SurfaceFilter : DataAsset
     public LayerMask solidSurfaceMask = 1;
     public LayerMask semiSolidSurfaceMask = 2;
 
-    private static readonly CastHit2D[] s_singleResult = new CastHit2D[1];
+    [ThreadStatic] private static CastHit2D[]? t_singleResult;
+
+    private static CastHit2D[] SingleResult => t_singleResult ??= new CastHit2D[1];
 
     private float _minGroundY;
     private float _maxWallX;
@@ -107,8 +109,8 @@ public class SurfaceFilter : DataAsset
     public CastHit2D CircleCast(Vector2 origin, Vector2 direction, float radius, float distance)
     {
         UpdateFilter(false, false);
-        var count = PhysicsWorld2D.Current.CircleCast(origin, radius, direction, distance, _filter, s_singleResult);
-        return count > 0 ? s_singleResult[0] : default;
+        var count = PhysicsWorld2D.Current.CircleCast(origin, radius, direction, distance, _filter, SingleResult);
+        return count > 0 ? SingleResult[0] : default;
     }
 
     protected override void OnEnable()

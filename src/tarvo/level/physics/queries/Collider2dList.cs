@@ -7,8 +7,9 @@ namespace Tarvo;
 /// </summary>
 public readonly struct Collider2dList
 {
-    private static readonly Collider2D[] _contacts = new Collider2D[QueryList.Capacity];
-    private static int _currentRequest;
+    [ThreadStatic] private static Collider2D[]? t_contacts;
+    private static Collider2D[] Contacts => t_contacts ??= new Collider2D[QueryList.Capacity];
+    [ThreadStatic] private static int _currentRequest;
 
     private readonly int _count;
     private readonly int _requestId;
@@ -16,12 +17,12 @@ public readonly struct Collider2dList
     /// <summary>Takes the results that the caller has just put into <see cref="Buffer"/>.</summary>
     public Collider2dList(int count) => (_count, _requestId) = (count, NextRequest());
 
-    public static Collider2D[] Buffer => _contacts;
+    public static Collider2D[] Buffer => Contacts;
 
     public int Count => _count;
 
     public Collider2D this[int index] =>
-        QueryList.Read<Collider2dList, Collider2D>(_contacts, index, _count, _requestId == _currentRequest);
+        QueryList.Read<Collider2dList, Collider2D>(Contacts, index, _count, _requestId == _currentRequest);
 
     /// <summary>Makes every list of this kind invalid.</summary>
     public static int NextRequest() => ++_currentRequest;
@@ -31,12 +32,12 @@ public readonly struct Collider2dList
     {
         var bounds = collider.Bounds;
         var (min, max) = (bounds.Min.XY + offset, bounds.Max.XY + offset);
-        return new(PhysicsWorld2D.Current.OverlapArea(min, max, filter, _contacts));
+        return new(PhysicsWorld2D.Current.OverlapArea(min, max, filter, Contacts));
     }
 
     public static Collider2dList OverlapCircle(Vector2 position, float radius, int layerMask) =>
-        new(PhysicsWorld2D.Current.OverlapCircle(position, radius, new() { Layers = layerMask }, _contacts));
+        new(PhysicsWorld2D.Current.OverlapCircle(position, radius, new() { Layers = layerMask }, Contacts));
 
     public static Collider2dList OverlapBox(Vector2 position, Vector2 size, int layerMask, float angle) =>
-        new(PhysicsWorld2D.Current.OverlapBox(position, size, angle, new() { Layers = layerMask }, _contacts));
+        new(PhysicsWorld2D.Current.OverlapBox(position, size, angle, new() { Layers = layerMask }, Contacts));
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using static Tarvo.Serialization.BinarySerializationBase;
 
 namespace Tarvo.Serialization;
@@ -8,7 +9,7 @@ namespace Tarvo.Serialization;
 /// </summary>
 internal abstract class Codec
 {
-    private static readonly Dictionary<Type, Codec> s_codecs = new()
+    private static readonly ConcurrentDictionary<Type, Codec> s_codecs = new()
     {
         [typeof(bool)] = new BooleanCodec(),
         [typeof(byte)] = new ByteCodec(),
@@ -27,7 +28,7 @@ internal abstract class Codec
 
     public static Codec For(Type type) => s_codecs.TryGetValue(type, out var codec)
         ? codec
-        : s_codecs[type] = (Codec)Activator.CreateInstance(Choose(type))!;
+        : s_codecs.GetOrAdd(type, (Codec)Activator.CreateInstance(Choose(type))!);
 
     public static Codec<T> For<T>() => (Codec<T>)For(typeof(T));
 

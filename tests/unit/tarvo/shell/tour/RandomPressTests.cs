@@ -26,6 +26,7 @@ public class RandomPressTests : EngineTest
     [InlineData(3, 1d / 20d)]
     public void Random_presses_never_wedge_the_queue_or_log_an_error(int seed, double frameSeconds)
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         _random = new RandomSource(seed);
         TourGame.Launch();
         Sandbox.RunUntil(() => (_flow = Runtime.Scenes.Find<MenuManager>()!) is not null);
