@@ -7,13 +7,20 @@ public sealed class GarbageCollector : IDisposable
 {
     private readonly GCLatencyMode _usualLatency = GCSettings.LatencyMode;
 
+    // The setting is the whole process's: a run that has not changed it leaves it alone, also when it asks for the
+    // usual, so that it never puts back what another run alongside it has set.
+    private bool _hasChanged;
+
     public GarbageCollectionMode Mode
     {
         get;
         set
         {
             field = value;
-            GCSettings.LatencyMode = value == GarbageCollectionMode.Enabled ? _usualLatency : GCLatencyMode.LowLatency;
+            if (value == GarbageCollectionMode.Enabled && !_hasChanged)
+                return;
+            _hasChanged = value != GarbageCollectionMode.Enabled;
+            GCSettings.LatencyMode = _hasChanged ? GCLatencyMode.LowLatency : _usualLatency;
         }
     } = GarbageCollectionMode.Enabled;
 

@@ -47,6 +47,23 @@ public sealed class DrawListTests : EngineTest
         Assert.Equal(3, List.Triangles);
     }
 
+    [Fact]
+    public void A_frame_that_is_not_drawn_leaves_the_last_picture_and_forgets_its_own_draws()
+    {
+        Show(s_ahead);
+        Sandbox.Step();
+        var added = Show(s_ahead);
+        Runtime.Rendering.Draw(new(_mesh, _material, Matrix4x4.Translate(s_ahead)));
+        Runtime.Step(Sandbox.FrameSeconds, draw: false);
+
+        Assert.Equal(1, List.Triangles);
+        Assert.False(added.IsVisible);
+
+        Sandbox.Step();
+        Assert.Equal(2, List.Triangles);
+        Assert.True(added.IsVisible);
+    }
+
     [Theory]
     [InlineData(false, 0f, 0f, 10f, true)]
     [InlineData(false, 3f, 0f, 10f, true)]

@@ -111,6 +111,35 @@ public class ThreadSystemTests : EngineTest
         Thread Next() => threads.TryTake(out var thread, s_patience) ? thread : throw new TimeoutException();
     }
 
+    [Fact]
+    public void A_pooled_worker_that_served_another_run_works_for_the_run_that_asks_now()
+    {
+        using var served = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        Thread? worker = null;
+        // A run of its own, in a flow that does not come from this test's.
+        var other = new Thread(() =>
+        {
+            using var otherRun = new Sandbox(seed: 2);
+            ThreadSystem.DoOnNewThread(() =>
+            {
+                worker = Thread.CurrentThread;
+                served.Set();
+            });
+            release.Wait(s_patience);
+        });
+        other.UnsafeStart();
+        Assert.True(served.Wait(s_patience));
+        Assert.True(SpinWait.SpinUntil(() => worker!.ThreadState.HasFlag(ThreadState.WaitSleepJoin), s_patience));
+
+        var seen = new BlockingCollection<Runtime>();
+        ThreadSystem.DoOnNewThread(() => seen.Add(Runtime.Current));
+        Assert.True(seen.TryTake(out var current, s_patience));
+        release.Set();
+        Assert.True(other.Join(s_patience));
+        Assert.Same(Runtime, current);
+    }
+
     private static Exception? OnOtherThread(Action action)
     {
         Exception? error = null;
