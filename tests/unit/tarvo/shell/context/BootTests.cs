@@ -127,6 +127,24 @@ public class BootTests : ShellTest
     }
 
     [Fact]
+    public void A_run_that_keeps_the_usual_collector_mode_leaves_the_process_setting_to_others()
+    {
+        var usual = GCSettings.LatencyMode;
+        Boot();
+        try
+        {
+            // As another run alongside this one may set it.
+            GCSettings.LatencyMode = GCLatencyMode.LowLatency;
+            Sandbox.Restart();
+            Assert.Equal(GCLatencyMode.LowLatency, GCSettings.LatencyMode);
+        }
+        finally
+        {
+            GCSettings.LatencyMode = usual;
+        }
+    }
+
+    [Fact]
     public void Money_is_reported_only_with_a_source_an_amount_and_an_opened_level()
     {
         Boot(WithMainMenu, new GameContext { startLevelOverride = Level(1) });
