@@ -43,30 +43,6 @@ public sealed class RaceBalanceTests(ITestOutputHelper output) : RaceTest
         Assert.Contains(0, ranks);
     }
 
-    [Theory]
-    [InlineData(1, BikeKind.DirtBike)]
-    [InlineData(2, BikeKind.Chopper)]
-    [InlineData(3, BikeKind.SportBike)]
-    [InlineData(4, BikeKind.RocketBike)]
-    public void The_bike_below_a_league_wins_it_only_with_the_advertisement(int league, BikeKind bike)
-    {
-        Sandbox.DrawEvery = SeldomDrawn;
-        LaunchArena(bike, league);
-        EnterRace();
-        Press(Race.Stats.playButton);
-        Assert.InRange(Drive(fps: 30), 25, 45);
-        output.WriteLine($"place {PlayerRacer.Rank + 1} of {Racers.Count}");
-        Assert.NotEqual(0, PlayerRacer.Rank);
-
-        Assert.Contains(0, Enumerable.Range(0, 3).Select(_ =>
-        {
-            Open(league, bike);
-            Watch(Race.Stats.adButton);
-            Drive(fps: 30);
-            return PlayerRacer.Rank;
-        }));
-    }
-
     [Fact]
     public void A_win_pays_a_minute_or_two_of_what_the_arena_earns_when_the_bike_for_it_is_new()
     {

@@ -1,0 +1,34 @@
+using Tarvo;
+using Tarvo.Vromfest.Races;
+using Vromfest.Content.Arena;
+using Xunit.Abstractions;
+
+namespace Vromfest.Tests.Races;
+
+/// <summary>Whether the advertisement before a race is worth watching with a bike that is not yet good enough.</summary>
+public sealed class AdvertisedRaceTests(ITestOutputHelper output) : RaceTest
+{
+    [Theory]
+    [InlineData(1, BikeKind.DirtBike)]
+    [InlineData(2, BikeKind.Chopper)]
+    [InlineData(3, BikeKind.SportBike)]
+    [InlineData(4, BikeKind.RocketBike)]
+    public void The_bike_below_a_league_wins_it_only_with_the_advertisement(int league, BikeKind bike)
+    {
+        Sandbox.DrawEvery = SeldomDrawn;
+        LaunchArena(bike, league);
+        EnterRace();
+        Press(Race.Stats.playButton);
+        Assert.InRange(Drive(fps: 30), 25, 45);
+        output.WriteLine($"place {PlayerRacer.Rank + 1} of {Racers.Count}");
+        Assert.NotEqual(0, PlayerRacer.Rank);
+
+        Assert.Contains(0, Enumerable.Range(0, 3).Select(_ =>
+        {
+            Open(league, bike);
+            Watch(Race.Stats.adButton);
+            Drive(fps: 30);
+            return PlayerRacer.Rank;
+        }));
+    }
+}
