@@ -1,8 +1,8 @@
 namespace Tarvo.Engine;
 
 /// <summary>
-/// A list borrowed for one <c>using</c> block on the main thread. Nested blocks get different lists, so it is safe
-/// to walk one while making calls that may borrow another.
+/// A list borrowed for one <c>using</c> block, from the calling thread's own. Nested blocks get different lists, so it
+/// is safe to walk one while making calls that may borrow another.
 /// </summary>
 public readonly ref struct ScratchList<T>
 {

@@ -38,7 +38,8 @@ internal sealed class TypePlan
 
     public bool HasPlainElements { get; }
 
-    public static TypePlan For(Type type) => s_plans.TryGetValue(type, out var plan) ? plan : s_plans.GetOrAdd(type, new TypePlan(type));
+    public static TypePlan For(Type type) =>
+        s_plans.TryGetValue(type, out var plan) ? plan : s_plans.GetOrAdd(type, new TypePlan(type));
 
     private static CopyKind KindOf(Type type)
     {

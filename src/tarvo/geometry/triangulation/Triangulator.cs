@@ -32,7 +32,7 @@ public sealed partial class Triangulator
         GenerateConnectedMidpoints,
     }
 
-    /// <summary>The shared triangulator, for the main thread.</summary>
+    /// <summary>The calling thread's shared triangulator.</summary>
     public static Triangulator Instance => _instance ??= New();
 
     /// <summary>The outline for the next <see cref="Triangulate(Mode)"/>, which empties it.</summary>

@@ -23,6 +23,7 @@ public sealed class PolygonCalculator
         Edge,
     }
 
+    /// <summary>The calling thread's shared calculator.</summary>
     public static PolygonCalculator Instance => _instance ??= new PolygonCalculator();
 
     public static int GetSectionCount(PolygonVisualizer visualizer) =>

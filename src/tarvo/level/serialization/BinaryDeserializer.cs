@@ -18,6 +18,7 @@ public sealed partial class BinaryDeserializer : BinarySerializationBase
     // Every value has a tag byte of its own, so all counts together cannot exceed the length of the data.
     private int _unclaimedValues;
 
+    /// <summary>The calling thread's shared reader.</summary>
     public static BinaryDeserializer Instance => _instance ??= new BinaryDeserializer();
 
     /// <summary>The next byte to read.</summary>

@@ -13,12 +13,13 @@ public sealed class BinarySerializer : BinarySerializationBase
     private byte[] _buffer = new byte[c_initialSize];
     private int _position;
 
+    /// <summary>The calling thread's shared writer.</summary>
     public static BinarySerializer Instance => _instance ??= new BinarySerializer();
 
     /// <summary>A copy of the bytes written so far.</summary>
     public byte[] CurrentArray => _buffer[.._position];
 
-    /// <summary>Drops the shared writer and its buffer.</summary>
+    /// <summary>Drops the calling thread's shared writer and its buffer.</summary>
     public static void DestroyInstance() => _instance = null;
 
     /// <summary>Writes one value as the declared <paramref name="type"/>.</summary>

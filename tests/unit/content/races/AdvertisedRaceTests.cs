@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 
 namespace Vromfest.Tests.Races;
 
-/// <summary>Whether the advertisement before a race is worth watching with a bike that is not yet good enough.</summary>
+/// <summary>Whether the advertisement before a race is worth watching with a bike not yet good enough for it.</summary>
 public sealed class AdvertisedRaceTests(ITestOutputHelper output) : RaceTest
 {
     [Theory]
