@@ -42,7 +42,7 @@ public class GenericDamageHandler : DamageHandlerState
             Play(character, dieAnimation, 0f);
             return true;
         }
-        if (!poise.DecreasePoise(damage.damage * damage.poiseMultiplayer))
+        if (!poise.DecreasePoise(damage.PoiseDamage))
             return false;
 
         Play(character, takeDamageAnimation, takeDamageAnimTime);

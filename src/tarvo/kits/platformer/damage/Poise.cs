@@ -32,8 +32,8 @@ public struct Poise(float max)
     /// <summary>Returns whether that broke it, in which case it is full again at once.</summary>
     public bool DecreasePoise(float amount)
     {
-        // No damage times an infinite multiplier is no damage.
-        SetCurrent(GetCurrent() - (float.IsNaN(amount) ? 0f : amount));
+        // An amount that is no number takes nothing, and a negative one cannot fill it beyond its maximum.
+        SetCurrent(MathF.Min(GetCurrent() - (float.IsNaN(amount) ? 0f : amount), _max));
         if (_current != 0f)
             return false;
         _current = _max;

@@ -58,6 +58,25 @@ public sealed class DamageTests : PlatformerTest
     }
 
     [Fact]
+    public void A_push_without_damage_breaks_poise_and_knocks_back_without_hurting()
+    {
+        var hero = WithHandler(out var handler, knockbackVelocity: -4f);
+        Land(hero);
+        var (health, poise) = (new Health(100f), new Poise(10f));
+        poise.Reset(recoverRate: 0f);
+        var push = new DamageData(0f, hero.Position - new Vector3(1f, 0f, 0f))
+        {
+            poiseMultiplayer = float.PositiveInfinity,
+            knockbackMultiplayer = 1.5f,
+        };
+
+        Assert.True(handler.HandleDamage(hero, ref health, ref poise, ref push));
+        Assert.Equal((100f, 10f), (health.Current, poise.GetCurrent()));
+        Assert.Equal(new Vector3(6f, 0f, 0f), hero.CurrentVelocity);
+        Assert.True(hero.IsWalkDisabled);
+    }
+
+    [Fact]
     public void Through_the_handler_a_light_hit_changes_only_health_and_death_stops_the_character()
     {
         var hero = WithHandler(out var handler);
@@ -100,12 +119,12 @@ public sealed class DamageTests : PlatformerTest
         target.TakeDamage(ref data);
     }
 
-    private Character2D WithHandler(out GenericDamageHandler handler)
+    private Character2D WithHandler(out GenericDamageHandler handler, float knockbackVelocity = 4f)
     {
         var hero = Hero(dress: root =>
         {
             var walk = root.Add(new Side2DMove());
-            var hurt = root.Add(new GenericDamageHandler { knockbackVelocity = 4f });
+            var hurt = root.Add(new GenericDamageHandler { knockbackVelocity = knockbackVelocity });
             return root.Add(new Character2D { MoveModules = new EngineObject[] { walk }, DamageHandler = hurt });
         });
         hero.MaxPoise = 2f;

@@ -38,14 +38,31 @@ public sealed class HealthAndPoiseTests : EngineTest
     }
 
     [Theory]
-    [InlineData(0f, false)]
-    [InlineData(0.01f, true)]
-    public void An_infinite_poise_multiplier_breaks_poise_unless_there_is_no_damage(float damage, bool breaks)
+    [InlineData(0f)]
+    [InlineData(0.01f)]
+    [InlineData(5f)]
+    public void An_infinite_poise_multiplier_always_breaks_poise_and_leaves_it_full(float damage)
     {
         var poise = new Poise(10f);
-        poise.Reset(recoverRate: 0f);
+        poise.Reset(recoverRate: 1f);
         var hit = new DamageData(damage, default) { poiseMultiplayer = float.PositiveInfinity };
-        Assert.Equal(breaks, poise.DecreasePoise(hit.damage * hit.poiseMultiplayer));
+        Assert.True(poise.DecreasePoise(hit.PoiseDamage));
         Assert.Equal(10f, poise.GetCurrent());
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.NegativeInfinity)]
+    public void Poise_takes_no_value_beyond_its_range(float amount)
+    {
+        var poise = new Poise(10f);
+        poise.Reset(recoverRate: 1f);
+        Assert.False(poise.DecreasePoise(amount));
+        Assert.Equal(10f, poise.GetCurrent());
+
+        // A value out of range would show once the maximum is raised.
+        poise.Max = 20f;
+        Assert.Equal(10f, poise.GetCurrent());
+        Assert.True(poise.DecreasePoise(10f));
     }
 }
