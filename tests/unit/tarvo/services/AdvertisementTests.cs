@@ -187,6 +187,25 @@ public sealed class AdvertisementTests : ServicesTest
     }
 
     [Fact]
+    public void A_result_of_no_known_kind_fails_its_reward_and_blocks_no_later_one()
+    {
+        Boot();
+        var (ended, handle) = (new List<RewardedResult>(), Wrapper.rewardedAdResultCallback!);
+        Wrapper.rewardedAdResultCallback = _ => handle((PXRewardedAdResult)3);
+
+        Assert.True(Manager.ShowRewarded(null, ended.Add, "gift"));
+        Play(4);
+        ExpectError("(Parameter 'result')");
+        Wrapper.rewardedAdResultCallback = handle;
+        Claim();
+        Play(4);
+
+        Assert.Equal([RewardedResult.Failed], ended);
+        Assert.Equal([ClaimResult.Claimed], _claims);
+        Assert.Equal(["gift_impression", "claim"], Types("event").Skip(1));
+    }
+
+    [Fact]
     public void A_named_reward_sends_its_own_events_and_notifications()
     {
         Boot();
