@@ -76,6 +76,29 @@ public sealed class DamageTests : PlatformerTest
         Assert.True(hero.IsWalkDisabled);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(5f)]
+    public void A_push_takes_the_place_of_the_handlers_knockback(float damage)
+    {
+        var hero = WithHandler(out var handler);
+        Land(hero);
+        var push = new CharacterEffect
+        {
+            effect = DataAsset.Create<PushEffect>(),
+            probability = 1f,
+            values = [10f],
+        };
+        ((PushEffect)push.effect).mode = PushEffect.Mode.PowerAsSpeed;
+        var hit = new DamageData(damage, hero.PhysicalCenter - new Vector3(1f, 0f, 0f));
+        new CharacterEffectGroup { effects = [push] }.ApplyEffect(hero, hero, ref hit);
+
+        hero.TakeDamage(ref hit);
+        Assert.Equal((100f - damage, handler), (hero.Health, hero.CurrentState));
+        Near.Equal(new Vector3(10f, 0f, 0f), hero.CurrentVelocity);
+        Assert.True(hero.IsWalkDisabled);
+    }
+
     [Fact]
     public void Through_the_handler_a_light_hit_changes_only_health_and_death_stops_the_character()
     {
