@@ -89,8 +89,11 @@ public sealed class WholeShowTests(ITestOutputHelper output) : ArenaTest
     {
         Launch(new ShowSave(0, 0, 0, [1], Rich));
         var level = Show.Player;
+        // Each turn buys a level or merges, and a merge leaves fewer bikes than it takes.
+        var bikes = Show.Dock.maxLevels[Bike] + 1;
+        var turns = Show.Dock.maxLevels.Sum() + bikes / (Cage.mergeValue - 1);
 
-        for (var turn = 0; turn < 600 && !level.IsFinished; turn++)
+        for (var turn = 0; turn < turns && !level.IsFinished; turn++)
         {
             var before = Standing;
             var bought = preference.Any(upgrade =>
