@@ -66,10 +66,12 @@ public sealed class ArenaSceneTests : ArenaTest
     public void The_parts_of_the_hud_stay_on_the_screen_and_clear_of_each_other(int width, int height)
     {
         Runtime.Device.ScreenSize = new Vector2Int(width, height);
-        // The longest bike price there is, and the dearest merge.
-        var bikePrice = ArenaItems.Upgrades.items[Bike];
+        // The longest bike price there is, the dearest of that length so that the bikes do not earn it meanwhile,
+        // and the dearest merge.
+        var (menu, bike) = (new BigIncrementalMenu(), ArenaItems.Upgrades.items[Bike]);
         var bikeLevel = Enumerable.Range(0, ArenaTuning.MaxBikeLevel)
-            .MaxBy(level => VromFormatter.Format(new BigIncrementalMenu().GetCost(bikePrice, level)).Length);
+            .Select(level => (Level: level, Price: menu.GetCost(bike, level)))
+            .MaxBy(each => (VromFormatter.Format(each.Price).Length, each.Price)).Level;
         Launch(new ShowSave(bikeLevel, 20, 45, Fleets.Of().With(Fleets.Last - 1, ArenaTuning.BikesPerMerge)));
         Offer<RampEvent>();
         Settle();
