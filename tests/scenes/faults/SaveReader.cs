@@ -14,9 +14,13 @@ public static class SaveReader
 {
     public const string Usage = "usage: save FILE | save --new DATA-FOLDER MONEY | save --full DATA-FOLDER";
 
-    /// <summary>The heaviest moment of a show: the house is full, and the largest cage lacks only the last bike.</summary>
+    /// <summary>
+    /// The heaviest moment of a show: the house is full, and the largest cage lacks only the last bike. The bikes are
+    /// all that were bought, the first one free, and one fewer than there is room for.
+    /// </summary>
     public static ShowSave FullCage { get; } = new(
-        ArenaTuning.MaxBikeLevel - 1, ArenaTuning.MaxPlatformLevel, ArenaTuning.MaxAudienceLevel, [10, 8, 5, 4, 1],
+        ArenaTuning.MaxBikeLevel - 1, ArenaTuning.MaxPlatformLevel, ArenaTuning.MaxAudienceLevel,
+        Fleets.Spread(ArenaTuning.MaxBikeLevel, ArenaTuning.StartBikeRoom + ArenaTuning.MaxPlatformLevel - 1),
         Money: 250_000);
 
     /// <summary>Prints the levels, or says why the file cannot be read and returns 1.</summary>

@@ -42,11 +42,20 @@ public sealed class RaceBalanceTests(ITestOutputHelper output) : RaceTest
         Assert.Contains(0, ranks);
     }
 
+    /// <summary>Every league but the first, with the kind just below the one it is won with.</summary>
+    public static TheoryData<int, BikeKind> BikesBelowLeagues
+    {
+        get
+        {
+            var data = new TheoryData<int, BikeKind>();
+            for (var league = 1; league < RaceTuning.Leagues.Count; league++)
+                data.Add(league, RaceTuning.Leagues[league].Bike - 1);
+            return data;
+        }
+    }
+
     [Theory]
-    [InlineData(1, BikeKind.DirtBike)]
-    [InlineData(2, BikeKind.Chopper)]
-    [InlineData(3, BikeKind.SportBike)]
-    [InlineData(4, BikeKind.RocketBike)]
+    [MemberData(nameof(BikesBelowLeagues))]
     public void The_bike_below_a_league_wins_it_only_with_the_advertisement(int league, BikeKind bike)
     {
         LaunchArena(bike, league);
