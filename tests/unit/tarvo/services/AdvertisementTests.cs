@@ -32,6 +32,27 @@ public sealed class AdvertisementTests : ServicesTest
     }
 
     [Fact]
+    public void Pacing_values_the_game_cannot_work_with_leave_the_authored_pacing()
+    {
+        (string Key, string Value)[] hostile =
+        [
+            ("interstitial_first", "1e30"), ("interstitial_frequency", "0"), ("interstitial_cooldown", "-1"),
+            ("rate_us_first", "NaN"), ("rate_us_frequency", "-Infinity"),
+        ];
+        SetRemote(hostile);
+        Boot();
+        var shownAt = NoteInterstitials();
+
+        Play(4 * 60);
+        Claim();
+        Play(15 * 60);
+
+        Assert.Equal(2, shownAt.Count);
+        Assert.True(shownAt[0] > 300 && shownAt[1] - shownAt[0] > 300);
+        Assert.All(hostile, pair => ExpectWarning(pair.Key));
+    }
+
+    [Fact]
     public void The_clock_counts_only_play_and_only_a_watched_reward_moves_the_next_interstitial()
     {
         SetRemote(("interstitial_first", "30"), ("interstitial_frequency", "45"), ("interstitial_cooldown", "20"));
