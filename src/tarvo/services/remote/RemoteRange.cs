@@ -4,7 +4,6 @@ namespace Tarvo.Telemetry;
 /// The values of a remote number that the game can work with: finite, within its bounds, and whole where it counts
 /// something or is read as whole seconds.
 /// </summary>
-[Serializable]
 public readonly record struct RemoteRange(double Min, double Max, bool Whole = false)
 {
     /// <summary>Seconds until something shows, or between two things: at most an hour.</summary>
