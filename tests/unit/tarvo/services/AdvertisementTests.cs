@@ -31,13 +31,16 @@ public sealed class AdvertisementTests : ServicesTest
         Assert.Null(Runtime.FindService<WebRequests>());
     }
 
-    [Fact]
-    public void Pacing_values_the_game_cannot_work_with_leave_the_authored_pacing()
+    [Theory]
+    [InlineData("1e30", "0", "-1", "NaN", "-Infinity")]
+    [InlineData("-1", "Infinity", "NaN", "1e30", "2.5")]
+    public void Pacing_values_the_game_cannot_work_with_leave_the_authored_pacing(
+        string first, string frequency, string cooldown, string rateUsFirst, string rateUsFrequency)
     {
         (string Key, string Value)[] hostile =
         [
-            ("interstitial_first", "1e30"), ("interstitial_frequency", "0"), ("interstitial_cooldown", "-1"),
-            ("rate_us_first", "NaN"), ("rate_us_frequency", "-Infinity"),
+            ("interstitial_first", first), ("interstitial_frequency", frequency), ("interstitial_cooldown", cooldown),
+            ("rate_us_first", rateUsFirst), ("rate_us_frequency", rateUsFrequency),
         ];
         SetRemote(hostile);
         Boot();
