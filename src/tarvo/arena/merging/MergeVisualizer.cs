@@ -3,6 +3,7 @@ using Tarvo.Core;
 using Tarvo.Engine.UI;
 using Tarvo.HyperCasualSetup;
 using Tarvo.Sdk;
+using Tarvo.Telemetry;
 using Tarvo.UI;
 
 namespace Tarvo.Vromfest.UI.Merge;
@@ -71,7 +72,7 @@ public sealed class MergeVisualizer : Behaviour, BaseMenu.IExtension
             return;
 
         _firstPlayTime = context.GameProgressValue.GetBool(first_time_key, true);
-        firsTimeRewardWait = RemoteConfig.GetInstance().GetInt(merge_ad_first_wait_key, firsTimeRewardWait);
+        firsTimeRewardWait = RemoteNumbers.GetInt(merge_ad_first_wait_key, firsTimeRewardWait);
         if (_firstPlayTime)
             _player.RoutineManager.DoAction(CreateRewardButton, firsTimeRewardWait);
         else
