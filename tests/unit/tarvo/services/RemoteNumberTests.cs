@@ -26,7 +26,7 @@ public sealed class RemoteNumberTests : EngineTest
     }
 
     [Fact]
-    public void Every_key_of_the_overview_has_a_range()
+    public void Every_key_that_the_game_reads_as_a_number_has_a_range()
     {
         string[] keys =
         [
