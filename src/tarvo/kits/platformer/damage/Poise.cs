@@ -24,7 +24,8 @@ public struct Poise(float max)
 
     public void Reset() => SetCurrent(_max);
 
-    public void SetCurrent(float value) => (_current, _lastSetTime) = (MathF.Max(value, 0f), Time.FixedNow);
+    /// <summary>Below 0, or no number at all (an infinite hit on an infinite poise), it is 0.</summary>
+    public void SetCurrent(float value) => (_current, _lastSetTime) = (value > 0f ? value : 0f, Time.FixedNow);
 
     public readonly float GetCurrent() =>
         MathF.Min(_current + _revocerRate * (float)(Time.FixedNow - _lastSetTime), _max);

@@ -100,6 +100,24 @@ public sealed class DamageTests : PlatformerTest
     }
 
     [Fact]
+    public void A_knockback_made_nothing_still_takes_walking_away_for_a_moment_and_leaves_the_velocity()
+    {
+        var hero = WithHandler(out var handler);
+        Land(hero);
+        hero.CurrentVelocity = new Vector3(3f, 1f, 0f);
+        var hit = new DamageData(5f, hero.Position - new Vector3(1f, 0f, 0f)) { knockbackMultiplayer = 0f };
+
+        hero.TakeDamage(ref hit);
+        Assert.Same(handler, hero.CurrentState);
+        Assert.Equal(new Vector3(3f, 1f, 0f), hero.CurrentVelocity);
+        Assert.True(hero.IsWalkDisabled);
+        Steps(9);
+        Assert.True(hero.IsWalkDisabled);
+        Steps(2);
+        Assert.False(hero.IsWalkDisabled);
+    }
+
+    [Fact]
     public void Through_the_handler_a_light_hit_changes_only_health_and_death_stops_the_character()
     {
         var hero = WithHandler(out var handler);

@@ -38,16 +38,18 @@ public sealed class HealthAndPoiseTests : EngineTest
     }
 
     [Theory]
-    [InlineData(0f)]
-    [InlineData(0.01f)]
-    [InlineData(5f)]
-    public void An_infinite_poise_multiplier_always_breaks_poise_and_leaves_it_full(float damage)
+    [InlineData(0f, 10f)]
+    [InlineData(0.01f, 10f)]
+    [InlineData(5f, 10f)]
+    [InlineData(0f, float.PositiveInfinity)]
+    [InlineData(5f, float.PositiveInfinity)]
+    public void An_infinite_poise_multiplier_always_breaks_poise_and_leaves_it_full(float damage, float max)
     {
-        var poise = new Poise(10f);
+        var poise = new Poise(max);
         poise.Reset(recoverRate: 1f);
         var hit = new DamageData(damage, default) { poiseMultiplayer = float.PositiveInfinity };
         Assert.True(poise.DecreasePoise(hit.PoiseDamage));
-        Assert.Equal(10f, poise.GetCurrent());
+        Assert.Equal(max, poise.GetCurrent());
     }
 
     [Theory]
