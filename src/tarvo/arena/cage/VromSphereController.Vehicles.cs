@@ -107,12 +107,22 @@ public sealed partial class VromSphereController
         }
     }
 
-    private void BuildVehicles(int bikeLevel, bool debug)
+    /// <summary>
+    /// The most bikes that a show can have: the first, and one for every level of the bike upgrade. A merge never adds
+    /// to them.
+    /// </summary>
+    public int VehicleLimit => addCar_id < maxLevels.Length ? maxLevels[addCar_id] + 1 : int.MaxValue;
+
+    private void BuildVehicles(int bikeLevel, bool debug, SaveBounds bounds)
     {
         if (bikeLevel != 0 && !debug)
         {
             foreach (var saved in SavedVehicles)
-                CreateVehicles(saved.key, saved.quantity);
+            {
+                // An unknown type has no template to build, however many the save says there are.
+                if (IsVehicleType(saved.key))
+                    CreateVehicles(saved.key, bounds.Keep(vehicleTypes, saved.key, VehicleLimit - GetVehicleCount()));
+            }
             // A save that lists no bikes would never earn again, so it gets the first bike of a new show.
             if (GetVehicleCount() > 0)
                 return;
