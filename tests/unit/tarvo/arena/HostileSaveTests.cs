@@ -65,4 +65,21 @@ public sealed class HostileSaveTests : ArenaTest
         Assert.Equal([ArenaTuning.MaxBikeLevel, 11, 30], Levels);
         Assert.Equal(fleet[1..], Fleet[1..]);
     }
+
+    [Fact]
+    public void A_quit_while_the_show_is_still_loading_writes_what_is_unsaved()
+    {
+        new ShowSave(30, 6, 10, [4, 2, 1], Rich).Write();
+        Game.Boot(Runtime);
+        Sandbox.RunUntil(() => Show.Context?.MenuManager?.loadingMenu.Instance is { Active: true });
+        Show.Context.GameProgressValue.SetInt("quit probe", 7);
+        Show.Context.SaveProgress();
+        Assert.True(Show.Context.GameProgress.HasUnsavedChanges);
+
+        Runtime.Quit();
+        Assert.False(Show.IsReady || Show.Context.GameProgress.HasUnsavedChanges);
+        Sandbox.Restart();
+        var file = new GameProgressData<GameProgress<LevelResult>>(new RoutineManager(), Game.SaveFile);
+        Assert.Equal(7, file.ValueUnsafe.GetInt("quit probe", 0));
+    }
 }
