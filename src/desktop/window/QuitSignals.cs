@@ -65,7 +65,7 @@ public sealed class QuitSignals : IDisposable
         // A frame that never ends holds the main thread, and with it the progress, which only that thread may read.
         // The last save written then stands, as it would after a crash.
         if (!_quitting.Wait(_grace) && !_ended.IsSet)
-            _giveUp($"a frame has not ended in {_grace.TotalSeconds:0.0} s; quitting without saving again");
+            _giveUp($"the game has not answered in {_grace.TotalSeconds:0.0} s; ending it without saving again");
         else if (!_ended.Wait(_grace))
             _giveUp($"quitting has not ended in {_grace.TotalSeconds:0.0} s");
     }

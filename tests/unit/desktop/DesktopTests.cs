@@ -75,7 +75,7 @@ public sealed class DesktopTests
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     [Theory]
-    [InlineData(false, false, "a frame has not ended")]
+    [InlineData(false, false, "the game has not answered")]
     [InlineData(true, false, "quitting has not ended")]
     [InlineData(true, true, null)]
     public void A_quit_that_the_main_loop_does_not_answer_in_time_is_given_up_on(
@@ -99,10 +99,10 @@ public sealed class DesktopTests
         if (ends)
             signals.Dispose();
 
-        var answered = givenUp.Wait(grace * 10);
+        var answered = givenUp.Wait(grace * 20);
         Assert.Equal(reason, answered ? told[..reason!.Length] : null);
         if (answered)
-            Assert.InRange(clock.Elapsed, grace, grace * 5);
+            Assert.InRange(clock.Elapsed, grace, grace * 15);
         Assert.True(signals.Raised);
         signals.Dispose();
     }

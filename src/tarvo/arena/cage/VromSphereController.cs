@@ -169,10 +169,8 @@ public sealed partial class VromSphereController : Behaviour, IComponentExtensio
     /// The saved level of an upgrade, put back within 0 and its maximum. A free upgrade may carry a level past the
     /// maximum while the show runs; that is not kept into the next build.
     /// </summary>
-    private int ReadLevel(int id, SaveBounds bounds)
-    {
-        return bounds.Keep(incrementals, id, id < maxLevels.Length ? maxLevels[id] : int.MaxValue);
-    }
+    private int ReadLevel(int id, SaveBounds bounds) =>
+        bounds.Keep(incrementals, id, id < maxLevels.Length ? maxLevels[id] : int.MaxValue);
 
     private void RefreshStats(bool completed, object? data)
     {
