@@ -45,6 +45,16 @@ public sealed class HostileSaveTests : ArenaTest
         Assert.Equal(fleet, Fleet);
     }
 
+    [Theory]
+    [InlineData(-1_000_000_000, "20")]
+    [InlineData(1_000_000_000, "2147.5M")]
+    public void A_doctored_merge_count_neither_gives_merges_away_nor_breaks_the_button(int merges, string price)
+    {
+        Launch(new ShowSave(3, 0, 0, [3], Rich), progress => progress.GetQuantityItemSet(ArenaItems.Merges)[0] = merges);
+
+        Assert.Equal(price, Show.Merge.moneyText.Text);
+    }
+
     [Fact]
     public void A_bike_level_past_its_maximum_on_the_debug_page_cannot_end_the_show_early_after_a_restart()
     {
