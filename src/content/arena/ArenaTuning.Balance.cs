@@ -15,6 +15,9 @@ public static partial class ArenaTuning
 
     public const int MaxAudienceLevel = FullHouseLevel;
 
+    /// <summary>The highest level of each upgrade, by upgrade id: bike, platform, audience.</summary>
+    public static int[] MaxLevels => [MaxBikeLevel, MaxPlatformLevel, MaxAudienceLevel];
+
     /// <summary>The bikes that fit in a new cage. Every platform level makes room for one more.</summary>
     public const int StartBikeRoom = 5;
 

@@ -80,8 +80,8 @@ public sealed class MergeVisualizer : Behaviour, BaseMenu.IExtension
         _player.RoutineManager.DoRoutine(UpdateButtons);
     }
 
-    /// <summary>How many merges of a bike type have been done.</summary>
-    public int GetIncrementalLevel(int level) => context.GetQuantity(mergeSet, level);
+    /// <summary>How many merges of a bike type have been done. A save with fewer than none is read as none.</summary>
+    public int GetIncrementalLevel(int level) => Math.Max(context.GetQuantity(mergeSet, level), 0);
 
     /// <summary>Offers the merge of a bike type, or none.</summary>
     public void SetButtonState(int vehicleLevel)
