@@ -58,11 +58,14 @@ public partial class Character2D
     public bool IsEnemy(GameSetup setup, int team) =>
         setup == _gameSetup && Alive && (setup.Teams?.IsEnemy(Team, team) ?? true);
 
-    // The fallen lie where they fell: other characters walk through them rather than shove them along, into a wall
-    // as likely as not. The living still stand in each other's way.
+    // The fallen lie where they fell. Their modules no longer brake them, and characters glide on their feet, so the
+    // stride or knockback they fell in is stopped here; other characters walk through them rather than shove them
+    // along, into a wall as likely as not. The living still stand in each other's way.
     private void Fall()
     {
         _fallen = true;
+        if (_rigidbody is not null)
+            CurrentVelocity = CurrentVelocity with { x = 0f };
         foreach (var other in Runtime.Current.Scenes.FindAll<Character2D>())
             Pass(other, true);
     }

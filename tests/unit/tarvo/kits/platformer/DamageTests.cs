@@ -95,6 +95,23 @@ public sealed class DamageTests : PlatformerTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_character_that_falls_in_its_stride_comes_to_rest_on_its_slippery_feet(bool withHandler)
+    {
+        var hero = withHandler ? WithHandler(out _) : Hero();
+        Land(hero);
+        hero.CurrentVelocity = new Vector3(5f, 0f, 0f);
+        Steps();
+
+        Hit(hero, 200f);
+        var fellAt = hero.Position.x;
+        Steps(100);
+
+        Assert.Equal(fellAt, hero.Position.x, 0.15f);
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(false, true)]
     [InlineData(true, false)]
