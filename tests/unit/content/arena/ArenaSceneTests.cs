@@ -1,3 +1,4 @@
+using Tarvo.HyperCasualSetup.UI;
 using Tarvo.Engine.UI;
 using Tarvo.Sdk.Ads;
 using Tarvo.Vromfest;
@@ -16,6 +17,21 @@ public sealed class ArenaSceneTests : ArenaTest
         Sandbox.Run(4);
 
         Assert.Equal([2, 0, 0, 0, 0, 0], Fleet);
+    }
+
+    [Fact]
+    public void A_watched_first_launch_stays_paused_when_the_player_pauses_it()
+    {
+        new ArenaNewScene { Watched = true }.Start(Runtime);
+        Sandbox.RunUntil(() => Show.IsReady);
+        Sandbox.Run(4);
+        Assert.True(Cage.currentTapCount > 0, "The script never tapped.");
+
+        Sandbox.Click(Show.Hud.pauseButton!.UIRect.ScreenCenter);
+        Sandbox.Run(2);
+
+        Assert.IsType<PauseMenu>(Show.Context.MenuManager!.TopMenu);
+        Assert.Equal(0f, Time.Scale);
     }
 
     [Fact]
