@@ -1,5 +1,5 @@
-using Tarvo.HyperCasualSetup.UI;
 using Tarvo.Engine.UI;
+using Tarvo.HyperCasualSetup.UI;
 using Tarvo.Sdk.Ads;
 using Tarvo.Vromfest;
 using Tarvo.Vromfest.Audience;
