@@ -22,6 +22,21 @@ public sealed class ArenaSceneTests : ArenaTest
     }
 
     [Fact]
+    public void A_watched_first_launch_stays_paused_when_the_player_pauses_it()
+    {
+        new ArenaNewScene { Watched = true }.Start(Runtime);
+        Sandbox.RunUntil(() => Show.IsReady);
+        Sandbox.Run(4);
+        Assert.True(Cage.currentTapCount > 0, "The script never tapped.");
+
+        Sandbox.Click(Show.Hud.pauseButton!.UIRect.ScreenCenter);
+        Sandbox.Run(2);
+
+        Assert.IsType<PauseMenu>(Show.Context.MenuManager!.TopMenu);
+        Assert.Equal(0f, Time.Scale);
+    }
+
+    [Fact]
     public void The_middle_of_a_show_goes_on_growing()
     {
         StartScene<ArenaMidScene>();

@@ -154,6 +154,56 @@ public sealed class DamageTests : PlatformerTest
         Assert.False(a.IsEnemy(b));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_character_that_falls_in_its_stride_comes_to_rest_on_its_slippery_feet(bool withHandler)
+    {
+        var hero = withHandler ? WithHandler(out _) : Hero();
+        Land(hero);
+        hero.CurrentVelocity = new Vector3(5f, 0f, 0f);
+        Steps();
+
+        Hit(hero, 200f);
+        var fellAt = hero.Position.x;
+        Steps(100);
+
+        Assert.Equal(fellAt, hero.Position.x, 0.15f);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_fallen_lie_where_they_fell_and_other_characters_walk_through_them(bool revived, bool walkerLater)
+    {
+        // A wall two body widths behind the fallen one, which a shove would reach.
+        Block(-20f, 0f, -19f, 3f);
+        var fallen = Hero(x: -21f);
+        var walker = walkerLater ? null : Hero(x: -24f);
+        Land(fallen);
+        Hit(fallen, 200f);
+        if (revived)
+            fallen.Reset(GameSetup.DefaultSetup, 0);
+        walker ??= Hero(x: -24f);
+        Land(walker);
+
+        walker.Input.MoveInput = Vector2.Right;
+        Steps(150);
+
+        if (revived)
+        {
+            // Up again, it is in the way as before, and is pushed up to the wall.
+            Assert.InRange(walker.Position.x, -20.8f, -20.7f);
+            Assert.InRange(fallen.Position.x, -20.3f, -20.2f);
+        }
+        else
+        {
+            Assert.InRange(walker.Position.x, -20.3f, -20.2f);
+            Assert.Equal(-21f, fallen.Position.x, 0.01f);
+        }
+    }
+
     private static void Hit(Character2D target, float damage, Vector3 from = default)
     {
         var data = new DamageData(damage, from);
