@@ -40,7 +40,10 @@ public sealed class PaymentAnchor : Behaviour
     private TextRenderer? _text;
     private float _lastTime = float.PositiveInfinity;
     private float _riseShare = 1f;
-    private Vector2 _shift;
+    private float _scale = 1f;
+
+    // On the screen, from (0, 0) at the bottom left to (1, 1) at the top right.
+    private Vector2 _launchedAt;
 
     /// <summary>
     /// The room on the screen, in pixels, that the text in the air takes from now to the top of its rise; empty
@@ -71,23 +74,24 @@ public sealed class PaymentAnchor : Behaviour
         var screen = camera.PixelSize;
         var rest = camera.WorldToScreen(circle.Position + spot).XY;
 
-        var growth = Maths.InverseLerp(CageSize.Smallest.Radius, CageSize.Largest.Radius, bike.radius);
-        var scale = Maths.Lerp(1f, SizeInLargestCage, growth) * Maths.Lerp(1f, SizeWhenFull, _labels.Crowding);
-        var pixels = screen.y / (2f * camera.HalfSizeAt(Depth).y) * scale;
 
         var state = bike.scoreText.CurrentState();
         var time = state.ShortHash == s_rising ? state.NormalizedTime : float.PositiveInfinity;
         _text ??= bike.scoreText.FindInChildren<TextRenderer>(includeInactive: true)!;
         if (time < _lastTime)
-            Launch(camera, rest, pixels);
+            Launch(camera, rest);
         _lastTime = time;
-
-        var at = rest + _shift;
-        Transform.Pose = new Pose(camera.ScreenToWorld(new Vector3(at.x, at.y, Depth)), camera.Transform.Rotation);
-        Transform.LocalScale = Vector3.One * scale;
         if (float.IsPositiveInfinity(time))
+        {
+            Place(camera, rest, Scale());
             return;
+        }
 
+        // A text in the air holds its place and size on the screen while the camera or the cage moves, since
+        // the others were placed around it as it was.
+        var at = _launchedAt * screen;
+        Place(camera, at, _scale);
+        var pixels = screen.y / (2f * camera.HalfSizeAt(Depth).y) * _scale;
         // Quick at first and coming to rest at the top.
         var left = 1f - Maths.Clamp01(time);
         var risen = Rise * _riseShare * (1f - left * left * left);
@@ -98,16 +102,33 @@ public sealed class PaymentAnchor : Behaviour
             new Vector2(size.x, size.y + top - risen * pixels));
     }
 
+    private float Scale()
+    {
+        var growth = Maths.InverseLerp(CageSize.Smallest.Radius, CageSize.Largest.Radius, bike.radius);
+        return Maths.Lerp(1f, SizeInLargestCage, growth) * Maths.Lerp(1f, SizeWhenFull, _labels.Crowding);
+    }
+
+    private void Place(Camera camera, Vector2 at, float scale)
+    {
+        Transform.Pose = new Pose(camera.ScreenToWorld(new Vector3(at.x, at.y, Depth)), camera.Transform.Rotation);
+        Transform.LocalScale = Vector3.One * scale;
+    }
+
     // A new text has started to rise: it is sized for how busy the cage is, and given its own spot.
-    private void Launch(Camera camera, Vector2 rest, float pixels)
+    private void Launch(Camera camera, Vector2 rest)
     {
         var crowding = _labels.Crowding;
-        _riseShare = Maths.Lerp(1f, RiseWhenFull, crowding);
+        _scale = Scale();
+        var riseShare = Maths.Lerp(1f, RiseWhenFull, crowding);
         bike.scoreText!.Speed = Maths.Lerp(1f, QuickerWhenFull, crowding);
+        var screen = camera.PixelSize;
+        var pixels = screen.y / (2f * camera.HalfSizeAt(Depth).y) * _scale;
         var size = _text!.Layout.Size * pixels;
         var middle = camera.WorldToScreen(bike.Transform.Position);
-        var reach = bike.radius * Spread * camera.PixelSize.y / (2f * camera.HalfSizeAt(middle.z).y);
-        _shift = _labels.Place(this, new Rect(rest - size * 0.5f, size), Rise * _riseShare * pixels,
-            (middle.XY, reach), camera.PixelSize);
+        var reach = bike.radius * Spread * screen.y / (2f * camera.HalfSizeAt(middle.z).y);
+        var (shift, room) = _labels.Place(this, new Rect(rest - size * 0.5f, size), Rise * riseShare * pixels,
+            (middle.XY, reach), screen);
+        _launchedAt = (rest + shift) / screen;
+        _riseShare = riseShare * room;
     }
 }

@@ -12,8 +12,11 @@ public sealed class PaymentLabels
     private const int BusyCage = 24;
 
     // The spots tried, in half widths across and in heights (gap included) up and down.
-    private const int Across = 3;
-    private const int UpOrDown = 5;
+    private const int Across = 4;
+    private const int UpOrDown = 6;
+
+    // Where a payment finds no room to rise all the way, it tries again with this much less of its rise.
+    private const float RiseGivenUp = 0.5f;
 
     // Of a label's height, between two labels.
     private const float Gap = 0.15f;
@@ -45,18 +48,36 @@ public sealed class PaymentLabels
     }
 
     /// <summary>
-    /// The shift, in pixels, that takes a payment from its resting place to the nearest spot where nothing else in
-    /// the air is in the way of its whole rise, and that keeps its middle within a circle on the screen. Where there
-    /// is no such spot, the one where it covers least of the others.
+    /// Finds the nearest spot where nothing else in the air is in the way of a payment's whole rise, with its middle
+    /// within a circle on the screen. Where there is none, the payment rises less, and in the end not at all; and
+    /// where it has no room even then, it goes where it covers least of the others.
     /// </summary>
     /// <param name="label">The payment, which takes no room of its own yet.</param>
-    /// <param name="rest">Where it would be when it starts to rise.</param>
-    /// <param name="rise">How far up it goes, in pixels.</param>
+    /// <param name="rest">Where it would be when it starts to rise, in pixels.</param>
+    /// <param name="rise">How far up it would go, in pixels.</param>
     /// <param name="within">The centre and radius of the circle, in pixels.</param>
     /// <param name="screen">The size of the screen, which every spot lies within.</param>
-    public Vector2 Place(PaymentAnchor label, Rect rest, float rise, (Vector2 Centre, float Radius) within, Vector2 screen)
+    /// <returns>The shift from its resting place, in pixels, and the share of its rise that it may take.</returns>
+    public (Vector2 Shift, float Rise) Place(
+        PaymentAnchor label, Rect rest, float rise, (Vector2 Centre, float Radius) within, Vector2 screen)
     {
         var step = new Vector2(rest.width * 0.5f, rest.height * (1f + Gap));
+        var (best, bestRise, bestCovered) = (Vector2.Zero, 0f, float.PositiveInfinity);
+        for (var share = 1f; share >= 0f; share -= RiseGivenUp)
+        {
+            var (shift, covered) = Nearest(label, rest, rise * share, step, within, screen);
+            if (covered == 0f)
+                return (shift, share);
+            if (covered < bestCovered)
+                (best, bestRise, bestCovered) = (shift, share, covered);
+        }
+        return (best, bestRise);
+    }
+
+    // The free spot nearest to the resting place, or the one where the path covers least of the others.
+    private (Vector2 Shift, float Covered) Nearest(
+        PaymentAnchor label, Rect rest, float rise, Vector2 step, (Vector2 Centre, float Radius) within, Vector2 screen)
+    {
         var (best, bestCovered, bestDistance) = (Vector2.Zero, float.PositiveInfinity, float.PositiveInfinity);
         for (var x = -Across; x <= Across; x++)
         {
@@ -72,7 +93,7 @@ public sealed class PaymentLabels
                     (best, bestCovered, bestDistance) = (shift, covered, distance);
             }
         }
-        return best;
+        return (best, bestCovered);
     }
 
     private static bool IsWithin(Rect path, (Vector2 Centre, float Radius) circle, Vector2 screen) =>

@@ -14,11 +14,13 @@ public sealed class PaymentLabelTests : ArenaTest
     private const float ReadableAlpha = 0.5f;
 
     [Theory]
-    [InlineData(true, 540, 960)]
-    [InlineData(true, 400, 700)]
-    [InlineData(false, 540, 960)]
-    [InlineData(false, 400, 700)]
-    public void Every_lap_shows_one_label_and_no_label_covers_another(bool full, int width, int height)
+    [InlineData(true, 540, 960, false)]
+    [InlineData(true, 400, 700, false)]
+    [InlineData(false, 540, 960, false)]
+    [InlineData(false, 400, 700, false)]
+    [InlineData(true, 400, 700, true)]
+    [InlineData(false, 400, 700, true)]
+    public void Every_lap_shows_one_label_and_no_label_covers_another(bool full, int width, int height, bool frantic)
     {
         Runtime.Device.ScreenSize = new Vector2Int(width, height);
         if (full)
@@ -31,10 +33,15 @@ public sealed class PaymentLabelTests : ArenaTest
         var watched = new List<Watched>();
         var clumps = new List<string>();
         var cover = 0f;
-        const int frames = 600;
+        var frames = frantic ? 1800 : 600;
 
         for (var frame = 0; frame < frames; frame++)
         {
+            // Besides the scene's own finger, one that keeps every speed-up running.
+            if (frantic && frame % 5 == 0)
+                Runtime.Input.ReportPress(LiveShow.OpenSpot);
+            else if (frantic && frame % 5 == 1)
+                Runtime.Input.ReportRelease();
             Sandbox.Step();
             var camera = Camera.Main!;
             var shown = new List<(Rect Place, string Text)>();
@@ -68,8 +75,10 @@ public sealed class PaymentLabelTests : ArenaTest
         Assert.True(riding >= (full ? 20 : 6) && laps >= 2 * watched.Count, $"{laps} laps, {riding} bikes");
         Assert.All(watched, bike => Assert.Equal(bike.Laps, bike.Labels));
         Assert.True(clumps.Count == 0, $"{clumps.Count} clumps, such as\n{string.Join('\n', clumps.Take(5))}");
+        if (frantic)
+            return;
 
-        // The labels leave most of the cage in sight.
+        // At a player's pace, the labels leave most of the cage in sight.
         var shell = Cage.transparentRenderer.Bounds;
         var middle = Camera.Main!.WorldToScreen(shell.center).XY;
         var across = Camera.Main.WorldToScreen(shell.center + Camera.Main.Transform.Right * shell.Size.y * 0.5f).x;
