@@ -1,4 +1,3 @@
-using Tarvo.Engine.Animation;
 using Tarvo.Vromfest;
 
 namespace Vromfest.Content.Arena;
@@ -73,7 +72,8 @@ public sealed class PaymentAnchor : Behaviour
         var spot = (circle.Right + Vector3.Up * circle.Up.y).Normalized * (bike.radius * Inset);
         var screen = camera.PixelSize;
         var rest = camera.WorldToScreen(circle.Position + spot).XY;
-
+        if (screen.x <= 0f || screen.y <= 0f)
+            return;
 
         var state = bike.scoreText.CurrentState();
         var time = state.ShortHash == s_rising ? state.NormalizedTime : float.PositiveInfinity;
@@ -83,14 +83,14 @@ public sealed class PaymentAnchor : Behaviour
         _lastTime = time;
         if (float.IsPositiveInfinity(time))
         {
-            Place(camera, rest, Scale());
+            PutAt(camera, rest, Scale());
             return;
         }
 
         // A text in the air holds its place and size on the screen while the camera or the cage moves, since
         // the others were placed around it as it was.
         var at = _launchedAt * screen;
-        Place(camera, at, _scale);
+        PutAt(camera, at, _scale);
         var pixels = screen.y / (2f * camera.HalfSizeAt(Depth).y) * _scale;
         // Quick at first and coming to rest at the top.
         var left = 1f - Maths.Clamp01(time);
@@ -108,7 +108,7 @@ public sealed class PaymentAnchor : Behaviour
         return Maths.Lerp(1f, SizeInLargestCage, growth) * Maths.Lerp(1f, SizeWhenFull, _labels.Crowding);
     }
 
-    private void Place(Camera camera, Vector2 at, float scale)
+    private void PutAt(Camera camera, Vector2 at, float scale)
     {
         Transform.Pose = new Pose(camera.ScreenToWorld(new Vector3(at.x, at.y, Depth)), camera.Transform.Rotation);
         Transform.LocalScale = Vector3.One * scale;

@@ -50,7 +50,8 @@ public sealed class PaymentLabels
     /// <summary>
     /// Finds the nearest spot where nothing else in the air is in the way of a payment's whole rise, with its middle
     /// within a circle on the screen. Where there is none, the payment rises less, and in the end not at all; and
-    /// where it has no room even then, it goes where it covers least of the others.
+    /// where it has no room even then, it goes where it covers least of the others. Where no spot lies within the
+    /// circle, any on the screen will do.
     /// </summary>
     /// <param name="label">The payment, which takes no room of its own yet.</param>
     /// <param name="rest">Where it would be when it starts to rise, in pixels.</param>
@@ -70,6 +71,13 @@ public sealed class PaymentLabels
                 return (shift, share);
             if (covered < bestCovered)
                 (best, bestRise, bestCovered) = (shift, share, covered);
+        }
+        if (float.IsPositiveInfinity(bestCovered))
+        {
+            // Not one spot lies within the circle: the whole screen will do, and past that, where it is.
+            return float.IsPositiveInfinity(within.Radius)
+                ? (Vector2.Zero, 1f)
+                : Place(label, rest, rise, (within.Centre, float.PositiveInfinity), screen);
         }
         return (best, bestRise);
     }

@@ -1,6 +1,7 @@
 using Tarvo;
 using Tarvo.Engine.Animation;
 using Tarvo.Vromfest;
+using Vromfest.Content.Arena;
 using Vromfest.Scenes.Arena;
 
 namespace Vromfest.Tests.Arena;
@@ -84,6 +85,21 @@ public sealed class PaymentLabelTests : ArenaTest
         var across = Camera.Main.WorldToScreen(shell.center + Camera.Main.Transform.Right * shell.Size.y * 0.5f).x;
         var disc = MathF.PI * (across - middle.x) * (across - middle.x);
         Assert.InRange(cover / frames / disc, 0.01f, 0.1f);
+    }
+
+    [Fact]
+    public void A_label_that_has_no_spot_in_the_cage_still_rises_whole_on_the_screen()
+    {
+        var screen = new Vector2(400f, 700f);
+        var label = new SceneObject("payment").Add<PaymentAnchor>();
+        var rest = new Rect(380f, 300f, 60f, 16f);
+
+        // The circle lies off the screen, so no spot is within it.
+        var (shift, rise) = Runtime.Service<PaymentLabels>().Place(label, rest, 40f, (new(-500f, 350f), 50f), screen);
+
+        var moved = new Rect(rest.Min + shift, rest.Size + new Vector2(0f, 40f * rise));
+        Assert.Equal(1f, rise);
+        Assert.True(moved.x >= 0f && moved.XMax <= screen.x && moved.y >= 0f && moved.YMax <= screen.y, $"{moved}");
     }
 
     private static float Overlap(Rect a, Rect b) =>
