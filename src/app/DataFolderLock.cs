@@ -15,9 +15,7 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Folder = Directory.CreateDirectory(folder).FullName;
-            // An old lock file would still open in a folder that takes no new files.
-            File.WriteAllBytes(ProbePath, [0]);
-            File.Delete(ProbePath);
+            Probe();
             _lock = new FileStream(
                 Path.Combine(Folder, "lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
@@ -38,6 +36,29 @@ public sealed class DataFolderLock : IDisposable
     private string ProbePath => Path.Combine(Folder, $"probe-{Environment.ProcessId}.tmp");
 
     public void Dispose() => _lock.Dispose();
+
+    // An old lock file would still open in a folder that takes no new files. A full disk makes the probe and then
+    // refuses its byte, so the probe is removed before the refusal goes on.
+    private void Probe()
+    {
+        try
+        {
+            File.WriteAllBytes(ProbePath, [0]);
+        }
+        catch (Exception exception) when (SafeFile.IsFileError(exception))
+        {
+            try
+            {
+                File.Delete(ProbePath);
+            }
+            catch (Exception removal) when (SafeFile.IsFileError(removal))
+            {
+                // The write's own error says what is wrong with the folder.
+            }
+            throw;
+        }
+        File.Delete(ProbePath);
+    }
 
     // ERROR_SHARING_VIOLATION on Windows; elsewhere the system's EWOULDBLOCK.
     private static bool IsSharingViolation(IOException exception) =>

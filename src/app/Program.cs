@@ -28,7 +28,7 @@ internal static class Program
 
     private static void Play(string dataFolder)
     {
-        using var signals = new QuitSignals();
+        using var signals = new QuitSignals(reason => Environment.Exit(Refuse(ExitCode.QuitUnanswered, reason)));
         using var data = new DataFolderLock(dataFolder);
         Game.MakeAhead();
         using var window = GameWindow.OpenForPlay(

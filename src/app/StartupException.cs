@@ -9,6 +9,9 @@ public enum ExitCode
     DataFolderUnusable = 3,
     AlreadyRunning = 4,
     NoDisplay = 5,
+
+    /// <summary>Asked to quit, the game did not answer in time, and was ended without saving again.</summary>
+    QuitUnanswered = 6,
 }
 
 /// <summary>

@@ -33,7 +33,10 @@ public sealed class DesktopHost
     private double FramePeriod =>
         1d / (_runtime.Clock.TargetFrameRate > 0 ? _runtime.Clock.TargetFrameRate : _runtime.Device.RefreshRate);
 
-    /// <summary>Runs frames until the window is closed or a signal says to stop, then raises quit.</summary>
+    /// <summary>
+    /// Runs frames until the window is closed or a signal says to stop, then raises quit, which saves. From then on the
+    /// signals' watch makes sure that the process ends soon, whatever the disposal that follows does.
+    /// </summary>
     public void Run(QuitSignals signals)
     {
         _clock.Restart();
@@ -47,6 +50,8 @@ public sealed class DesktopHost
             due = Math.Max(due + FramePeriod, Now);
             ReadInputUntil(due);
         }
+        signals.Raise();
+        signals.BeginQuitting();
         _runtime.Quit();
     }
 

@@ -19,6 +19,7 @@ public static class ArenaShow
 
         var cage = CageTemplate.Build();
         cage.incrementals = ArenaItems.Upgrades;
+        cage.maxLevels = ArenaTuning.MaxLevels;
         cage.vehicleTypes = ArenaItems.Bikes;
         cage.vehicleCount = new() { baseValue = 1f, valuePerLevel = 1f };
         cage.income = new() { baseValue = 1f, valuePerLevel = ArenaTuning.IncomePerAudienceLevel };

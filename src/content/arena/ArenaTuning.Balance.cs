@@ -6,10 +6,17 @@ public static partial class ArenaTuning
 {
     public const int StartMoney = 10;
 
-    /// <summary>Enough plain bikes for one of the last type, and for two each of the first three beside it.</summary>
-    public const int MaxBikeLevel = 268;
+    /// <summary>
+    /// Enough plain bikes for one of the last type, and for two each of the first three beside it, less the one that a
+    /// show starts with: 3 ^ (kinds - 1) + 25. So each kind more about triples the bikes that a show needs.
+    /// </summary>
+    public static int MaxBikeLevel =>
+        (int)Math.Pow(BikesPerMerge, Bikes.Count - 1) + 2 * (1 + BikesPerMerge + BikesPerMerge * BikesPerMerge) - 1;
 
     public const int MaxAudienceLevel = FullHouseLevel;
+
+    /// <summary>The highest level of each upgrade, by upgrade id: bike, platform, audience.</summary>
+    public static int[] MaxLevels => [MaxBikeLevel, MaxPlatformLevel, MaxAudienceLevel];
 
     /// <summary>The bikes that fit in a new cage. Every platform level makes room for one more.</summary>
     public const int StartBikeRoom = 5;
@@ -34,7 +41,10 @@ public static partial class ArenaTuning
 
     public static Price AudiencePrice => new(15, 45f, 1.15f);
 
-    /// <summary>By the type that is merged. They stay just above the price of a bike, so the cage stays busy.</summary>
+    /// <summary>
+    /// By the type that is merged, so one fewer than there are kinds. They stay just above the price of a bike, so the
+    /// cage stays busy. The last is paid once a show, for its one bike of the best kind, and so stays flat.
+    /// </summary>
     public static IReadOnlyList<Price> MergePrices { get; } =
     [
         new(20, 35f, 1.044f),

@@ -25,13 +25,20 @@ public static class SafeFile
         return temporary;
     }
 
-    /// <summary>Renames a file that cannot be read so that nothing overwrites it, and returns its new path.</summary>
+    /// <summary>
+    /// Renames a file that cannot be read, or a folder or anything else that stands where a file should, so that
+    /// nothing overwrites it, and returns its new path.
+    /// </summary>
     public static string MoveAside(string path)
     {
+        var isFolder = Directory.Exists(path);
         var aside = path + ".damaged";
-        for (var number = 2; File.Exists(aside); number++)
+        for (var number = 2; isFolder ? Path.Exists(aside) : File.Exists(aside); number++)
             aside = $"{path}.damaged{number}";
-        File.Move(path, aside);
+        if (isFolder)
+            Directory.Move(path, aside);
+        else
+            File.Move(path, aside);
         return aside;
     }
 }

@@ -35,11 +35,19 @@ public sealed class Input
 
     public string TypedText { get; private set; } = "";
 
+    /// <summary>Raised as a press is reported, before it takes effect, so that a watcher can tell whose it was.</summary>
+    public event Action? PressReported;
+
     public bool IsHeld(Key key) => (_keys & Bit(key)) != 0;
     public bool WentDown(Key key) => (_keys & ~_keysBefore & Bit(key)) != 0;
 
     public void ReportMove(Vector2 position) => Report(position, _reported.Down);
-    public void ReportPress(Vector2 position) => Report(position, true);
+    public void ReportPress(Vector2 position)
+    {
+        PressReported?.Invoke();
+        Report(position, true);
+    }
+
     public void ReportRelease() => Report(_reported.Position, false);
     public void ReportScroll(float notches) => _scrolled += notches;
     public void ReportKey(Key key, bool down) => _keyReports.Enqueue((key, down));

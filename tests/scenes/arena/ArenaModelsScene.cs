@@ -12,14 +12,21 @@ public sealed class ArenaModelsScene : DemoScene
 
     protected override void Build(Runtime runtime)
     {
+        // Two kinds to a row, the crowd behind them, and the camera backs away as the rows grow.
+        const float rowDepth = 5f;
+        var kinds = Enum.GetValues<BikeKind>();
+        var crowd = (kinds.Length + 1) / 2 * rowDepth - 6f;
+        var target = new Vector3(0f, 0.6f, (crowd - 9f) / 2f);
+        var backOff = (crowd + 9.5f) / 18.5f;
+
         runtime.Rendering.Sky = ArenaSkies.All[0];
-        var camera = Stage.Camera(new Vector3(0f, 13f, -23f), new Vector3(0f, 0.6f, 0f), fieldOfView: 28f);
-        Stage.Sun().ShadowDistance = 40f;
+        var camera = Stage.Camera(target + new Vector3(0f, 12.4f, -23f) * backOff, target, fieldOfView: 28f);
+        Stage.Sun().ShadowDistance = 40f * backOff;
         Stage.Floor();
 
-        foreach (var kind in Enum.GetValues<BikeKind>())
+        foreach (var kind in kinds)
         {
-            var place = new Vector3((int)kind % 2 * 3f - 1.5f, 0f, (int)kind / 2 * 5f - 6f);
+            var place = new Vector3((int)kind % 2 * 3f - 1.5f, 0f, (int)kind / 2 * rowDepth - 6f);
             var bike = Show(BikeModels.For(kind), place, Color.White);
             Show(BikeModels.Helmet, BikeModels.HeadOf(kind), BikeModels.HelmetColorOf(kind)).SetParent(bike, false);
             Bikes.Add(bike);
@@ -30,8 +37,9 @@ public sealed class ArenaModelsScene : DemoScene
         for (var look = 0; look < SpectatorModels.LookCount; look++)
         {
             var x = 0.8f * (look - 4);
-            Show(SpectatorModels.Watching(look), new Vector3(x, 0f, 9f), Color.White).LocalScale = Vector3.One * 3.4f;
-            Show(SpectatorModels.Cheering(look), new Vector3(x, 0f, 12.5f), Color.White).LocalScale =
+            Show(SpectatorModels.Watching(look), new Vector3(x, 0f, crowd), Color.White).LocalScale =
+                Vector3.One * 3.4f;
+            Show(SpectatorModels.Cheering(look), new Vector3(x, 0f, crowd + 3.5f), Color.White).LocalScale =
                 Vector3.One * 3.4f;
         }
     }

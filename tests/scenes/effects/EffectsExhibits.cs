@@ -62,16 +62,17 @@ internal static class EffectsExhibits
 
     private static AReusableItem Comet(TemplateBuilder root)
     {
-        var trail = root.Child("arm").Child("tip").At(0.65f, 0.1f, 0f).Add(new Trail
+        var trail = root.Child("arm").Child("tip").At(0.55f, 0.1f, 0f).Add(new Trail
         {
             Width = 0.26f,
             Lifetime = 0.7f,
             WidthAlong = HermiteCurve.Eased((0f, 0.3f), (0.06f, 1f), (1f, 0f)),
             ColorAlong = Gradient.Through(Palette.Yellow, Palette.Pink, Palette.Purple, Palette.Blue),
         });
+        // It rises only so far that its ring stays clear of the label of the exhibit behind.
         var spiral = new AnimationClip("spiral", 1.5f)
             .Turn("arm", new(0f, 1260f, 0f), Ease.Linear)
-            .Move("arm", Vector3.Up * 1.4f, Ease.Hop);
+            .Move("arm", Vector3.Up * 0.7f, Ease.Hop);
         var flight =
             new AnimationReusable { animation = root.Add(new ClipPlayer { Clips = [spiral] }), startClip = spiral };
         return root.Together(root.Add(flight), root.Add(new TrailEffect { trail = trail }));
@@ -106,8 +107,9 @@ internal static class EffectsExhibits
             .Torus(Palette.White, Vector3.Zero, Vector3.Right, 0.31f, 0.07f).Build());
         AnimationClip[] tricks =
         [
-            new AnimationClip("hop", 1.6f).Move("ball", Vector3.Up, Ease.Through(0f, 1f, 0f, 0.5f, 0f, 0.2f, 0f)),
-            new AnimationClip("flip", 1.6f).Move("ball", Vector3.Up, Ease.Hop)
+            new AnimationClip("hop", 1.6f)
+                .Move("ball", Vector3.Up * 0.7f, Ease.Through(0f, 1f, 0f, 0.5f, 0f, 0.2f, 0f)),
+            new AnimationClip("flip", 1.6f).Move("ball", Vector3.Up * 0.7f, Ease.Hop)
                 .Turn("ball", new(0f, 0f, 720f), Ease.Out),
         ];
         var animator = root.Add(new Animator { Machine = new StateMachine(tricks) });

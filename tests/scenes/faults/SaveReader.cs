@@ -1,5 +1,7 @@
+using Tarvo;
 using Tarvo.HyperCasualSetup;
 using Tarvo.Serialization;
+using Vromfest.Content;
 using Vromfest.Content.Arena;
 using Vromfest.Scenes.Arena;
 
@@ -12,11 +14,16 @@ namespace Vromfest.Scenes.Faults;
 /// </summary>
 public static class SaveReader
 {
-    public const string Usage = "usage: save FILE | save --new DATA-FOLDER MONEY | save --full DATA-FOLDER";
+    public const string Usage =
+        "usage: save FILE | save --new DATA-FOLDER MONEY | save --full DATA-FOLDER | save --set DATA-FOLDER SET ID N";
 
-    /// <summary>The heaviest moment of a show: the house is full, and the largest cage lacks only the last bike.</summary>
+    /// <summary>
+    /// The heaviest moment of a show: the house is full, and the largest cage lacks only the last bike. The bikes are
+    /// all that were bought, the first one free, and one fewer than there is room for.
+    /// </summary>
     public static ShowSave FullCage { get; } = new(
-        ArenaTuning.MaxBikeLevel - 1, ArenaTuning.MaxPlatformLevel, ArenaTuning.MaxAudienceLevel, [10, 8, 5, 4, 1],
+        ArenaTuning.MaxBikeLevel - 1, ArenaTuning.MaxPlatformLevel, ArenaTuning.MaxAudienceLevel,
+        Fleets.Spread(ArenaTuning.MaxBikeLevel, ArenaTuning.StartBikeRoom + ArenaTuning.MaxPlatformLevel - 1),
         Money: 250_000);
 
     /// <summary>Prints the levels, or says why the file cannot be read and returns 1.</summary>
@@ -26,6 +33,9 @@ public static class SaveReader
             return Write(folder, new ShowSave(0, 0, 0, [1], amount));
         if (args is ["--full", var fullFolder])
             return Write(fullFolder, FullCage);
+        if (args is ["--set", var setFolder, var set, var id, var count]
+            && int.TryParse(id, out var item) && int.TryParse(count, out var quantity))
+            return Change(setFolder, progress => progress.GetCustomQuantityData(set)[item] = quantity);
         if (args.Length != 1)
         {
             Console.Error.WriteLine(Usage);
@@ -47,6 +57,16 @@ public static class SaveReader
     {
         using var runtime = new Runtime(folder, seed: 1);
         save.Write();
+        return 0;
+    }
+
+    /// <summary>Changes one quantity in the save that is there, as a player with an editor might.</summary>
+    private static int Change(string folder, Action<AGameProgress> change)
+    {
+        using var runtime = new Runtime(folder, seed: 1);
+        var file = new GameProgressData<GameProgress<LevelResult>>(new RoutineManager(), Game.SaveFile);
+        change(file.ValueUnsafe);
+        file.SaveValue(file.ValueUnsafe);
         return 0;
     }
 

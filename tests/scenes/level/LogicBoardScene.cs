@@ -15,6 +15,8 @@ public sealed class LogicBoardScene : DemoScene
 {
     private const float Left = -130f;
     private const float Right = 130f;
+    private const float TopRow = 330f;
+    private const float RowHeight = 172f;
 
     public override string Name => "logic-board";
 
@@ -63,20 +65,24 @@ public sealed class LogicBoardScene : DemoScene
             .Wire(isHigh, ComparatorComponent.c_outTrue, highs, 0)
             .Wire(isHigh, ComparatorComponent.c_outFalse, lows, 0);
 
-        Show(rolls, 0, "Timer: rolls", Palette.Slate, new(0f, 320f));
-        Show(random, 0, "Random", Palette.Purple, new(0f, 190f), new(0f, 320f));
-        Show(faces, ListSlots.c_entry, "Number list", Palette.Blue, new(Left, 50f), new(0f, 190f));
-        Show(words, ListSlots.c_entry, "Text list", Palette.Teal, new(Right, 50f), new(0f, 190f));
-        Show(tenfold, 0, "Operator: × 10", Palette.Orange, new(Left, -90f), new(Left, 50f));
-        Show(highs, 0, "Piece: 4 or more", Palette.Green, new(Right, -90f), new(Left, 50f));
-        Show(lows, 0, "Piece: under 4", Palette.Red, new(Right, -230f), new(Left, 50f));
-        level.Wire(
-            tenfold, 0, level.Add(Card("Score", Palette.Pink, new(Left, -230f), new(Left, -90f), showsScore: true)), 0);
+        // The numbers run down the left, and what they are turned into stands on the right, placed so that no wire
+        // passes under a card that it does not feed.
+        Show(rolls, 0, "Timer: rolls", Palette.Slate, new(0f, Row(0)));
+        Show(random, 0, "Random", Palette.Purple, new(Left, Row(1)), new(0f, Row(0)));
+        Show(words, ListSlots.c_entry, "Text list", Palette.Teal, new(Right, Row(1)), new(Left, Row(1)));
+        Show(faces, ListSlots.c_entry, "Number list", Palette.Blue, new(Left, Row(2)), new(Left, Row(1)));
+        Show(highs, 0, "Piece: 4 or more", Palette.Green, new(Right, Row(2)), new(Left, Row(2)));
+        Show(tenfold, 0, "Operator: × 10", Palette.Orange, new(Left, Row(3)), new(Left, Row(2)));
+        Show(lows, 0, "Piece: under 4", Palette.Red, new(Right, Row(3)), new(Left, Row(2)));
+        level.Wire(tenfold, 0, level.Add(
+            Card("Score", Palette.Pink, new(Left, Row(4)), new(Left, Row(3)), showsScore: true)), 0);
         return level.Build(new Level { Name = "logic board" });
 
         void Show(ElementReference source, int output, string title, Color color, Vector2 at, Vector2? from = null) =>
             level.Wire(source, output, level.Add(Card(title, color, at, from ?? at)), 0);
     }
+
+    private static float Row(int row) => TopRow - row * RowHeight;
 
     private static Readout.Data Card(string title, Color color, Vector2 at, Vector2 from, bool showsScore = false) =>
         new() { title = title, color = color, position = at, wireFrom = from, showsScore = showsScore };

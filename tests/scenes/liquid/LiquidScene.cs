@@ -9,9 +9,9 @@ using Vromfest.Content.Liquid;
 namespace Vromfest.Scenes;
 
 /// <summary>
-/// Two colours of liquid slosh in a rocking tank and come to rest, once a minute. Unit tests cannot run kernels, so the
-/// scene checks itself: it logs an error when the sort fails, when a particle is lost, or when the liquid does not
-/// slosh and then settle.
+/// Two colours of liquid slosh in a rocking tank and come to rest, once a minute, and a caption says which. Unit tests
+/// cannot run kernels, so the scene checks itself: it logs an error when the sort fails, when a particle is lost, or
+/// when the liquid does not slosh and then settle.
 /// </summary>
 public sealed class LiquidScene : DemoScene
 {
@@ -108,17 +108,17 @@ public sealed class LiquidScene : DemoScene
             Fail($"The sort is wrong on the {(gpuMode ? "graphics processor" : "processor")}.");
     }
 
-    // Timed by the liquid's own steps, so that slow frames slow the tank as much as they do the liquid.
+    // Timed by the liquid's own steps, so that slow frames slow the tank as much as they do the liquid. The caption
+    // says what the liquid is seen to do, as the surveys find it, rather than what the tank has been told to do.
     private IEnumerable<Wait> RockAndSettle()
     {
-        var (survey, briskest) = (default(LiquidSurvey), 0f);
+        var (survey, briskest, sloshing) = (default(LiquidSurvey), 0f, false);
         for (var frame = 0; frame * Liquid.DeltaTime < RockSeconds + SettleSeconds; frame++)
         {
             var time = frame * Liquid.DeltaTime;
             var strength = Maths.SmoothStep(0f, 1f, MathF.Min(time, RockSeconds - time) / FadeSeconds);
             var tilt = SwingDegrees * strength * MathF.Sin(MathF.Tau * time / SwingSeconds);
             _tank.LocalRotation = Quaternion.Euler(0f, 0f, tilt);
-            _caption.Text = time < RockSeconds ? "Sloshing" : "Settling";
             yield return Wait.NextFrame;
             if (frame % FramesPerSurvey != 0)
                 continue;
@@ -131,6 +131,15 @@ public sealed class LiquidScene : DemoScene
             }
             if (time > 2f * FadeSeconds)
                 briskest = MathF.Max(briskest, survey.MeanSpeed);
+            var rocking = time < RockSeconds;
+            sloshing = rocking && (sloshing || survey.MeanSpeed >= SloshSpeed / 2f);
+            _caption.Text = (rocking, sloshing, survey.IsSettled) switch
+            {
+                (true, true, _) => "Sloshing",
+                (true, false, _) => "Rocking",
+                (false, _, true) => "Settled",
+                _ => "Settling",
+            };
         }
         Conclude(survey, briskest);
     }

@@ -19,13 +19,15 @@ namespace Vromfest.Scenes.Platformer;
 public sealed class PlatformerLevel
 {
     public const float FieldTop = 0f;
+    public const float SlopeFoot = 9.5f;
+    public const float SlopeTop = 12.5f;
     public const float PlateauTop = 1.6f;
-    public const float CliffX = 24f;
+    public const float CliffX = 16f;
     public const float HighTop = 4f;
-    public const float PitLeft = 33f;
-    public const float PitRight = 41f;
+    public const float PitLeft = 21f;
+    public const float PitRight = 26f;
     public const float PitFloor = 1f;
-    public const float EndWall = 60f;
+    public const float EndWall = 44.5f;
     public const float LeftWall = -14f;
 
     public static readonly Vector2 FloatingLedge = new(5f, 3f);
@@ -55,7 +57,10 @@ public sealed class PlatformerLevel
 
     public const float HeroStart = -10f;
 
-    public static float[] GoblinPlaces => [48f, 55f];
+    /// <summary>Timed so that the platform is back at the near edge as the hero gets there.</summary>
+    public const float PlatformSpeed = 1.6f;
+
+    public static float[] GoblinPlaces => [PitRight + 6f, PitRight + 13f];
 
     public ElementReference Hero { get; }
 
@@ -71,12 +76,16 @@ public sealed class PlatformerLevel
 
     public ElementReference Shake { get; private set; }
 
-    /// <summary>A little farther out than the record would sit, so that the narrow window shows a foe coming.</summary>
+    /// <summary>
+    /// Close enough that the hero reads well in a narrow window, low enough that the ground it runs on fills the
+    /// bottom of the frame, and leading far enough that what comes shows in time.
+    /// </summary>
     public static Side2DCameraData FollowSettings() => new()
     {
-        zOffset = 17.5f,
+        zOffset = 12.5f,
+        verticalOffset = -0.3f,
         followForce = new Vector3(60f, 20f, 10f),
-        maxHorizonralOffsetRate = 0.35f,
+        maxHorizonralOffsetRate = 0.5f,
         snapBreakOffset = 0.6f,
     };
 
@@ -89,8 +98,8 @@ public sealed class PlatformerLevel
             polygons =
             [
                 Outline(
-                    new(LeftWall - 3f, 9f), new(LeftWall, 9f), new(LeftWall, FieldTop), new(12f, FieldTop),
-                    new(18f, PlateauTop), new(CliffX, PlateauTop), new(CliffX, HighTop), new(PitLeft, HighTop),
+                    new(LeftWall - 3f, 9f), new(LeftWall, 9f), new(LeftWall, FieldTop), new(SlopeFoot, FieldTop),
+                    new(SlopeTop, PlateauTop), new(CliffX, PlateauTop), new(CliffX, HighTop), new(PitLeft, HighTop),
                     new(PitLeft, PitFloor), new(PitRight, PitFloor), new(PitRight, HighTop), new(EndWall, HighTop),
                     new(EndWall, 11f), new(EndWall + 3f, 11f), new(EndWall + 3f, -5f), new(LeftWall - 3f, -5f)),
             ],
@@ -112,7 +121,7 @@ public sealed class PlatformerLevel
                 new(Vector2.Zero, 0f) { AutoPlay = 1 },
                 new(PlatformEnd - PlatformStart, 0f) { AutoPlay = 0 },
             ],
-            speedModule = new() { value = 2.2f, easeMode = Authoring.Stored(HermiteCurve.Eased((0f, 0f), (1f, 1f))) },
+            speedModule = new() { value = PlatformSpeed, easeMode = Authoring.Stored(HermiteCurve.Eased((0f, 0f), (1f, 1f))) },
         });
         var size = new Vector2(2.6f, 0.4f);
         var platform = Authoring.Prop("moving platform", model => model
@@ -162,17 +171,17 @@ public sealed class PlatformerLevel
                 Node(Prop.Flower, new(-2f, FieldTop, -0.2f)),
                 Node(Prop.Flower, new(-1.3f, FieldTop, -0.2f), 0.8f, Palette.Pink.Lighter()),
                 Node(Prop.Bush, new(FloatingLedge.x + 1f, FloatingLedge.y, 0f), 0.6f),
-                Node(Prop.Tree, new(10f, FieldTop, 0.8f)),
-                Node(Prop.Flower, new(20f, PlateauTop, -0.2f), 0.9f, Palette.Yellow.Lighter()),
-                Node(Prop.Bush, new(28f, HighTop, 0f), 0.8f),
-                Node(Prop.Tree, new(31f, HighTop, 0.8f), 1.1f),
-                Node(Prop.Flower, new(44f, HighTop, -0.2f)),
-                Node(Prop.Bush, new(52f, HighTop, 0.4f)),
-                Node(Prop.Tree, new(57f, HighTop, 0.8f), 1.2f),
-                Node(Prop.Cloud, new(-6f, 10f, 8f), 1.4f, haze),
-                Node(Prop.Cloud, new(8f, 12f, 8f), 1.1f, haze),
-                Node(Prop.Cloud, new(26f, 13f, 8f), 1.3f, haze),
-                Node(Prop.Cloud, new(46f, 12f, 8f), 1.2f, haze),
+                Node(Prop.Tree, new(7.8f, FieldTop, 0.8f)),
+                Node(Prop.Flower, new(14f, PlateauTop, -0.2f), 0.9f, Palette.Yellow.Lighter()),
+                Node(Prop.Bush, new(17.4f, HighTop, 0f), 0.8f),
+                Node(Prop.Tree, new(19.3f, HighTop, 0.8f), 1.1f),
+                Node(Prop.Flower, new(PitRight + 3f, HighTop, -0.2f)),
+                Node(Prop.Bush, new(PitRight + 10f, HighTop, 0.4f)),
+                Node(Prop.Tree, new(EndWall - 3f, HighTop, 0.8f), 1.2f),
+                Node(Prop.Cloud, new(-6f, 9f, 8f), 1.4f, haze),
+                Node(Prop.Cloud, new(8f, 10f, 8f), 1.1f, haze),
+                Node(Prop.Cloud, new(20f, 11f, 8f), 1.3f, haze),
+                Node(Prop.Cloud, new(36f, 10.5f, 8f), 1.2f, haze),
             ],
         });
     }
@@ -180,11 +189,12 @@ public sealed class PlatformerLevel
     private void AddCamera()
     {
         // The whole level frames the hero and keeps the frame off the left wall and out of the ground.
+        var fieldCentre = (LeftWall + EndWall) * 0.5f - 10f;
         Field = Builder.Add(new Camera2DComponent.Data
         {
-            position = new Vector3(13f, 5f, 0f),
+            position = new Vector3(fieldCentre, 5f, 0f),
             shape = Collider2DShape.Rectangle(new Vector2(EndWall - LeftWall + 6f, 30f)),
-            xMin = LeftWall - 13f - 1f,
+            xMin = LeftWall - 1f - fieldCentre,
             yMin = -5f - 4f,
             data = FollowSettings(),
         });

@@ -192,10 +192,16 @@ public sealed class PlatformerScene : DemoScene
         foreach (var wait in Duel(second, 14f))
             yield return wait;
 
-        // To the end wall, where the arena holds the camera back.
+        // Up to the end wall, where the arena holds the camera back, and a look back over the fallen.
         Beats.Add("end wall");
         Pilot.move = 1f;
-        foreach (var wait in Until(() => Hero.Position.x > EndWall - 0.8f, 5f).Concat(Seconds(1.5f)))
+        foreach (var wait in Until(() => Hero.Position.x > EndWall - 1.3f, 5f))
+            yield return wait;
+        Pilot.move = 0f;
+        foreach (var wait in Seconds(0.6f))
+            yield return wait;
+        Hero.Direction = -1f;
+        foreach (var wait in Seconds(1f))
             yield return wait;
     }
 

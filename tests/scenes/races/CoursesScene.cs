@@ -78,7 +78,7 @@ public sealed class CoursesScene : DemoScene
                 Course.Place(cash, spot);
         }
 
-        var rider = Course.Place(Bike((BikeKind)index), new(Course.Start, Vector3.Up * 0.05f));
+        var rider = Course.Place(Bike((BikeKind)(index % Enum.GetValues<BikeKind>().Length)), new(Course.Start, Vector3.Up * 0.05f));
         var camera = level.Add(Courses.ChaseCamera());
         return level.Wire(camera, FollowCameraData.c_outputTarget, rider, PrefabSpawnerComponent.c_idTransform)
             .Build(new Level { Name = Themes[index].Name });

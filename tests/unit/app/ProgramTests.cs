@@ -39,6 +39,21 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_disk_that_is_full_refuses_the_folder_and_keeps_no_probe()
+    {
+        // Only there is a device that refuses every write as a full disk does.
+        if (!File.Exists("/dev/full"))
+            return;
+        var probe = Path.Combine(_folder.FullName, $"probe-{Environment.ProcessId}.tmp");
+        File.CreateSymbolicLink(probe, "/dev/full");
+
+        var refusal = Assert.Throws<StartupException>(() => new DataFolderLock(_folder.FullName));
+
+        Assert.Equal(ExitCode.DataFolderUnusable, refusal.Code);
+        Assert.Empty(_folder.GetFileSystemInfos());
+    }
+
+    [Fact]
     public void A_second_copy_is_refused_only_while_the_first_holds_the_folder()
     {
         using (new DataFolderLock(_folder.FullName))

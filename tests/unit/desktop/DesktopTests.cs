@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Tarvo.Desktop;
 
@@ -73,6 +74,39 @@ public sealed class DesktopTests
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
+    [Theory]
+    [InlineData(false, false, "the game has not answered")]
+    [InlineData(true, false, "quitting has not ended")]
+    [InlineData(true, true, null)]
+    public void A_quit_that_the_main_loop_does_not_answer_in_time_is_given_up_on(
+        bool beginsQuitting, bool ends, string? reason)
+    {
+        var grace = TimeSpan.FromSeconds(0.2);
+        var (givenUp, told) = (new ManualResetEventSlim(), "");
+        var signals = new QuitSignals(
+            why =>
+            {
+                told = why;
+                givenUp.Set();
+            },
+            grace,
+            catchSignals: false);
+        var clock = Stopwatch.StartNew();
+
+        signals.Raise();
+        if (beginsQuitting)
+            signals.BeginQuitting();
+        if (ends)
+            signals.Dispose();
+
+        var answered = givenUp.Wait(grace * 20);
+        Assert.Equal(reason, answered ? told[..reason!.Length] : null);
+        if (answered)
+            Assert.InRange(clock.Elapsed, grace, grace * 15);
+        Assert.True(signals.Raised);
+        signals.Dispose();
+    }
+
     private static Copy UseOnce(GpuCache<Mesh, Copy> cache) => cache.Use(new Mesh());
 
     private sealed class Copy : IDisposable

@@ -23,9 +23,16 @@ public sealed class PlatformerSceneTests : EngineTest
         var threw = false;
         var (apex, airJumps, rodePlatform, staggered, shaken) = (0f, 0, false, 0, 0f);
         var (leadSum, leadFrames, highestFrameEdge, arenaRuled) = (0f, 0, float.MinValue, false);
+        var (beatsInTenSeconds, smallestShare) = (Array.Empty<string>(), float.MaxValue);
+        var fellAt = new float?[scene.Goblins.Length];
         for (var frame = 0; frame < 60 * 60 && !scene.Beats.Contains("done"); frame++)
         {
             Sandbox.Step();
+            if (frame == 10 * 60)
+                beatsInTenSeconds = [.. scene.Beats];
+            smallestShare = MathF.Min(smallestShare, 1.6f / camera.CurrentFrame.Size.y);
+            for (var i = 0; i < fellAt.Length; i++)
+                fellAt[i] ??= scene.Goblins[i].Alive ? null : scene.Goblins[i].Position.x;
             apex = MathF.Max(apex, hero.Position.y);
             threw |= hero.CurrentState == bombs;
             // Until it first lands, a character has no jumps left in the air.
@@ -46,10 +53,19 @@ public sealed class PlatformerSceneTests : EngineTest
         string[] beats = ["meadow", "air jump", "slope", "ledge", "platform", "arena", "arrow", "dash", "sword", "bomb",
             "decoy", "end wall", "done"];
         Assert.Equal(beats, scene.Beats);
+        // A ten-second look shows the fight begun, and the hero a good sixth of the frame's height throughout.
+        Assert.Contains("dash", beatsInTenSeconds);
+        Assert.True(smallestShare > 0.16f, $"The hero was only {smallestShare:P0} of the frame's height.");
         Assert.True(apex > HighTop, $"The hero never climbed; its highest was {apex}.");
         Assert.Equal(1, airJumps);
         Assert.True(rodePlatform, "The hero never stood on the moving platform.");
         Assert.All(scene.Goblins, goblin => Assert.False(goblin.Alive));
+        // The hero walks past the fallen to the end wall; they lie where they fell, clear of it.
+        for (var i = 0; i < fellAt.Length; i++)
+        {
+            Assert.Equal(fellAt[i]!.Value, scene.Goblins[i].Position.x, 0.2f);
+            Assert.True(scene.Goblins[i].Position.x < EndWall - 1.5f, $"A goblin lies at {scene.Goblins[i].Position.x}.");
+        }
         Assert.InRange(hero.Health, 1f, PlatformerFighters.HeroHealth - 1f);
         Assert.True(staggered > 0, "No goblin was staggered.");
 

@@ -8,7 +8,8 @@ namespace Vromfest.Content.Arena;
 /// <summary>The card that shows the best bike, with its speed and endurance as pips.</summary>
 public static class StatsPanel
 {
-    private const int Pips = 5;
+    /// <summary>Enough for the best speed or endurance of any kind.</summary>
+    private static int Pips => ArenaTuning.Bikes.Max(bike => Math.Max(bike.Speed, bike.Endurance));
 
     public static VehicleStatsVisualizer Author()
     {

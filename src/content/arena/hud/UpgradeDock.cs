@@ -31,7 +31,7 @@ public static class UpgradeDock
         var menu = canvas.SlideIn(
             new BigIncrementalMenu
             {
-                maxLevels = [ArenaTuning.MaxBikeLevel, ArenaTuning.MaxPlatformLevel, ArenaTuning.MaxAudienceLevel],
+                maxLevels = ArenaTuning.MaxLevels,
                 buttons = new()
                 {
                     predefinedItems =

@@ -17,8 +17,8 @@ public static class BikeTemplates
     {
         var machine = new StateMachine();
         var hidden = machine.State(new AnimationClip("hidden").TintAlpha("text", HermiteCurve.Constant(0f)));
-        var rising = machine.State(new AnimationClip("rising", 0.7f)
-            .Move("text", Vector3.Up * 0.11f, Ease.Out)
+        // The anchor lifts the text, by as much as the cage has room for.
+        var rising = machine.State(new AnimationClip(PaymentAnchor.Rising, 0.7f)
             .Scale("text", Ease.Overshoot.Between(0.3f, 1f).During(0f, 0.25f))
             .TintAlpha("text", Ease.In.Between(1f, 0f).During(0.75f, 1f)));
         machine.FromAny(rising.Then(hidden)).On("score");

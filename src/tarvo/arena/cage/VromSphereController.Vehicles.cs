@@ -107,12 +107,23 @@ public sealed partial class VromSphereController
         }
     }
 
-    private void BuildVehicles(int bikeLevel, bool debug)
+    /// <summary>
+    /// The most bikes that a show can have: the first, and one for every level of the bike upgrade. A merge never adds
+    /// to them.
+    /// </summary>
+    public int VehicleLimit => addCar_id < maxLevels.Length ? maxLevels[addCar_id] + 1 : int.MaxValue;
+
+    private void BuildVehicles(int bikeLevel, bool debug, SaveBounds bounds)
     {
         if (bikeLevel != 0 && !debug)
         {
+            BoundSavedVehicles(bounds);
             foreach (var saved in SavedVehicles)
-                CreateVehicles(saved.key, saved.quantity);
+            {
+                // An unknown type has no template to build, however many the save says there are.
+                if (IsVehicleType(saved.key))
+                    CreateVehicles(saved.key, saved.quantity);
+            }
             // A save that lists no bikes would never earn again, so it gets the first bike of a new show.
             if (GetVehicleCount() > 0)
                 return;
@@ -120,6 +131,14 @@ public sealed partial class VromSphereController
         var count = debug ? Math.Max(bikeLevel, 1) : 1;
         CreateVehicles(0, count);
         _context.SaveQuantity(vehicleTypes, 0, count);
+    }
+
+    /// <summary>Gives the room of a show to the best bikes first, so that what a save has too many of is plain ones.</summary>
+    private void BoundSavedVehicles(SaveBounds bounds)
+    {
+        var room = VehicleLimit;
+        for (var type = vehicleReferences.Length - 1; type >= 0; type--)
+            room -= bounds.Keep(vehicleTypes, type, room);
     }
 
     private void CreateVehicles(int id, int count)

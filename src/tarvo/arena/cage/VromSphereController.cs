@@ -23,6 +23,12 @@ public sealed partial class VromSphereController : Behaviour, IComponentExtensio
     /// <summary>The saved quantities of its items 0, 1 and 2 are the levels of the upgrades.</summary>
     public ItemSet incrementals = null!;
 
+    /// <summary>
+    /// The highest level of each upgrade, by upgrade id. A save is read within them, and the bikes in it within what
+    /// the levels can buy, so that no number in it can make the cage build for ever.
+    /// </summary>
+    public int[] maxLevels = [];
+
     public UpgradableProperty vehicleCount = new();
     public UpgradableProperty platformSize = new();
     public UpgradableProperty audience = new();
@@ -94,13 +100,15 @@ public sealed partial class VromSphereController : Behaviour, IComponentExtensio
     /// <param name="debug">Adds a plain bike per bike level to those that are there, and seats the crowd anew.</param>
     public void RefreshIncrementalStats(bool debug)
     {
-        var bikeLevel = GetIncrementalLevel(addCar_id);
-        var platformLevel = GetIncrementalLevel(platformSize_id);
+        var bounds = new SaveBounds(_context);
+        var bikeLevel = ReadLevel(addCar_id, bounds);
+        var platformLevel = ReadLevel(platformSize_id, bounds);
         vehicleCount.SetLevel(bikeLevel);
         platformSize.SetLevel(platformLevel);
-        SetAudienceLevel(GetIncrementalLevel(audience_id));
+        SetAudienceLevel(ReadLevel(audience_id, bounds));
 
-        BuildVehicles(bikeLevel, debug);
+        BuildVehicles(bikeLevel, debug, bounds);
+        bounds.Report();
         if (debug)
             _spawner.RemoveAudience();
         for (var step = 0; step < audience.CurrentValue; step++)
@@ -156,6 +164,13 @@ public sealed partial class VromSphereController : Behaviour, IComponentExtensio
         ReleaseMergeButton();
         _vehicles.Clear();
     }
+
+    /// <summary>
+    /// The saved level of an upgrade, put back within 0 and its maximum. A free upgrade may carry a level past the
+    /// maximum while the show runs; that is not kept into the next build.
+    /// </summary>
+    private int ReadLevel(int id, SaveBounds bounds) =>
+        bounds.Keep(incrementals, id, id < maxLevels.Length ? maxLevels[id] : int.MaxValue);
 
     private void RefreshStats(bool completed, object? data)
     {

@@ -37,7 +37,8 @@ public sealed class DebugMenuVromCount : ArenaDebugPage
             return;
         if (!vromCountInput.TryGetNumber(out var count))
             return;
-        for (var i = 0; i < count; i++)
+        // More than a show can hold would only keep the game busy for ever.
+        for (var i = Math.Min(count, cage.VehicleLimit); i > 0; i--)
             change(cage, level - 1);
     }
 }

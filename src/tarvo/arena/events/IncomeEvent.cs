@@ -1,5 +1,6 @@
 using Tarvo.HyperCasualSetup;
 using Tarvo.Sdk;
+using Tarvo.Telemetry;
 using Tarvo.UI;
 
 namespace Tarvo.Vromfest.Event;
@@ -19,7 +20,7 @@ public abstract class IncomeEvent : VromEvent
     /// <summary>By how much income is multiplied.</summary>
     protected abstract int Rate { get; set; }
 
-    public override int ConfiguredOfferTime => RemoteConfig.GetInstance().GetInt(Keys.OfferTime, offerTime);
+    public override int ConfiguredOfferTime => RemoteNumbers.GetInt(Keys.OfferTime, offerTime);
 
     public override void EventFinished()
     {
@@ -32,9 +33,8 @@ public abstract class IncomeEvent : VromEvent
     protected override void OnStart()
     {
         _context = Player.GameContext;
-        var remote = RemoteConfig.GetInstance();
-        eventTime = remote.GetInt(Keys.EventTime, eventTime);
-        Rate = remote.GetInt(Keys.Rate, Rate);
+        eventTime = RemoteNumbers.GetInt(Keys.EventTime, eventTime);
+        Rate = RemoteNumbers.GetInt(Keys.Rate, Rate);
         _context.FireAnalyticsEvent(Names.Offered);
     }
 

@@ -1,6 +1,7 @@
 using Tarvo.Core;
 using Tarvo.Core.Components;
 using Tarvo.Sdk;
+using Tarvo.Telemetry;
 using Tarvo.Vromfest.UI;
 
 namespace Tarvo.Vromfest.Event;
@@ -78,9 +79,8 @@ public sealed class VromEventHandler : Behaviour, IComponentExtension
     {
         if (!completed)
             return;
-        var remote = RemoteConfig.GetInstance();
-        firstEventWaitSeconds = remote.GetInt(first_event_key, firstEventWaitSeconds);
-        waitForNextEvent = remote.GetInt(freq_event_key, waitForNextEvent);
+        firstEventWaitSeconds = RemoteNumbers.GetInt(first_event_key, firstEventWaitSeconds);
+        waitForNextEvent = RemoteNumbers.GetInt(freq_event_key, waitForNextEvent);
         _player.RoutineManager.DoAction(StartEvent, firstEventWaitSeconds);
     }
 

@@ -3,6 +3,7 @@ using Tarvo.Core;
 using Tarvo.Engine.UI;
 using Tarvo.HyperCasualSetup;
 using Tarvo.Sdk;
+using Tarvo.Telemetry;
 using Tarvo.UI;
 
 namespace Tarvo.Vromfest.UI.Merge;
@@ -71,7 +72,7 @@ public sealed class MergeVisualizer : Behaviour, BaseMenu.IExtension
             return;
 
         _firstPlayTime = context.GameProgressValue.GetBool(first_time_key, true);
-        firsTimeRewardWait = RemoteConfig.GetInstance().GetInt(merge_ad_first_wait_key, firsTimeRewardWait);
+        firsTimeRewardWait = RemoteNumbers.GetInt(merge_ad_first_wait_key, firsTimeRewardWait);
         if (_firstPlayTime)
             _player.RoutineManager.DoAction(CreateRewardButton, firsTimeRewardWait);
         else
@@ -79,8 +80,8 @@ public sealed class MergeVisualizer : Behaviour, BaseMenu.IExtension
         _player.RoutineManager.DoRoutine(UpdateButtons);
     }
 
-    /// <summary>How many merges of a bike type have been done.</summary>
-    public int GetIncrementalLevel(int level) => context.GetQuantity(mergeSet, level);
+    /// <summary>How many merges of a bike type have been done. A save with fewer than none is read as none.</summary>
+    public int GetIncrementalLevel(int level) => Math.Max(context.GetQuantity(mergeSet, level), 0);
 
     /// <summary>Offers the merge of a bike type, or none.</summary>
     public void SetButtonState(int vehicleLevel)

@@ -2,6 +2,7 @@ using Tarvo.Core;
 using Tarvo.HyperCasualSetup;
 using Tarvo.HyperCasualSetup.UI;
 using Tarvo.Sdk;
+using Tarvo.Telemetry;
 using Tarvo.UI;
 using static Tarvo.Vromfest.VromSphereController;
 
@@ -84,9 +85,8 @@ public sealed partial class IncrementalReward : Behaviour, BaseMenu.IExtension
 
         _player.SetExtra(incrementalReward_key, this);
         _firstPlayTime = _context.GameProgressValue.GetBool(first_time_key, true);
-        var remote = RemoteConfig.GetInstance();
-        firstTimeRewardWait = remote.GetInt(incremental_ad_first_wait_key, firstTimeRewardWait);
-        afterClickRewardWait = remote.GetInt(incremental_ad_after_click_wait, afterClickRewardWait);
+        firstTimeRewardWait = RemoteNumbers.GetInt(incremental_ad_first_wait_key, firstTimeRewardWait);
+        afterClickRewardWait = RemoteNumbers.GetInt(incremental_ad_after_click_wait, afterClickRewardWait);
 
         _player.RoutineManager.DoAction(RegisterButtons);
         if (_firstPlayTime)
@@ -134,10 +134,9 @@ public sealed partial class IncrementalReward : Behaviour, BaseMenu.IExtension
         for (var i = 0; i < count; i++)
             _paths.Add(selector.Select(count));
 
-        var remote = RemoteConfig.GetInstance();
-        vromIncrease = remote.GetInt(car_incremental_key, 2);
-        platformIncrease = remote.GetInt(platform_incremental_key, 1);
-        incomeIncrease = remote.GetInt(income_incremental_key, 3);
+        vromIncrease = RemoteNumbers.GetInt(car_incremental_key, 2);
+        platformIncrease = RemoteNumbers.GetInt(platform_incremental_key, 1);
+        incomeIncrease = RemoteNumbers.GetInt(income_incremental_key, 3);
         RegisterAdButtonTexts();
     }
 

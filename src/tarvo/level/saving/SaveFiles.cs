@@ -22,7 +22,11 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
     public object? Load()
     {
         if (TryLoad(path, out var value, out _))
+        {
+            // A damaged backup would be replaced by the first write without a word.
+            TryLoad(_backupSavePath, out _, out _);
             return value;
+        }
         if (!TryLoad(_backupSavePath, out value, out var bytes))
             return null;
 
@@ -40,10 +44,13 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
         var temporary = SafeFile.WriteBeside(path, bytes);
         foreach (var stuck in _stuckFiles.ToArray())
         {
-            if (File.Exists(stuck))
-                MoveAside(stuck);
+            if (Path.Exists(stuck))
+                MoveAside(stuck, "it could not be opened at the start");
             _stuckFiles.Remove(stuck);
         }
+        // A folder where either file goes would refuse every write for ever.
+        ClearFolder(path);
+        ClearFolder(_backupSavePath);
         if (File.Exists(path))
             RetirePreviousSave();
         File.Move(temporary, path, overwrite: true);
@@ -53,8 +60,14 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
             SafeFile.Write(_backupSavePath, bytes);
     }
 
-    private static void MoveAside(string file) =>
-        Log.Warning($"The unreadable save was moved to {SafeFile.MoveAside(file)}.");
+    private static void MoveAside(string file, string reason) =>
+        Log.Warning($"The save {file} cannot be read ({reason}); it was moved to {SafeFile.MoveAside(file)}.");
+
+    private static void ClearFolder(string file)
+    {
+        if (Directory.Exists(file))
+            MoveAside(file, "it is a folder");
+    }
 
     private static bool Attempt(Action fileWork)
     {
@@ -74,6 +87,11 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
         (value, bytes) = (null, []);
         try
         {
+            if (Directory.Exists(file))
+                throw new IOException("it is a folder");
+            // A pipe or a device says it is empty, and reading one could wait for ever.
+            if (IsEmpty(file))
+                throw new InvalidDataException("it is empty");
             // Opened without asking whether it exists, since that also answers no when access is denied.
             bytes = File.ReadAllBytes(file);
             value = parse(bytes);
@@ -85,12 +103,16 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
         }
         catch (Exception exception)
         {
-            Log.Warning($"The save {file} cannot be read: {exception.Message}");
-            if (!Attempt(() => MoveAside(file)))
+            if (!Attempt(() => MoveAside(file, exception.Message)))
+            {
+                Log.Warning($"The save {file} cannot be read, nor moved aside: {exception.Message}");
                 _stuckFiles.Add(file);
+            }
             return false;
         }
     }
+
+    private static bool IsEmpty(string file) => new FileInfo(file) is { Exists: true, Length: 0 };
 
     // The file may have been damaged while the game ran, and must not replace a good backup then.
     private void RetirePreviousSave()
@@ -98,13 +120,15 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
         if (IsReadable(path))
             File.Move(path, _backupSavePath, overwrite: true);
         else
-            MoveAside(path);
+            MoveAside(path, "it was changed during play");
     }
 
     private bool IsReadable(string file)
     {
         try
         {
+            if (IsEmpty(file))
+                return false;
             var bytes = File.ReadAllBytes(file);
             if (bytes.Length == 0 || !bytes.SequenceEqual(_lastWritten))
                 parse(bytes);

@@ -28,9 +28,11 @@ public sealed class RunnerCameraComponent : ComponentDefinition<RunnerCameraComp
         public LogicConnections? connections;
         public bool updateMainCamera = true;
 
-        private RoutineManager.Routine _update;
-        private RoadCameraComponent.IRunner? _character;
-        private bool _isReady;
+        private UpdateRoutines _updateRoutines;
+        private Target _target;
+        private Camera? _camera;
+        private Pose _followOffset = Pose.Identity;
+        private Pose _oldPose;
         private bool _goTargetImmediately;
 
         public Quaternion Rotation
@@ -45,13 +47,25 @@ public sealed class RunnerCameraComponent : ComponentDefinition<RunnerCameraComp
             set => connections = value;
         }
 
-        public Camera? CameraToUpdate { get; set; }
+        public Camera? CameraToUpdate
+        {
+            get => _camera;
+            set => _camera = value;
+        }
 
         /// <summary>The camera as seen from the runner; measured when a new runner first runs.</summary>
-        public Pose FollowOffset { get; set; } = Pose.Identity;
+        public Pose FollowOffset
+        {
+            get => _followOffset;
+            set => _followOffset = value;
+        }
 
         /// <summary>The camera's pose one update back.</summary>
-        public Pose OldPose { get; set; }
+        public Pose OldPose
+        {
+            get => _oldPose;
+            set => _oldPose = value;
+        }
 
         public Pose CurrentCameraPose { get; set; }
 
@@ -60,9 +74,9 @@ public sealed class RunnerCameraComponent : ComponentDefinition<RunnerCameraComp
             base.Start(initData);
             Player.FixedRoutineManager.DoAction(DelayedStart);
             if (updateMainCamera)
-                CameraToUpdate = Camera.Main;
-            OldPose = new Pose(position, rotation);
-            CurrentCameraPose = CameraToUpdate.OrNull()?.Transform.Pose ?? OldPose;
+                _camera = Camera.Main;
+            _oldPose = new Pose(position, rotation);
+            CurrentCameraPose = _camera.OrNull()?.Transform.Pose ?? _oldPose;
         }
 
         public override object? HandleInput(ILogicComponent? sender, int index, object? input) =>
@@ -71,13 +85,20 @@ public sealed class RunnerCameraComponent : ComponentDefinition<RunnerCameraComp
         /// <summary>Follows a runner, or nothing.</summary>
         public void SetTarget(RoadCameraComponent.IRunner? character, bool goTargetImmediately)
         {
-            _isReady &= character == _character;
-            (_character, _goTargetImmediately) = (character, goTargetImmediately);
+            _target.Set(character);
+            _goTargetImmediately = goTargetImmediately;
             if (character is null)
-                _update.Stop();
-            else if (_update.IsFinished)
-                _update = Player.RoutineManager.DoRoutine(Follow);
+                _updateRoutines.Stop();
+            else
+                _updateRoutines.Start(Player.RoutineManager, Follow);
         }
+
+        /// <summary>
+        /// The point the camera keeps its offset to: the runner's anchor, moved by a share of the runner's offsets
+        /// along the anchor's own right and up, in the anchor's full rotation.
+        /// </summary>
+        public Pose GetTargetPose(RoadCameraComponent.IRunner character) =>
+            RoadCameraComponent.AimAt(character, character.AnchorPose.rotation, sideMoveRate, upMoveRate);
 
         private void DelayedStart(bool complete, object? data)
         {
@@ -87,29 +108,67 @@ public sealed class RunnerCameraComponent : ComponentDefinition<RunnerCameraComp
 
         private void Follow(float elapsed, object? data)
         {
-            if (_character.IsMissing())
+            if (_target.Character is not { } character || character.IsMissing())
             {
-                _update.Stop();
+                _updateRoutines.Stop();
                 return;
             }
-            if (!TryGetTargetPose(_character, out var target))
+            if (!TryGetTargetPose(character, out var target))
                 return;
 
-            var (goal, next, force) = (FollowOffset.TransformedBy(target), CurrentCameraPose, Vector3.One * moveForce);
+            var (goal, next, force) = (_followOffset.TransformedBy(target), CurrentCameraPose, Vector3.One * moveForce);
             if (_goTargetImmediately)
                 (next, _goTargetImmediately) = (goal, false);
             else if (Time.Delta is var dt and > 0f)
-                next = FollowCameraData.ApproachPose(goal, next, OldPose, force, angularMoveForce, dt);
-            (OldPose, CurrentCameraPose) = (CurrentCameraPose, next);
-            CameraToUpdate.OrNull()?.Transform.Pose = next;
+                next = FollowCameraData.ApproachPose(goal, next, _oldPose, force, angularMoveForce, dt);
+            (_oldPose, CurrentCameraPose) = (CurrentCameraPose, next);
+            _camera.OrNull()?.Transform.Pose = next;
         }
 
-        private bool TryGetTargetPose(RoadCameraComponent.IRunner runner, out Pose target)
+        /// <summary>The target point, once the runner has started to run; its first run measures the offset.</summary>
+        private bool TryGetTargetPose(RoadCameraComponent.IRunner character, out Pose target)
         {
-            target = RoadCameraComponent.AimAt(runner, runner.AnchorPose.rotation, sideMoveRate, upMoveRate);
-            if (!_isReady && runner.IsRunning)
-                (FollowOffset, _isReady) = (OldPose.GetInverseTransformedBy(target), true);
-            return _isReady;
+            target = GetTargetPose(character);
+            if (!_target.IsReady && character.IsRunning)
+            {
+                _followOffset = _oldPose.GetInverseTransformedBy(target);
+                _target.MarkReady();
+            }
+            return _target.IsReady;
+        }
+
+        /// <summary>The runner that is followed, and whether it has run since it was given.</summary>
+        private struct Target
+        {
+            private RoadCameraComponent.IRunner? _character;
+            private bool _isReady;
+
+            public readonly RoadCameraComponent.IRunner? Character => _character;
+
+            public readonly bool IsReady => _isReady;
+
+            /// <summary>Another runner has to run before it is followed.</summary>
+            public void Set(RoadCameraComponent.IRunner? character)
+            {
+                _isReady &= character == _character;
+                _character = character;
+            }
+
+            public void MarkReady() => _isReady = true;
+        }
+
+        /// <summary>The per-frame routine that moves the camera.</summary>
+        private struct UpdateRoutines
+        {
+            private RoutineManager.Routine _update;
+
+            public void Start(RoutineManager manager, RoutineManager.RoutineUpdate update)
+            {
+                if (_update.IsFinished)
+                    _update = manager.DoRoutine(update);
+            }
+
+            public void Stop() => _update.Stop();
         }
     }
 }

@@ -2,6 +2,7 @@ using Tarvo.Core;
 using Tarvo.Engine.UI;
 using Tarvo.HyperCasualSetup;
 using Tarvo.Sdk;
+using Tarvo.Telemetry;
 using Tarvo.UI;
 using Tarvo.Vromfest.Data;
 
@@ -48,7 +49,7 @@ public abstract class RaceMenu : BaseMenu
 
     protected void WaitToContinue(string remoteKey)
     {
-        _continueWaitTime = RemoteConfig.GetInstance().GetFloat(remoteKey, _continueWaitTime);
+        _continueWaitTime = RemoteNumbers.GetFloat(remoteKey, _continueWaitTime);
         Player.RoutineManager.DoAction(EnableContinue, MathF.Max(_continueWaitTime, 0f));
     }
 

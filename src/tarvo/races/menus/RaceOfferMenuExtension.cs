@@ -2,6 +2,7 @@ using Tarvo.Core;
 using Tarvo.Engine.UI;
 using Tarvo.HyperCasualSetup;
 using Tarvo.Sdk;
+using Tarvo.Telemetry;
 using Tarvo.UI;
 using Tarvo.Vromfest.Data;
 using Tarvo.Vromfest.Formatter;
@@ -78,7 +79,7 @@ public sealed class RaceOfferMenuExtension : Behaviour, BaseMenu.IExtension
         button.Clicked += Race;
 
         var progress = Context.GameProgressValue;
-        waitRaceTime = RemoteConfig.GetInstance().GetInt(race_offer_button_wait, waitRaceTime);
+        waitRaceTime = RemoteNumbers.GetInt(race_offer_button_wait, waitRaceTime);
         if (isFirst || progress.GetFloat(wait_race_key) <= 0f)
             idleButton.SetState(c_readyState);
         else if (Cage is not null)
@@ -125,9 +126,8 @@ public sealed class RaceOfferMenuExtension : Behaviour, BaseMenu.IExtension
     {
         idleButton.ActiveSelf = false;
         Context.SaveFlag(_offer_save, false);
-        var remote = RemoteConfig.GetInstance();
-        hasAd = remote.GetBool(offer_has_ad_key);
-        firstWaitTime = remote.GetInt(offer_ad_first_wait_key, firstWaitTime);
+        hasAd = RemoteConfig.GetInstance().GetBool(offer_has_ad_key);
+        firstWaitTime = RemoteNumbers.GetInt(offer_ad_first_wait_key, firstWaitTime);
         Level.RoutineManager.DoAction(OpenMenu, Math.Max(firstWaitTime, 0));
     }
 

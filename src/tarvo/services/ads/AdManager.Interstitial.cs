@@ -68,9 +68,9 @@ public sealed partial class AdManager
 
         public Interstitial(AnalyticsReferences references)
         {
-            Inception = references.InterstitialFirst.Value;
-            Delta = references.InterstitialFrequency.Value;
-            CooldownAfterRW = references.InterstitialCooldownAfterSuccessfulRewarded.Value;
+            Inception = references.InterstitialFirst.ValueIn(RemoteRange.PacingWait);
+            Delta = references.InterstitialFrequency.ValueIn(RemoteRange.PacingGap);
+            CooldownAfterRW = references.InterstitialCooldownAfterSuccessfulRewarded.ValueIn(RemoteRange.PacingWait);
             NextInterstitial = Inception;
         }
 

@@ -55,16 +55,17 @@ public sealed partial class AdManager
 
     private void HandleRewardedResult(PXRewardedAdResult result)
     {
-        var outcome = result switch
-        {
-            PXRewardedAdResult.Failed => RewardedResult.Failed,
-            PXRewardedAdResult.Skipped => RewardedResult.Skipped,
-            PXRewardedAdResult.Finished => RewardedResult.Finished,
-            _ => throw new ArgumentOutOfRangeException(nameof(result)),
-        };
-
-        // Reset first, so that a callback that throws cannot block every later advertisement.
+        // Reset first, so that neither a result of no known kind nor a callback that throws can block every later
+        // advertisement.
         (var ended, callbackData) = (callbackData, default);
+        if (result is not (PXRewardedAdResult.Failed or PXRewardedAdResult.Skipped or PXRewardedAdResult.Finished))
+        {
+            // The caller still hears once that it earned nothing.
+            ended.onRewardedAdFinish?.Invoke(RewardedResult.Failed);
+            throw new ArgumentOutOfRangeException(nameof(result), result, "No such rewarded advertisement result.");
+        }
+
+        var outcome = (RewardedResult)result;
         if (outcome == RewardedResult.Skipped)
         {
             FireSuffixed(ended.eventName, RewardedEventSkippedSuffix);

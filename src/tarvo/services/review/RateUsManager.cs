@@ -25,7 +25,9 @@ public sealed class RateUsManager : Behaviour
         _rateUs = new RateUsAndroidImpl(this);
 
         var references = context.GetAnalytics<AnalyticsReferences>();
-        (_inception, _delta) = (references.RateUsFirst.Value, references.RateUsFrequency.Value);
+        // A gap of 0 asks only once.
+        (_inception, _delta) =
+            (references.RateUsFirst.ValueIn(RemoteRange.PacingWait), references.RateUsFrequency.ValueIn(RemoteRange.PacingWait));
         _nextPrompt = _inception;
         context.RoutineManager.DoRoutine(Tick);
     }

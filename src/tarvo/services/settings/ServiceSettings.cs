@@ -24,6 +24,7 @@ public sealed class ServiceSettings
     public static ServiceSettings Current =>
         Runtime.Current.FindService<ServiceSettings>() ?? Runtime.Current.Provide(Read());
 
+    /// <summary>Digits only, since it is typed on a keypad; anything else counts as no password.</summary>
     public string DebugPassword { get; set; } = "";
 
     /// <summary>Answers the names of the remote-configuration sets that testers can choose from.</summary>
@@ -43,15 +44,34 @@ public sealed class ServiceSettings
         [RemoteSetListAddress, RemoteSetAddress, VersionServiceAddress],
         address => address.Length == 0 || WebRequests.TryParseAddress(address, out _));
 
+    private static bool IsTypable(string password)
+    {
+        foreach (var character in password)
+        {
+            if (!char.IsAsciiDigit(character))
+                return false;
+        }
+        return true;
+    }
+
     private static ServiceSettings Read()
     {
         var path = Path.Combine(Runtime.Current.Device.DataFolder, FileName);
+        if (Directory.Exists(path))
+            return Defaults("it is a folder");
         if (!File.Exists(path))
             return new();
         try
         {
             var settings = JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), s_format) ?? new();
-            return settings.HasOnlyWebAddresses ? settings : Defaults("an address must begin with http:// or https://");
+            if (!settings.HasOnlyWebAddresses)
+                return Defaults("an address must begin with http:// or https://");
+            if (!IsTypable(settings.DebugPassword))
+            {
+                Log.Warning($"The debugPassword in {path} is ignored: the keypad has only the digits 0 to 9.");
+                settings.DebugPassword = "";
+            }
+            return settings;
         }
         catch (JsonException error)
         {

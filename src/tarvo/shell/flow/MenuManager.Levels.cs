@@ -29,7 +29,7 @@ public partial class MenuManager
         var saved = progress.NextLevelToPlay;
         if (saved != default && _gameContext.LevelData.IsOutOfRange(saved))
         {
-            Log.Error($"The saved level {saved} lies past the end of the catalogue; going back to the first.");
+            Log.Error($"The saved level {saved} is not in the catalogue; going back to the first.");
             progress.NextLevelToPlay = default;
             _gameContext.SaveProgress();
         }

@@ -8,6 +8,11 @@ public partial class ItemGroupData : DataAsset
 {
     public RuleSet[] sets = [];
 
+    // Keeps each item once while the available items of a rule set are gathered. One per thread, so that runtimes
+    // on different threads never share it.
+    [ThreadStatic]
+    private static HashSet<ItemPath>? s_availableItemCache;
+
     private readonly Dictionary<string, ItemSet> _itemSets = [];
 
     public enum SelectMode
@@ -43,10 +48,16 @@ public partial class ItemGroupData : DataAsset
     /// <summary>
     /// A selector of the items that are available now. It starts at a rule set; below 0, at a random one.
     /// </summary>
-    public RandomSelector NewRandomSelector(AGameContext context, int startIndex = -1) => new(
-        Array.ConvertAll(sets, ruleSet => new PathList(ruleSet.AvailableItems(context.GameProgressValue))),
-        this,
-        startIndex < 0 ? Runtime.Current.Random.Range(0, sets.Length) : startIndex - 1);
+    public RandomSelector NewRandomSelector(AGameContext context, int startIndex = -1)
+    {
+        var paths = new PathList[sets.Length];
+        for (var i = 0; i < sets.Length; i++)
+        {
+            paths[i] = new PathList([]);
+            sets[i].GetAvailableItems(context.GameProgressValue, paths[i].paths);
+        }
+        return new(paths, this, startIndex < 0 ? Runtime.Current.Random.Range(0, sets.Length) : startIndex - 1);
+    }
 
     protected override void OnEnable() => Reinitialize();
 
@@ -84,13 +95,29 @@ public partial class ItemGroupData : DataAsset
             }
         }
 
-        /// <summary>The items that can still be had, each once, in the order of the rules.</summary>
-        internal readonly List<ItemPath> AvailableItems(AGameProgress progress)
+        /// <summary>
+        /// Adds the items that can still be had to the list, each once, in the order of the rules: every item of a
+        /// stackable set that passes its rule, and of the other sets only those that are not owned.
+        /// </summary>
+        public readonly void GetAvailableItems(AGameProgress progress, List<ItemPath> result)
         {
-            var all = new List<ItemPath>();
-            GetAllItems(all);
-            return [.. all.Distinct(PathEqualityComparer)
-                .Where(path => path.Stackable || !progress.GetItemSet(path.set).HasItem(path.id))];
+            var seen = s_availableItemCache ??= new HashSet<ItemPath>(PathEqualityComparer);
+            seen.Clear();
+            foreach (var rule in rules)
+            {
+                if (rule.set.IsMissing())
+                    break;
+                foreach (var (id, item) in rule.set.items.GetPairEnumerator())
+                {
+                    var path = new ItemPath(rule.set, id);
+                    if (!rule.Admits(item) || !seen.Add(path))
+                        continue;
+                    if (path.Stackable || !progress.GetItemSet(path.set).HasItem(id))
+                        result.Add(path);
+                }
+            }
+            // Let go of the sets that it names.
+            seen.Clear();
         }
     }
 

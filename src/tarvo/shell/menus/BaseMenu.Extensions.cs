@@ -40,7 +40,16 @@ public partial class BaseMenu
         {
             var extension = _extensions![i].Extension
                 ?? throw new InvalidOperationException($"Extension {i} of {this} names no component.");
-            extension.Prepare(this);
+            // One extension that fails is logged and leaves the others be: a HUD without its pause button, say,
+            // could not be left.
+            try
+            {
+                extension.Prepare(this);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
         }
     }
 

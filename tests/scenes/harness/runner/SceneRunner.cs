@@ -33,7 +33,7 @@ internal static class SceneRunner
 
     private static int Watch(DemoScene scene, RunnerOptions options)
     {
-        using var signals = new QuitSignals();
+        using var signals = new QuitSignals(reason => Environment.Exit(Fail(reason)));
         using var window = GameWindow.OpenForPlay(scene.Name, options.Size, reason => Fail(reason));
         using var sandbox = new Sandbox();
         var host = new DesktopHost(window, sandbox.Runtime);

@@ -1,8 +1,11 @@
 using Tarvo.Engine.UI;
+using Tarvo.HyperCasualSetup.UI;
 using Tarvo.Sdk.Ads;
 using Tarvo.Vromfest;
 using Tarvo.Vromfest.Audience;
 using Tarvo.Vromfest.Event;
+using Tarvo.Vromfest.Formatter;
+using Vromfest.Content.Arena;
 using Vromfest.Scenes.Arena;
 
 namespace Vromfest.Tests.Arena;
@@ -15,7 +18,22 @@ public sealed class ArenaSceneTests : ArenaTest
         StartScene<ArenaNewScene>();
         Sandbox.Run(4);
 
-        Assert.Equal([2, 0, 0, 0, 0, 0], Fleet);
+        Assert.Equal(Fleets.Of(2), Fleet);
+    }
+
+    [Fact]
+    public void A_watched_first_launch_stays_paused_when_the_player_pauses_it()
+    {
+        new ArenaNewScene { Watched = true }.Start(Runtime);
+        Sandbox.RunUntil(() => Show.IsReady);
+        Sandbox.Run(4);
+        Assert.True(Cage.currentTapCount > 0, "The script never tapped.");
+
+        Sandbox.Click(Show.Hud.pauseButton!.UIRect.ScreenCenter);
+        Sandbox.Run(2);
+
+        Assert.IsType<PauseMenu>(Show.Context.MenuManager!.TopMenu);
+        Assert.Equal(0f, Time.Scale);
     }
 
     [Fact]
@@ -48,6 +66,10 @@ public sealed class ArenaSceneTests : ArenaTest
 
         Assert.InRange(AllocatedBy(() => Sandbox.Step(frames)) / frames, 0, 1024);
         Assert.Equal(Show.Dock.maxLevels.Sum() - 1, Levels.Sum());
+        // Every bike bought, and the first that came free, is in the cage, which has room for the last.
+        var worth = Fleet.Select((count, type) => count * (int)Math.Pow(Cage.mergeValue, type)).Sum();
+        Assert.Equal(Show.Dock.maxLevels[Bike], worth);
+        Assert.False(Show.Blocker.ActiveSelf);
         Assert.All(Runtime.Scenes.FindAll<Seat>(), seat => Assert.True(seat.isFull && seat.isUpgraded));
         Assert.True(Cage.currentTapCount > 0);
     }
@@ -59,7 +81,13 @@ public sealed class ArenaSceneTests : ArenaTest
     public void The_parts_of_the_hud_stay_on_the_screen_and_clear_of_each_other(int width, int height)
     {
         Runtime.Device.ScreenSize = new Vector2Int(width, height);
-        Launch(new ShowSave(200, 20, 45, [0, 0, 0, 0, 3]));
+        // The longest bike price there is, the dearest of that length so that the bikes do not earn it meanwhile,
+        // and the dearest merge.
+        var (menu, bike) = (new BigIncrementalMenu(), ArenaItems.Upgrades.items[Bike]);
+        var bikeLevel = Enumerable.Range(0, ArenaTuning.MaxBikeLevel)
+            .Select(level => (Level: level, Price: menu.GetCost(bike, level)))
+            .MaxBy(each => (VromFormatter.Format(each.Price).Length, each.Price)).Level;
+        Launch(new ShowSave(bikeLevel, 20, 45, Fleets.Of().With(Fleets.Last - 1, ArenaTuning.BikesPerMerge)));
         Offer<RampEvent>();
         Settle();
 

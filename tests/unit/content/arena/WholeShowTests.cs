@@ -1,3 +1,4 @@
+using Tarvo.HyperCasualSetup;
 using Vromfest.Content.Arena;
 using Vromfest.Scenes.Arena;
 using Xunit.Abstractions;
@@ -90,10 +91,14 @@ public sealed class WholeShowTests(ITestOutputHelper output) : ArenaTest
     public void A_player_who_puts_off_merging_or_growing_still_finishes(params int[] preference)
     {
         Sandbox.DrawEvery = SeldomDrawn;
-        Launch(new ShowSave(0, 0, 0, [1], Rich));
+        Launch(new ShowSave(0, 0, 0, [1]));
+        BigWallet.GetForPlayer(Show.Player).AddAmount(Show.Context, EverythingAShowSells());
         var level = Show.Player;
+        // Each turn buys a level or merges, and a merge leaves fewer bikes than it takes.
+        var bikes = Show.Dock.maxLevels[Bike] + 1;
+        var turns = Show.Dock.maxLevels.Sum() + bikes / (Cage.mergeValue - 1);
 
-        for (var turn = 0; turn < 600 && !level.IsFinished; turn++)
+        for (var turn = 0; turn < turns && !level.IsFinished; turn++)
         {
             var before = Standing;
             var bought = preference.Any(upgrade =>
@@ -105,6 +110,25 @@ public sealed class WholeShowTests(ITestOutputHelper output) : ArenaTest
         }
 
         Assert.True(level.IsFinished);
+    }
+
+    /// <summary>Every level of every upgrade, and as many merges of each type as all the bikes allow.</summary>
+    private BigInteger EverythingAShowSells()
+    {
+        var price = BigInteger.Zero;
+        for (var upgrade = 0; upgrade < Show.Dock.maxLevels.Length; upgrade++)
+        {
+            for (var level = 0; level < Show.Dock.maxLevels[upgrade]; level++)
+                price += Show.Dock.GetCost(ArenaItems.Upgrades.items[upgrade], level);
+        }
+        var made = Show.Dock.maxLevels[Bike] + 1;
+        for (var type = 0; type < Show.Merge.mergeSet.items.Count; type++)
+        {
+            made /= Cage.mergeValue;
+            for (var done = 0; done < made; done++)
+                price += Show.Merge.mergeSet.items[type].GetCost(done);
+        }
+        return price;
     }
 
     /// <summary>Changes with every purchase and every merge.</summary>

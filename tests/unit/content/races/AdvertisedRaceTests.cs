@@ -1,6 +1,7 @@
 using Tarvo;
 using Tarvo.Vromfest.Races;
 using Vromfest.Content.Arena;
+using Vromfest.Content.Races;
 using Xunit.Abstractions;
 
 namespace Vromfest.Tests.Races;
@@ -8,11 +9,20 @@ namespace Vromfest.Tests.Races;
 /// <summary>Whether the advertisement before a race is worth watching with a bike not yet good enough for it.</summary>
 public sealed class AdvertisedRaceTests(ITestOutputHelper output) : RaceTest
 {
+    /// <summary>Every league but the first, with the kind just below the one it is won with.</summary>
+    public static TheoryData<int, BikeKind> BikesBelowLeagues
+    {
+        get
+        {
+            var data = new TheoryData<int, BikeKind>();
+            for (var league = 1; league < RaceTuning.Leagues.Count; league++)
+                data.Add(league, RaceTuning.Leagues[league].Bike - 1);
+            return data;
+        }
+    }
+
     [Theory]
-    [InlineData(1, BikeKind.DirtBike)]
-    [InlineData(2, BikeKind.Chopper)]
-    [InlineData(3, BikeKind.SportBike)]
-    [InlineData(4, BikeKind.RocketBike)]
+    [MemberData(nameof(BikesBelowLeagues))]
     public void The_bike_below_a_league_wins_it_only_with_the_advertisement(int league, BikeKind bike)
     {
         Sandbox.DrawEvery = SeldomDrawn;

@@ -61,6 +61,22 @@ public sealed class LeagueFlowTests : RaceTest
         Assert.Equal(LeagueLevel(1), Context.MenuManager!.LastOpenedId);
     }
 
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("1e30")]
+    [InlineData("-Infinity")]
+    public void A_remote_wait_the_game_cannot_work_with_still_lets_the_race_start(string wait)
+    {
+        File.WriteAllText(
+            Path.Combine(Sandbox.DataFolder, "remote-config.json"),
+            $$$"""{"tag":"t","data":{"keys":["race_stat_continue_key"],"values":["{{{wait}}}"]}}""");
+        BootInto(LeagueLevel(0));
+
+        Press(Race.Stats.playButton);
+
+        ExpectWarning("race_stat_continue_key");
+    }
+
     [Fact]
     public void A_loser_keeps_the_fourth_row_is_paid_for_those_behind_and_stays_in_the_league()
     {

@@ -21,7 +21,7 @@ public sealed class CageTests : ArenaTest
         Sandbox.RunUntil(() => Show.IsReady && Show.Money > 0);
         Assert.InRange(Show.Money, ArenaTuning.StartMoney, ArenaTuning.StartMoney + 2);
         Assert.Equal(ArenaItems.StartingLeague.league, LeagueDataManager.LoadCurrentLeague(Show.Context));
-        Assert.Equal([1, 0, 0, 0, 0, 0], Fleet);
+        Assert.Equal(Fleets.Of(1), Fleet);
         var promoted = ArenaItems.StartingLeague.league with { leagueIndex = 3 };
         LeagueDataManager.SaveCurrentLeague(Show.Context, promoted);
 
@@ -109,7 +109,7 @@ public sealed class CageTests : ArenaTest
         Launch(new ShowSave(3, 0, 0, [4], Rich));
         Buy(Bike);
         Buy(Bike);
-        Assert.Equal([5, 0, 0, 0, 0, 0], Fleet);
+        Assert.Equal(Fleets.Of(5), Fleet);
         Assert.True(Show.Blocker.ActiveSelf);
 
         Buy(Platform);
@@ -117,7 +117,7 @@ public sealed class CageTests : ArenaTest
         Assert.True(Show.Blocker.ActiveSelf);
         Click(Show.Merge.mergeButton);
         Assert.False(Show.Blocker.ActiveSelf);
-        Assert.Equal([3, 1, 0, 0, 0, 0], Fleet);
+        Assert.Equal(Fleets.Of(3, 1), Fleet);
         string[] paid = ["incremental_vehicle", "incremental_platform", "incremental_vehicle", "merged_vehicles"];
         Assert.Equal(paid.Select(name => name + "_money"), Events);
     }
@@ -125,13 +125,14 @@ public sealed class CageTests : ArenaTest
     [Fact]
     public void A_cage_without_plain_bikes_still_counts_as_full_and_the_last_type_never_merges()
     {
-        Launch(new ShowSave(20, 0, 0, [0, 2, 0, 0, 0, 3], Rich));
+        var fleet = Fleets.Of(0, 2).With(Fleets.Last, 3);
+        Launch(new ShowSave(20, 0, 0, fleet, Rich));
 
         Assert.Equal(5, Cage.GetVehicleCount());
         Assert.True(Show.Blocker.ActiveSelf);
         Assert.Equal(MergeVisualizer.c_stateNothingToMerge, Show.Merge.mergeButton.CurrentState);
         Cage.MergeVehicles();
-        Assert.Equal([0, 2, 0, 0, 0, 3], Fleet);
+        Assert.Equal(fleet, Fleet);
     }
 
     [Fact]
@@ -139,7 +140,7 @@ public sealed class CageTests : ArenaTest
     {
         Launch(new ShowSave(7, 0, 0, []));
 
-        Assert.Equal([1, 0, 0, 0, 0, 0], Fleet);
+        Assert.Equal(Fleets.Of(1), Fleet);
     }
 
     [Fact]
@@ -155,10 +156,25 @@ public sealed class CageTests : ArenaTest
         Assert.False(Cage.StatsVisualizer.SceneObject.ActiveSelf);
 
         Sandbox.Run(2.1);
-        Assert.Equal([3, 1, 0, 0, 0, 0], Fleet);
+        Assert.Equal(Fleets.Of(3, 1), Fleet);
         Assert.True(Cage.StatsVisualizer.SceneObject.ActiveSelf);
         Assert.Same(BikeIcons.For(BikeKind.DirtBike), Cage.StatsVisualizer.vehicle.Sprite);
         Assert.Equal(ArenaTuning.Bikes[1].Speed, Cage.StatsVisualizer.speed.sliderSprites.Count(pip => pip.Enabled));
+    }
+
+    [Fact]
+    public void The_stats_panel_shows_every_kind_with_all_its_speed_and_endurance()
+    {
+        Launch();
+        var panel = Cage.StatsVisualizer;
+
+        foreach (var (type, bike) in ArenaTuning.Bikes.Index())
+        {
+            panel.SetVehicleStats(type, bike.Speed, bike.Endurance);
+            Assert.Same(BikeIcons.For((BikeKind)type), panel.vehicle.Sprite);
+            Assert.Equal(bike.Speed, panel.speed.sliderSprites.Count(pip => pip.Enabled));
+            Assert.Equal(bike.Endurance, panel.endurance.sliderSprites.Count(pip => pip.Enabled));
+        }
     }
 
     [Fact]
@@ -223,7 +239,7 @@ public sealed class CageTests : ArenaTest
         Assert.NotSame(player, Show.Player);
         Assert.NotEqual(sky.Zenith, Runtime.Rendering.Sky.Zenith);
         Assert.Equal([0, 0, 0], Levels);
-        Assert.Equal([1, 0, 0, 0, 0, 0], Fleet);
+        Assert.Equal(Fleets.Of(1), Fleet);
         Assert.Equal(0, Show.Merge.GetIncrementalLevel(0));
         Assert.InRange(Show.Money, ArenaTuning.StartMoney, ArenaTuning.StartMoney + 4);
         Assert.Equal(0.25f, Progress.GetFloat("audio:Master", 1f), 0.001f);

@@ -29,11 +29,18 @@ public sealed class DebugPageTests : ArenaTest
         Assert.Equal((6, 4), (Cage.GetVehicleCount(), Cage.GetVehicleCount(0)));
     }
 
+    /// <summary>The page counts types from 1.</summary>
+    public static TheoryData<string, int[]> TypesTyped => new()
+    {
+        { "3", Fleets.Of(2, 0, 2) },
+        { $"{Fleets.Kinds}", Fleets.Of(2).With(Fleets.Last, 2) },
+        { "0", Fleets.Of(2) },
+        { "-2147483648", Fleets.Of(2) },
+        { $"{Fleets.Kinds + 1}", Fleets.Of(2) },
+    };
+
     [Theory]
-    [InlineData("3", new[] { 2, 0, 2, 0, 0, 0 })]
-    [InlineData("0", new[] { 2, 0, 0, 0, 0, 0 })]
-    [InlineData("-2147483648", new[] { 2, 0, 0, 0, 0, 0 })]
-    [InlineData("7", new[] { 2, 0, 0, 0, 0, 0 })]
+    [MemberData(nameof(TypesTyped))]
     public void The_bike_page_adds_and_removes_only_types_that_exist(string level, int[] fleet)
     {
         var page = Page<DebugMenuVromCount>();
@@ -44,7 +51,7 @@ public sealed class DebugPageTests : ArenaTest
         page.vromCountInput.Text = "5";
         page.removeButton.Click();
         Sandbox.Step();
-        Assert.Equal([2, 0, 0, 0, 0, 0], Fleet);
+        Assert.Equal(Fleets.Of(2), Fleet);
         page.removeAllButton.Click();
         Sandbox.Step();
         Assert.Equal(0, Fleet.Sum());
@@ -100,7 +107,7 @@ public sealed class DebugPageTests : ArenaTest
         WaitForShow();
 
         Assert.Equal([0, 0, 0], Levels);
-        Assert.Equal([1, 0, 0, 0, 0, 0], Fleet);
+        Assert.Equal(Fleets.Of(1), Fleet);
         Assert.InRange(Show.Money, ArenaTuning.StartMoney, 2 * ArenaTuning.StartMoney);
         Assert.Equal(ArenaItems.StartingLeague.league, LeagueDataManager.LoadCurrentLeague(Show.Context));
     }

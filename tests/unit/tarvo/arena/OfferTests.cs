@@ -186,7 +186,7 @@ public sealed class OfferTests : ArenaTest
         Click(Show.Merge.mergeButton);
         WatchAd(MergeAdButton!);
 
-        Assert.Equal([0, 0, 0, 1, 0, 0], Fleet);
+        Assert.Equal(Fleets.Of(0, 0, 0, 1), Fleet);
         Assert.Null(MergeAdButton);
         Assert.Equal(["merged_vehicles_rw_opened", "merged_vehicles_rw_claimed"], Events);
     }
@@ -231,7 +231,7 @@ public sealed class OfferTests : ArenaTest
         Open(ALevelSet.ID.New(0, 0));
         Assert.True(Show.Blocker.ActiveSelf);
         Click(Show.Merge.mergeButton);
-        Assert.Equal([2, 1, 0, 0, 0, 0], Fleet);
+        Assert.Equal(Fleets.Of(2, 1), Fleet);
     }
 
     private static string TextOf(UIItem item) => item.FindInChildren<UIText>(includeInactive: true)!.Text;

@@ -32,6 +32,30 @@ public sealed class AdvertisementTests : ServicesTest
         Assert.Null(Runtime.FindService<WebRequests>());
     }
 
+    [Theory]
+    [InlineData("1e30", "0", "-1", "NaN", "-Infinity")]
+    [InlineData("-1", "Infinity", "NaN", "1e30", "2.5")]
+    public void Pacing_values_the_game_cannot_work_with_leave_the_authored_pacing(
+        string first, string frequency, string cooldown, string rateUsFirst, string rateUsFrequency)
+    {
+        (string Key, string Value)[] hostile =
+        [
+            ("interstitial_first", first), ("interstitial_frequency", frequency), ("interstitial_cooldown", cooldown),
+            ("rate_us_first", rateUsFirst), ("rate_us_frequency", rateUsFrequency),
+        ];
+        SetRemote(hostile);
+        Boot();
+        var shownAt = NoteInterstitials();
+
+        Play(4 * 60);
+        Claim();
+        Play(15 * 60);
+
+        Assert.Equal(2, shownAt.Count);
+        Assert.True(shownAt[0] > 300 && shownAt[1] - shownAt[0] > 300);
+        Assert.All(hostile, pair => ExpectWarning(pair.Key));
+    }
+
     [Fact]
     public void The_clock_counts_only_play_and_only_a_watched_reward_moves_the_next_interstitial()
     {
@@ -185,6 +209,25 @@ public sealed class AdvertisementTests : ServicesTest
         ExpectError("bad start");
         ExpectError("bad end");
         Assert.Equal([ClaimResult.Claimed], _claims);
+    }
+
+    [Fact]
+    public void A_result_of_no_known_kind_fails_its_reward_and_blocks_no_later_one()
+    {
+        Boot();
+        var (ended, handle) = (new List<RewardedResult>(), Wrapper.rewardedAdResultCallback!);
+        Wrapper.rewardedAdResultCallback = _ => handle((PXRewardedAdResult)3);
+
+        Assert.True(Manager.ShowRewarded(null, ended.Add, "gift"));
+        Play(4);
+        ExpectError("(Parameter 'result')");
+        Wrapper.rewardedAdResultCallback = handle;
+        Claim();
+        Play(4);
+
+        Assert.Equal([RewardedResult.Failed], ended);
+        Assert.Equal([ClaimResult.Claimed], _claims);
+        Assert.Equal(["gift_impression", "claim"], Types("event").Skip(1));
     }
 
     [Fact]

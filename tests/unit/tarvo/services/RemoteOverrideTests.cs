@@ -76,7 +76,7 @@ public sealed class RemoteOverrideTests : ServicesTest
 
         The<DebugMenu>().Show();
 
-        Sandbox.AwaitPeer(() => Sandbox.Take(LogLevel.Warning, "There is no remote override key.") == 1);
+        Sandbox.AwaitPeer(() => Sandbox.Take(LogLevel.Warning, "no answer") == 1);
         Assert.Empty(Page.dropdown.Options);
     }
 
@@ -93,6 +93,33 @@ public sealed class RemoteOverrideTests : ServicesTest
         Sandbox.AwaitPeer(() => Sandbox.Take(LogLevel.Warning, "list of remote sets") == 1);
         Assert.Empty(Page.dropdown.Options);
         Assert.False(Page.apply.Interactable);
+    }
+
+    [Theory]
+    [InlineData("""["set-a", "set-b", {""", "not a JSON list")]
+    [InlineData("""["set-a"] ["set-b"]""", "not a JSON list")]
+    [InlineData("""{"names": ["set-a"]}""", "not a JSON list")]
+    [InlineData("""["set-a", 2]""", "not a JSON list")]
+    [InlineData("""set-a,set-b""", "not a JSON list")]
+    public void An_answer_that_is_not_a_whole_list_of_texts_offers_nothing_and_says_so(string answer, string reason)
+    {
+        _names = LoopbackHttp.Response(answer);
+        Boot();
+        The<DebugMenu>().Show();
+
+        Sandbox.AwaitPeer(() => Sandbox.Take(LogLevel.Warning, reason) == 1);
+        Assert.Empty(Page.dropdown.Options);
+        Assert.False(Page.apply.Interactable);
+    }
+
+    [Fact]
+    public void Names_that_cannot_be_shown_are_left_out()
+    {
+        _names = LoopbackHttp.Response("""["a", "b\u0007", "c\nd", "\u001b[31m", " ", "e"]""");
+        OpenAndAwaitNames();
+
+        Assert.Equal(["a", "e"], Page.dropdown.Options);
+        ExpectWarning("left out");
     }
 
     private void OpenAndAwaitNames()

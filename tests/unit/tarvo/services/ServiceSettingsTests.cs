@@ -33,6 +33,39 @@ public sealed class ServiceSettingsTests : EngineTest
         ExpectWarning(ServiceSettings.FileName);
     }
 
+    [Theory]
+    [InlineData("12a4")]
+    [InlineData(" 8642")]
+    [InlineData("8642\n")]
+    [InlineData("\u0668\u0666\u0664\u0662")]
+    public void A_password_that_the_keypad_cannot_type_means_no_password(string password)
+    {
+        Write($$"""{ "debugPassword": "{{password.Replace("\n", "\\n")}}", "remoteSetAddress": "https://sets.test/" }""");
+
+        Assert.Equal(("", "https://sets.test/"), (ServiceSettings.Current.DebugPassword, ServiceSettings.Current.RemoteSetAddress));
+        Assert.DoesNotContain(password.Trim(), Assert.Single(Sandbox.Entries).Message);
+        ExpectWarning("debugPassword");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_settings_file_that_is_a_folder_or_cannot_be_opened_gives_one_warning(bool folder)
+    {
+        var path = Path.Combine(Sandbox.DataFolder, ServiceSettings.FileName);
+        if (folder)
+            Directory.CreateDirectory(path);
+        else
+            Write("""{ "debugPassword": "8642" }""");
+
+        // Held without sharing, which stops even a user whom permissions do not.
+        using (folder ? null : File.Open(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            Assert.Equal("", ServiceSettings.Current.DebugPassword);
+
+        Assert.Single(Sandbox.Entries);
+        ExpectWarning(ServiceSettings.FileName);
+    }
+
     private void Write(string text) =>
         File.WriteAllText(Path.Combine(Sandbox.DataFolder, ServiceSettings.FileName), text);
 }

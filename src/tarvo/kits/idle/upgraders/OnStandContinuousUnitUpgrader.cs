@@ -139,16 +139,27 @@ public partial class OnStandContinuousUnitUpgrader : TriggerUnitExtension
             if (_transactions.array[i].Update(this))
                 payer ??= _transactions.array[i].Wallet;
         }
-        if (payer is null)
-            return;
 
-        if (IsPaidUp)
+        // Also without a payment: the rank may have been bought elsewhere, leaving a price that is already paid.
+        if (IsPaidUp && (payer ?? FirstWallet()) is { } wallet)
         {
-            CompleteUpgrade(payer);
+            CompleteUpgrade(wallet);
             return;
         }
+        if (payer is null)
+            return;
         _progressData.Save(Spawner.Player.Context);
         ShowPayment();
+    }
+
+    private WalletComponent? FirstWallet()
+    {
+        for (var i = 0; i < _transactions.Count; i++)
+        {
+            if (_transactions.array[i].Wallet is { } wallet && !wallet.IsMissing())
+                return wallet;
+        }
+        return null;
     }
 
     private void CompleteUpgrade(WalletComponent payer)

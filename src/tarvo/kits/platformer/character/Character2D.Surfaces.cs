@@ -48,10 +48,11 @@ public partial class Character2D
         var axis = top - bottom;
         var length = axis.Length;
 
-        // A round or square body has no axis of its own: its shape is a circle of half its width, cast down.
+        // A round or square body has no axis of its own: its shape is a circle of half its width, scaled as the
+        // object is, cast down.
         var (radius, down) = half > Maths.Tiny && length > Maths.Tiny
             ? (size.x * 0.5f * (axis.y * 0.5f) / half, -axis)
-            : (size.x * 0.5f, -Transform.Up.XY);
+            : (size.x * 0.5f * MathF.Abs(Transform.WorldScale.y), -Transform.Up.XY);
         var start = top + (position - Transform.Position.XY);
         hit = Filter.CircleCast(start, down, radius, length + checkDistance);
         if (hit.Collider is null)

@@ -42,7 +42,7 @@ public class GenericDamageHandler : DamageHandlerState
             Play(character, dieAnimation, 0f);
             return true;
         }
-        if (!poise.DecreasePoise(damage.damage * damage.poiseMultiplayer))
+        if (!poise.DecreasePoise(damage.PoiseDamage))
             return false;
 
         Play(character, takeDamageAnimation, takeDamageAnimTime);
@@ -84,6 +84,9 @@ public class GenericDamageHandler : DamageHandlerState
             return;
         character.JumpStart(0.2f);
         var speed = knockbackVelocity * multiplier;
+        // A knockback that an effect has made nothing leaves the character moving as that effect threw it.
+        if (speed == 0f)
+            return;
         if (damagePosition.x < character.Position.x)
             speed = -speed;
         character.CurrentVelocity = new Vector3(speed, 0f, 0f);

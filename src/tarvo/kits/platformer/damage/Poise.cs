@@ -24,7 +24,8 @@ public struct Poise(float max)
 
     public void Reset() => SetCurrent(_max);
 
-    public void SetCurrent(float value) => (_current, _lastSetTime) = (MathF.Max(value, 0f), Time.FixedNow);
+    /// <summary>Below 0, or no number at all (an infinite hit on an infinite poise), it is 0.</summary>
+    public void SetCurrent(float value) => (_current, _lastSetTime) = (value > 0f ? value : 0f, Time.FixedNow);
 
     public readonly float GetCurrent() =>
         MathF.Min(_current + _revocerRate * (float)(Time.FixedNow - _lastSetTime), _max);
@@ -32,8 +33,8 @@ public struct Poise(float max)
     /// <summary>Returns whether that broke it, in which case it is full again at once.</summary>
     public bool DecreasePoise(float amount)
     {
-        // No damage times an infinite multiplier is no damage.
-        SetCurrent(GetCurrent() - (float.IsNaN(amount) ? 0f : amount));
+        // An amount that is no number takes nothing, and a negative one cannot fill it beyond its maximum.
+        SetCurrent(MathF.Min(GetCurrent() - (float.IsNaN(amount) ? 0f : amount), _max));
         if (_current != 0f)
             return false;
         _current = _max;

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Tarvo.Engine.UI;
 using Tarvo.HyperCasualSetup;
 using Tarvo.Sdk;
@@ -59,7 +60,7 @@ public sealed class DebugMenuRemoteOverride : Behaviour, IDebugMenuExtension
         WebRequests.Current.Get(serverRemoteTagsAddress, answer =>
         {
             if (answer is null)
-                Log.Warning("There is no remote override key.");
+                Log.Warning("There is no list of remote sets: the server gave no answer.");
             else
                 ShowNames(NamesIn(answer));
         });
@@ -108,12 +109,48 @@ public sealed class DebugMenuRemoteOverride : Behaviour, IDebugMenuExtension
 
     private static string[] NamesIn(string answer)
     {
-        var names = string.Concat(answer.Split(['[', '"', ']']))
-            .Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-        if (names.Length <= MaxSetNames && Array.TrueForAll(names, name => name.Length <= MaxSetNameLength))
+        var names = ParseNames(answer);
+        if (names is null)
+        {
+            Log.Warning("The list of remote sets is ignored: the answer is not a JSON list of texts.");
+            return [];
+        }
+        if (names.Count > MaxSetNames || !names.TrueForAll(name => name.Length <= MaxSetNameLength))
+        {
+            Log.Warning(
+                $"The list of remote sets is ignored: it is too long for at most {MaxSetNames} names " +
+                $"of at most {MaxSetNameLength} characters.");
+            return [];
+        }
+        // A name with a control character shows as missing glyphs, and no tester could tell which set it is.
+        var shown = names.FindAll(name => !name.Any(char.IsControl));
+        if (shown.Count < names.Count)
+            Log.Warning("Names in the list of remote sets that cannot be shown are left out.");
+        return [.. shown];
+    }
+
+    /// <summary>The trimmed, non-blank texts of a JSON list; null for anything else, also for a list cut short.</summary>
+    private static List<string>? ParseNames(string answer)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(answer);
+            if (document.RootElement.ValueKind != JsonValueKind.Array)
+                return null;
+            var names = new List<string>();
+            foreach (var element in document.RootElement.EnumerateArray())
+            {
+                if (element.ValueKind != JsonValueKind.String)
+                    return null;
+                if (element.GetString()!.Trim() is { Length: > 0 } name)
+                    names.Add(name);
+            }
             return names;
-        Log.Warning($"The list of remote sets is not a list of at most {MaxSetNames} short names, and is ignored.");
-        return [];
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     private void OnMenuOpened()

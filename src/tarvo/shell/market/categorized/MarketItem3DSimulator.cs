@@ -1,5 +1,6 @@
 using Tarvo.Engine.UI;
 using Tarvo.Sdk;
+using Tarvo.Telemetry;
 using Tarvo.UI;
 
 namespace Tarvo.HyperCasualSetup.UI.CategorizedMarket;
@@ -16,7 +17,9 @@ public class MarketItem3DSimulator : MenuExtension, BaseMenu.IExtension, IDragHa
     /// <summary>A template with an <see cref="IMarketVisual"/> on its root.</summary>
     public Template marketItem = null!;
 
-    public string remote_RotateSpeed = "market_item_rotate_speed";
+    public const string c_rotateSpeedKey = "market_item_rotate_speed";
+
+    public string remote_RotateSpeed = c_rotateSpeedKey;
     public string remote_marketRotateEnabled = "market_rotate_enabled";
 
     private IMarketVisual? _marketItem;
@@ -43,7 +46,8 @@ public class MarketItem3DSimulator : MenuExtension, BaseMenu.IExtension, IDragHa
         if (_previewEnabled)
         {
             _marketItem.Visual.Rotation = _baseRotation;
-            _rotateSpeed = remote.GetFloat(remote_RotateSpeed, _rotateSpeed);
+            _rotateSpeed = RemoteNumbers.GetFloat(
+                remote, remote_RotateSpeed, _rotateSpeed, RemoteNumbers.Ranges[c_rotateSpeedKey]);
         }
 
         if (_menu is null)

@@ -1,4 +1,5 @@
 using Tarvo.Sdk;
+using Tarvo.Telemetry;
 
 namespace Tarvo.HyperCasualSetup.UI.CategorizedMarket;
 
@@ -68,25 +69,24 @@ public partial class MarketPageGroup
                 unlockMultipleRewardedMode =
                     RemoteConfig.GetInstance().GetBool(remote_unlockMultipleRewardedMode, unlockMultipleRewardedMode);
             }
-            Read(remote_unlockCost, ref unlockCost.cost);
-            Read(remote_geometricCost, ref unlockCost.geometricCostIncrease);
-            Read(remote_costIncreaseForLevel, ref unlockCost.costIncreaseForLevel);
-            Read(remote_buyQuantity, ref buyQuantity, least: 1);
-            Read(remote_partialUnlockAdCost, ref partialUnlockAdCost, least: 0);
+            Read(remote_unlockCost, ref unlockCost.cost, RemoteRange.Price);
+            // A factor of 0 turns the growth off.
+            Read(remote_geometricCost, ref unlockCost.geometricCostIncrease, new(0d, 10d));
+            Read(remote_costIncreaseForLevel, ref unlockCost.costIncreaseForLevel, RemoteRange.Price);
+            Read(remote_buyQuantity, ref buyQuantity, new(1d, 1000d, Whole: true));
+            Read(remote_partialUnlockAdCost, ref partialUnlockAdCost, new(0d, 1000d, Whole: true));
         }
 
-        private static void Read(string? key, ref float value)
+        private static void Read(string? key, ref float value, RemoteRange range)
         {
-            var remote = string.IsNullOrWhiteSpace(key) ? value : RemoteConfig.GetInstance().GetFloat(key, value);
-            if (float.IsFinite(remote))
-                value = remote;
+            if (!string.IsNullOrWhiteSpace(key))
+                value = RemoteNumbers.GetFloat(RemoteConfig.GetInstance(), key, value, range);
         }
 
-        private static void Read(string? key, ref int value, int least)
+        private static void Read(string? key, ref int value, RemoteRange range)
         {
-            var remote = string.IsNullOrWhiteSpace(key) ? value : RemoteConfig.GetInstance().GetInt(key, value);
-            if (remote >= least)
-                value = remote;
+            if (!string.IsNullOrWhiteSpace(key))
+                value = RemoteNumbers.GetInt(RemoteConfig.GetInstance(), key, value, range);
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Tarvo.Sdk;
+using Tarvo.Telemetry;
 using Tarvo.UI;
 using static Tarvo.HyperCasualSetup.ItemSet;
 
@@ -15,7 +16,9 @@ public partial class MarketPageGroup : Behaviour
     public PageInfo[] pageInfos = [];
 
     /// <summary>The remote key of the pages' base costs, which are separated by commas.</summary>
-    public string remote_unlockCosts = "market_unlock_random_costs";
+    public const string c_unlockCostsKey = "market_unlock_random_costs";
+
+    public string remote_unlockCosts = c_unlockCostsKey;
 
     public string event_rewarded = "rw_skin_unlocked_market";
     public string event_itemUnlocked = "item_unlocked";
@@ -94,8 +97,10 @@ public partial class MarketPageGroup : Behaviour
         (LastEquippedItem, LastEquippedItemPage) = (element, page);
     }
 
-    private static float ParseCost(string text) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var cost) ? cost : float.NaN;
+    private float ParseCost(string text) =>
+        RemoteNumbers.TryParse(remote_unlockCosts, text, RemoteNumbers.Ranges[c_unlockCostsKey], out var cost)
+            ? (float)cost
+            : float.NaN;
 
     private void ReadRemote()
     {

@@ -135,6 +135,27 @@ public class UpgraderTests : IdleTest
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(500)]
+    public void The_gradual_pad_completes_under_a_wallet_that_stays_when_what_was_paid_covers_a_new_price(int topUp)
+    {
+        var pad = PlayGradualPad(0, 100, 50, 200, 300);
+        var wallet = Wallet(60);
+        object? payer = null;
+        pad.onUpgrade += (_, paid) => payer = paid;
+        Enter(wallet);
+        Sandbox.Run(2);
+        Assert.Equal((0, "40"), (Spawner.Rank, Shown(pad.panel)));
+
+        // The rank is bought elsewhere, and the 60 paid cover the next price of 50, with 10 to spare.
+        Spawner.Upgrade();
+        wallet.Change(new(0, topUp));
+        Sandbox.Run(1);
+        Assert.Equal((2, "190", topUp), (Spawner.Rank, Shown(pad.panel), wallet.GetAmount(0)));
+        Assert.Same(wallet, payer);
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(false, true)]
     [InlineData(true, false)]

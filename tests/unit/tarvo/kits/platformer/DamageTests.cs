@@ -58,6 +58,66 @@ public sealed class DamageTests : PlatformerTest
     }
 
     [Fact]
+    public void A_push_without_damage_breaks_poise_and_knocks_back_without_hurting()
+    {
+        var hero = WithHandler(out var handler, knockbackVelocity: -4f);
+        Land(hero);
+        var (health, poise) = (new Health(100f), new Poise(10f));
+        poise.Reset(recoverRate: 0f);
+        var push = new DamageData(0f, hero.Position - new Vector3(1f, 0f, 0f))
+        {
+            poiseMultiplayer = float.PositiveInfinity,
+            knockbackMultiplayer = 1.5f,
+        };
+
+        Assert.True(handler.HandleDamage(hero, ref health, ref poise, ref push));
+        Assert.Equal((100f, 10f), (health.Current, poise.GetCurrent()));
+        Assert.Equal(new Vector3(6f, 0f, 0f), hero.CurrentVelocity);
+        Assert.True(hero.IsWalkDisabled);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(5f)]
+    public void A_push_takes_the_place_of_the_handlers_knockback(float damage)
+    {
+        var hero = WithHandler(out var handler);
+        Land(hero);
+        var push = new CharacterEffect
+        {
+            effect = DataAsset.Create<PushEffect>(),
+            probability = 1f,
+            values = [10f],
+        };
+        ((PushEffect)push.effect).mode = PushEffect.Mode.PowerAsSpeed;
+        var hit = new DamageData(damage, hero.PhysicalCenter - new Vector3(1f, 0f, 0f));
+        new CharacterEffectGroup { effects = [push] }.ApplyEffect(hero, hero, ref hit);
+
+        hero.TakeDamage(ref hit);
+        Assert.Equal((100f - damage, handler), (hero.Health, hero.CurrentState));
+        Near.Equal(new Vector3(10f, 0f, 0f), hero.CurrentVelocity);
+        Assert.True(hero.IsWalkDisabled);
+    }
+
+    [Fact]
+    public void A_knockback_made_nothing_still_takes_walking_away_for_a_moment_and_leaves_the_velocity()
+    {
+        var hero = WithHandler(out var handler);
+        Land(hero);
+        hero.CurrentVelocity = new Vector3(3f, 1f, 0f);
+        var hit = new DamageData(5f, hero.Position - new Vector3(1f, 0f, 0f)) { knockbackMultiplayer = 0f };
+
+        hero.TakeDamage(ref hit);
+        Assert.Same(handler, hero.CurrentState);
+        Assert.Equal(new Vector3(3f, 1f, 0f), hero.CurrentVelocity);
+        Assert.True(hero.IsWalkDisabled);
+        Steps(9);
+        Assert.True(hero.IsWalkDisabled);
+        Steps(2);
+        Assert.False(hero.IsWalkDisabled);
+    }
+
+    [Fact]
     public void Through_the_handler_a_light_hit_changes_only_health_and_death_stops_the_character()
     {
         var hero = WithHandler(out var handler);
@@ -94,18 +154,68 @@ public sealed class DamageTests : PlatformerTest
         Assert.False(a.IsEnemy(b));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_character_that_falls_in_its_stride_comes_to_rest_on_its_slippery_feet(bool withHandler)
+    {
+        var hero = withHandler ? WithHandler(out _) : Hero();
+        Land(hero);
+        hero.CurrentVelocity = new Vector3(5f, 0f, 0f);
+        Steps();
+
+        Hit(hero, 200f);
+        var fellAt = hero.Position.x;
+        Steps(100);
+
+        Assert.Equal(fellAt, hero.Position.x, 0.15f);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_fallen_lie_where_they_fell_and_other_characters_walk_through_them(bool revived, bool walkerLater)
+    {
+        // A wall two body widths behind the fallen one, which a shove would reach.
+        Block(-20f, 0f, -19f, 3f);
+        var fallen = Hero(x: -21f);
+        var walker = walkerLater ? null : Hero(x: -24f);
+        Land(fallen);
+        Hit(fallen, 200f);
+        if (revived)
+            fallen.Reset(GameSetup.DefaultSetup, 0);
+        walker ??= Hero(x: -24f);
+        Land(walker);
+
+        walker.Input.MoveInput = Vector2.Right;
+        Steps(150);
+
+        if (revived)
+        {
+            // Up again, it is in the way as before, and is pushed up to the wall.
+            Assert.InRange(walker.Position.x, -20.8f, -20.7f);
+            Assert.InRange(fallen.Position.x, -20.3f, -20.2f);
+        }
+        else
+        {
+            Assert.InRange(walker.Position.x, -20.3f, -20.2f);
+            Assert.Equal(-21f, fallen.Position.x, 0.01f);
+        }
+    }
+
     private static void Hit(Character2D target, float damage, Vector3 from = default)
     {
         var data = new DamageData(damage, from);
         target.TakeDamage(ref data);
     }
 
-    private Character2D WithHandler(out GenericDamageHandler handler)
+    private Character2D WithHandler(out GenericDamageHandler handler, float knockbackVelocity = 4f)
     {
         var hero = Hero(dress: root =>
         {
             var walk = root.Add(new Side2DMove());
-            var hurt = root.Add(new GenericDamageHandler { knockbackVelocity = 4f });
+            var hurt = root.Add(new GenericDamageHandler { knockbackVelocity = knockbackVelocity });
             return root.Add(new Character2D { MoveModules = new EngineObject[] { walk }, DamageHandler = hurt });
         });
         hero.MaxPoise = 2f;

@@ -38,14 +38,33 @@ public sealed class HealthAndPoiseTests : EngineTest
     }
 
     [Theory]
-    [InlineData(0f, false)]
-    [InlineData(0.01f, true)]
-    public void An_infinite_poise_multiplier_breaks_poise_unless_there_is_no_damage(float damage, bool breaks)
+    [InlineData(0f, 10f)]
+    [InlineData(0.01f, 10f)]
+    [InlineData(5f, 10f)]
+    [InlineData(0f, float.PositiveInfinity)]
+    [InlineData(5f, float.PositiveInfinity)]
+    public void An_infinite_poise_multiplier_always_breaks_poise_and_leaves_it_full(float damage, float max)
+    {
+        var poise = new Poise(max);
+        poise.Reset(recoverRate: 1f);
+        var hit = new DamageData(damage, default) { poiseMultiplayer = float.PositiveInfinity };
+        Assert.True(poise.DecreasePoise(hit.PoiseDamage));
+        Assert.Equal(max, poise.GetCurrent());
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.NegativeInfinity)]
+    public void Poise_takes_no_value_beyond_its_range(float amount)
     {
         var poise = new Poise(10f);
-        poise.Reset(recoverRate: 0f);
-        var hit = new DamageData(damage, default) { poiseMultiplayer = float.PositiveInfinity };
-        Assert.Equal(breaks, poise.DecreasePoise(hit.damage * hit.poiseMultiplayer));
+        poise.Reset(recoverRate: 1f);
+        Assert.False(poise.DecreasePoise(amount));
         Assert.Equal(10f, poise.GetCurrent());
+
+        // A value out of range would show once the maximum is raised.
+        poise.Max = 20f;
+        Assert.Equal(10f, poise.GetCurrent());
+        Assert.True(poise.DecreasePoise(10f));
     }
 }

@@ -50,11 +50,14 @@ public sealed class SurfaceTests : PlatformerTest
         Assert.True(hero.IsTouchingGround());
     }
 
-    public static TheoryData<string> Bodies => ["capsule", "circle", "box"];
+    public static TheoryData<string, float> Bodies => new()
+    {
+        { "capsule", 1f }, { "circle", 1f }, { "box", 1f }, { "capsule", 2f }, { "circle", 2f }, { "box", 2f },
+    };
 
     [Theory]
     [MemberData(nameof(Bodies))]
-    public void A_body_of_any_shape_finds_the_ground_below_a_place_it_fits(string shape)
+    public void A_body_of_any_shape_and_scale_finds_the_ground_below_a_place_it_fits(string shape, float scale)
     {
         Collider2D body = shape switch
         {
@@ -63,6 +66,7 @@ public sealed class SurfaceTests : PlatformerTest
             _ => new CapsuleCollider2D { Size = new(0.5f, 1.5f), Offset = new(0f, 0.75f) },
         };
         var hero = Hero(body: body);
+        hero.Transform.LocalScale = new Vector3(scale, scale, 1f);
         Land(hero);
 
         Assert.True(hero.FindGroundAtPosition(new Vector2(-20f, 1.25f), 3f, out var hit));

@@ -1,3 +1,5 @@
+using Tarvo.Serialization;
+
 namespace Vromfest.Tests.Saving;
 
 public class SaveLoadingTests : SaveTest
@@ -71,6 +73,78 @@ public class SaveLoadingTests : SaveTest
         Assert.Equal(Version(1)[..30], File.ReadAllBytes(BackupPath + ".damaged"));
     }
 
+    [Theory]
+    [InlineData("zeroed")]
+    [InlineData("cut short")]
+    [InlineData("random")]
+    [InlineData("unreadable")]
+    public void A_damaged_backup_beside_a_sound_save_is_moved_aside_with_one_warning(string damage)
+    {
+        var backup = damage switch
+        {
+            "zeroed" => new byte[Version(1).Length],
+            "cut short" => Version(1)[..30],
+            "random" => RandomBytes(Version(1).Length),
+            _ => Version(1),
+        };
+        Arrange(Version(2), backup);
+
+        Owner owner;
+        // Held without sharing, which stops even a user whom permissions do not.
+        using (damage == "unreadable" ? File.Open(BackupPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None) : null)
+            owner = Open();
+        Assert.Equal(2, owner.ValueUnsafe.number);
+        ExpectWarning(BackupPath);
+        Assert.Empty(Sandbox.Entries);
+
+        owner.Save(3);
+        AssertOnDisk(save: 3, backup: 2);
+        Assert.Equal(backup, File.ReadAllBytes(BackupPath + ".damaged"));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_folder_in_place_of_the_save_or_its_backup_is_moved_aside_and_the_save_goes_on(
+        bool saveIsFolder, bool backupIsFolder)
+    {
+        Arrange(saveIsFolder ? null : Version(2), backupIsFolder ? null : Version(1));
+        foreach (var (folder, isFolder) in new[] { (SavePath, saveIsFolder), (BackupPath, backupIsFolder) })
+        {
+            if (isFolder)
+                File.WriteAllText(Path.Combine(Directory.CreateDirectory(folder).FullName, "inside"), "kept");
+        }
+
+        var owner = Open();
+        owner.Save(3);
+        Routines.Update(GameProgressData.c_retryDelay);
+
+        Assert.False(owner.HasUnsavedChanges);
+        var kept = saveIsFolder ? (backupIsFolder ? 3 : 1) : 2;
+        AssertOnDisk(save: 3, backup: kept);
+        if (saveIsFolder)
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(SavePath + ".damaged", "inside")));
+        if (backupIsFolder)
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(BackupPath + ".damaged", "inside")));
+        Assert.DoesNotContain(Sandbox.Entries, entry => entry.Message.Contains("cannot be saved"));
+    }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_save_is_not_waited_on()
+    {
+        Arrange(null, Version(1));
+        using (var made = System.Diagnostics.Process.Start("mkfifo", SavePath))
+            made.WaitForExit();
+
+        var owner = Open();
+        Assert.Equal(1, owner.ValueUnsafe.number);
+        owner.Save(3);
+
+        AssertOnDisk(save: 3, backup: 1);
+        Assert.True(File.Exists(SavePath + ".damaged"));
+    }
+
     [Fact]
     public void A_sound_save_that_could_not_be_opened_or_moved_is_never_overwritten()
     {
@@ -105,5 +179,12 @@ public class SaveLoadingTests : SaveTest
         owner.RequestValue(_ => calls.Add("later"));
 
         Assert.Equal(["outer True", "inner True", "later"], calls);
+    }
+
+    private static byte[] RandomBytes(int length)
+    {
+        var bytes = new byte[length];
+        new Random(7).NextBytes(bytes);
+        return bytes;
     }
 }

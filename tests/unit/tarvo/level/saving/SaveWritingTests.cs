@@ -114,6 +114,27 @@ public class SaveWritingTests : SaveTest
     }
 
     [Fact]
+    public void A_folder_made_in_place_of_either_file_during_play_is_moved_aside()
+    {
+        var owner = Open();
+        owner.Save(1);
+        owner.Save(2);
+        File.Delete(BackupPath);
+        Directory.CreateDirectory(BackupPath);
+        owner.Save(3);
+        AssertOnDisk(save: 3, backup: 2);
+
+        File.Delete(SavePath);
+        Directory.CreateDirectory(SavePath);
+        owner.Save(4);
+
+        Assert.False(owner.HasUnsavedChanges);
+        Assert.True(Directory.Exists(SavePath + ".damaged") && Directory.Exists(BackupPath + ".damaged"));
+        ExpectWarning("moved to", times: 2);
+        Assert.Empty(Sandbox.Entries);
+    }
+
+    [Fact]
     public void What_a_killed_write_left_behind_does_no_harm()
     {
         Arrange(null, Version(1));

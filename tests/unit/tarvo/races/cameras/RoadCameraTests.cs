@@ -84,6 +84,20 @@ public class RoadCameraTests : RoadTest
         Assert.Equal(stood, _camera.Position);
     }
 
+    [Fact]
+    public void The_runner_camera_aims_at_a_share_of_the_runners_offsets_in_its_full_anchor_rotation()
+    {
+        var camera = new RunnerCameraComponent.Data();
+        var rolled = Quaternion.Euler(0f, 0f, 90f);
+        var runner = new StandingRunner(new Pose(new Vector3(1f, 2f, 3f), rolled), side: 2f, up: 1f);
+
+        var target = camera.GetTargetPose(runner);
+
+        // Rolled a quarter turn, the runner's right is up and its up is left.
+        Near.Equal(new Vector3(0.8f, 2.6f, 3f), target.position);
+        Assert.Equal(rolled, target.rotation);
+    }
+
     private Pose RunUpTheHill(RunnerController runner)
     {
         runner.input.MoveInput = FullSpeed;
@@ -92,5 +106,18 @@ public class RoadCameraTests : RoadTest
         Sandbox.Run(2);
         Assert.True(runner.AnchorPose.Forward.y > 0.2f);
         return runner.AnchorPose;
+    }
+
+    private sealed class StandingRunner(Pose anchor, float side, float up) : RoadCameraComponent.IRunner
+    {
+        public Vector3 Velocity => Vector3.Zero;
+
+        public Pose AnchorPose => anchor;
+
+        public float SideOffset => side;
+
+        public float UpOffset => up;
+
+        public bool IsRunning => true;
     }
 }

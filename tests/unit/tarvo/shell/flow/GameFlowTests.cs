@@ -119,7 +119,7 @@ public class GameFlowTests : ShellTest
     [Fact]
     public void A_menu_that_throws_does_not_hold_up_the_queue()
     {
-        Boot(flow => flow.gameHud.menuRes!.AddExtension(flow.gameHud.menuRes.SceneObject.Add<Thrower>()));
+        Boot(flow => flow.gameHud = new(Menu(new Thrower())));
         ExpectError("no fuel");
         Assert.True(Flow.IsTopAndReady(null));
     }
@@ -276,8 +276,8 @@ public class GameFlowTests : ShellTest
         AssertPlaying(Flow.LastOpenedId.Level);
     }
 
-    private sealed class Thrower : Behaviour, BaseMenu.IExtension
+    private sealed class Thrower : GameHud
     {
-        public void Prepare(BaseMenu menu) => throw new InvalidOperationException("no fuel");
+        public override void Prepare(BaseLevelPlayer player) => throw new InvalidOperationException("no fuel");
     }
 }

@@ -76,20 +76,22 @@ public class LevelLoadingTests : ShellTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_saved_level_past_the_end_costs_one_error_and_not_every_boot(bool mainMenu)
+    [InlineData(false, 0x01000400 + (40 << 10))]
+    [InlineData(true, 0x01000400 + (40 << 10))]
+    [InlineData(false, -3)]
+    [InlineData(true, -3)]
+    public void A_saved_level_that_the_catalogue_lacks_costs_one_error_and_not_every_boot(bool mainMenu, int saved)
     {
         for (var boot = 0; boot < 2; boot++)
         {
-            Boot(mainMenu ? WithMainMenu : null, new GameContext { startLevelOverride = Level(40) });
+            Boot(mainMenu ? WithMainMenu : null, new GameContext { startLevelOverride = ALevelSet.IdFromValue(saved) });
             if (mainMenu)
                 Flow.MainMenuPlayAction(Flow.TopMenu!);
             Settle();
             AssertPlaying(0);
             Sandbox.Restart();
         }
-        ExpectError("past the end of the catalogue");
+        ExpectError($"The saved level {saved} is not in the catalogue");
     }
 
     [Fact]

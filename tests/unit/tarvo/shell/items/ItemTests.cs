@@ -62,6 +62,24 @@ public class ItemTests : ShellTest
     }
 
     [Fact]
+    public void Gathering_what_a_rule_set_still_offers_lists_each_item_once_and_allocates_nothing_when_warm()
+    {
+        Boot();
+        Progress.GetItemSet(_skins).AddItem(2);
+        var rules = new RuleSet("all", SelectMode.Random, new(_skins, 0, 1f), new(_coins), new(_skins));
+        var (progress, found) = (Progress, new List<ItemPath>());
+
+        var allocated = AllocatedBy(() =>
+        {
+            found.Clear();
+            rules.GetAvailableItems(progress, found);
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("skins/0 skins/3 coins/0 coins/1 skins/1", string.Join(' ', found));
+    }
+
+    [Fact]
     public void A_random_rule_set_hands_out_each_item_once_in_varying_orders()
     {
         Boot();

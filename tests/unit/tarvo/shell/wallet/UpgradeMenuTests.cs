@@ -69,6 +69,42 @@ public class UpgradeMenuTests : ShellTest
         Assert.Equal(("等级 3 400! bike 0", "等级 1 1000! cage 0"), (Describe(menu.buttons[0]), Describe(menu.buttons[1])));
     }
 
+    [Fact]
+    public void Prices_past_the_range_of_a_float_are_priced_and_never_fall()
+    {
+        var (menu, bike) = (BootBig(), _upgrades.items[0]);
+        // 1.5 to the power 219 is past the largest float, and to the power 1751 past the largest double.
+        int[] levels = [218, 219, 300, 1_751, 100_000, 1_000_000_000, int.MaxValue];
+        var prices = Array.ConvertAll(levels, level => menu.GetCost(bike, level));
+
+        Assert.Equal(prices.Order(), prices);
+        var exact = (50 * 300 + 100) * BigInteger.Pow(3, 300) / BigInteger.Pow(2, 300);
+        Assert.InRange((double)(prices[2] - exact) / (double)exact, -1e-9, 1e-9);
+        Assert.True(prices[^1] > BigInteger.Pow(10, 308));
+    }
+
+    [Fact]
+    public void A_level_too_large_for_any_price_shows_as_maxed_beside_a_working_hud()
+    {
+        var menu = BootBig();
+        Levels[0] = 1_000_000_000;
+        Flow.CurrentHud!.Prepare();
+
+        Assert.Equal(UpgradeState.Maxed, menu.buttons[0].ShownState());
+        Assert.StartsWith("等级 1000000001 $", Describe(menu.buttons[0]));
+    }
+
+    [Fact]
+    public void An_extension_that_fails_leaves_the_rest_of_the_hud_working()
+    {
+        var menu = BootWith(
+            new BigIncrementalMenu(), new BigIncrementalExtension(), flow => Extend(flow, _ => new Failing()));
+        ExpectError("no price today");
+
+        Assert.Equal(BaseMenu.State.Open, Flow.CurrentHud!.CurrentState);
+        Assert.Equal(("等级 1 100 bike 1", BaseMenu.State.Open), (Describe(menu.buttons[0]), menu.CurrentState));
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
@@ -126,13 +162,23 @@ public class UpgradeMenuTests : ShellTest
     private BigIncrementalMenu BootBig() =>
         BootWith(new BigIncrementalMenu { formatString = "${0}" }, new BigIncrementalExtension());
 
-    private T BootWith<T>(T menu, AIncrementalExtension<T> extension) where T : AIncrementalMenu<T>
+    private T BootWith<T>(T menu, AIncrementalExtension<T> extension, Action<Tarvo.HyperCasualSetup.UI.MenuManager>? before = null)
+        where T : AIncrementalMenu<T>
     {
         (menu.buttons.itemRes, menu.maxLevels, menu.itemCount) = (Menu(menu).Card(), [3, 3], 2);
         (extension.Set, extension.active, extension.incrementalMenuRes) = (_upgrades, true, menu);
-        Boot(flow => Extend(flow, _ => extension));
+        Boot(flow =>
+        {
+            before?.Invoke(flow);
+            Extend(flow, _ => extension);
+        });
         Sandbox.Run(0.5d);
         return Flow.CurrentHud!.GetExtension<AIncrementalExtension<T>>()!.Menu!;
+    }
+
+    private sealed class Failing : Behaviour, BaseMenu.IExtension
+    {
+        public void Prepare(BaseMenu menu) => throw new OverflowException("no price today");
     }
 
     private sealed class Offer : BigIncrementalMenu.IAddHandler
