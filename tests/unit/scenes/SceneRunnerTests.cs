@@ -33,7 +33,8 @@ public sealed class SceneRunnerTests : EngineTest
     {
         new SceneObject("waster").Add<Waster>();
 
-        var measurement = Measurement.Take("waste", Sandbox, seconds: 1d, window: null);
+        var measurement = Measurement.Take(
+            "waste", Sandbox, seconds: 1d, window: null, thisThreadOnly: true);
 
         ExpectError("early trouble");
         Assert.Equal((60, 1), (measurement.Frames, measurement.Errors));

@@ -10,12 +10,17 @@ public sealed record Measurement(
     double LogicMs, double FrameMs, long AllocBytesPerFrame, long DrawCalls, long Triangles)
 {
     /// <summary>Steps a started scene as fast as it goes, drawing each frame when there is a window.</summary>
-    public static Measurement Take(string scene, Sandbox sandbox, double seconds, GameWindow? window)
+    /// <param name="thisThreadOnly">
+    /// Counts only what this thread allocates, for a run that shares its process with others. A scene's own run
+    /// counts every thread's.
+    /// </param>
+    public static Measurement Take(
+        string scene, Sandbox sandbox, double seconds, GameWindow? window, bool thisThreadOnly = false)
     {
         var frames = Math.Max(1, (int)Math.Round(seconds / Sandbox.FrameSeconds));
         var measured = frames - frames / 2;
-        Run(frames / 2, sandbox, window);
-        var sum = Run(measured, sandbox, window);
+        Run(frames / 2, sandbox, window, thisThreadOnly);
+        var sum = Run(measured, sandbox, window, thisThreadOnly);
         return new Measurement(
             scene, frames, sandbox.Errors.Count,
             Math.Round(sum.Logic.TotalMilliseconds / measured, 3),
@@ -27,10 +32,10 @@ public sealed record Measurement(
 
     public string ToJson() => JsonSerializer.Serialize(this, JsonSerializerOptions.Web);
 
-    private static Totals Run(int frames, Sandbox sandbox, GameWindow? window)
+    private static Totals Run(int frames, Sandbox sandbox, GameWindow? window, bool thisThreadOnly)
     {
         var sum = default(Totals);
-        var bytesBefore = GC.GetTotalAllocatedBytes(precise: true);
+        var bytesBefore = Allocated(thisThreadOnly);
         for (var frame = 0; frame < frames; frame++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -43,9 +48,12 @@ public sealed record Measurement(
             sum.DrawCalls += sandbox.Runtime.Rendering.DrawList.DrawCalls;
             sum.Triangles += sandbox.Runtime.Rendering.DrawList.Triangles;
         }
-        sum.Bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesBefore;
+        sum.Bytes = Allocated(thisThreadOnly) - bytesBefore;
         return sum;
     }
+
+    private static long Allocated(bool thisThreadOnly) =>
+        thisThreadOnly ? GC.GetAllocatedBytesForCurrentThread() : GC.GetTotalAllocatedBytes(precise: true);
 
     private record struct Totals(TimeSpan Logic, TimeSpan Whole, long Bytes, long DrawCalls, long Triangles);
 }
