@@ -31,11 +31,12 @@ public static class SafeFile
     /// </summary>
     public static string MoveAside(string path)
     {
-        var isFolder = Directory.Exists(path);
         var aside = path + ".damaged";
-        for (var number = 2; isFolder ? Path.Exists(aside) : File.Exists(aside); number++)
+        // Either kind of thing may hold a name that a move would take: an earlier damaged file, a folder moved aside.
+        // A link that leads nowhere counts as a file here, which keeps it too.
+        for (var number = 2; File.Exists(aside) || Directory.Exists(aside); number++)
             aside = $"{path}.damaged{number}";
-        if (isFolder)
+        if (Directory.Exists(path))
             Directory.Move(path, aside);
         else
             File.Move(path, aside);
