@@ -7,6 +7,12 @@ public static class SafeFile
     public static bool IsFileError(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
     /// <summary>
+    /// Whether something at the path says it holds no bytes: an empty file, or a pipe or a device, which say so too
+    /// and could keep a reader waiting for ever. Such a thing is not to be opened for reading.
+    /// </summary>
+    public static bool HoldsNothing(string path) => new FileInfo(path) is { Exists: true, Length: 0 };
+
+    /// <summary>
     /// Replaces a file, or makes it and its folder. Readers see the old content or the new, never a mix.
     /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> content) =>

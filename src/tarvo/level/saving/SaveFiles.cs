@@ -90,7 +90,7 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
             if (Directory.Exists(file))
                 throw new IOException("it is a folder");
             // A pipe or a device says it is empty, and reading one could wait for ever.
-            if (IsEmpty(file))
+            if (SafeFile.HoldsNothing(file))
                 throw new InvalidDataException("it is empty");
             // Opened without asking whether it exists, since that also answers no when access is denied.
             bytes = File.ReadAllBytes(file);
@@ -112,8 +112,6 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
         }
     }
 
-    private static bool IsEmpty(string file) => new FileInfo(file) is { Exists: true, Length: 0 };
-
     // The file may have been damaged while the game ran, and must not replace a good backup then.
     private void RetirePreviousSave()
     {
@@ -127,7 +125,7 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
     {
         try
         {
-            if (IsEmpty(file))
+            if (SafeFile.HoldsNothing(file))
                 return false;
             var bytes = File.ReadAllBytes(file);
             if (bytes.Length == 0 || !bytes.SequenceEqual(_lastWritten))
