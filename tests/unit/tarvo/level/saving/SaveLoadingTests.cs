@@ -191,6 +191,25 @@ public class SaveLoadingTests : SaveTest
     }
 
     [Fact]
+    public void A_backup_that_could_not_be_opened_or_moved_is_kept_while_the_save_goes_on()
+    {
+        // The backup's name has room for the backup but none for a name to move it aside to.
+        SaveFile = Path.Combine("Progress", new string('d', 246));
+        Arrange(Version(2), Version(1));
+        Owner owner;
+        using (File.Open(BackupPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            owner = Open();
+        Assert.Equal(2, owner.ValueUnsafe.number);
+        ExpectWarning("nor moved aside");
+
+        owner.Save(3);
+        owner.Save(4);
+
+        Assert.False(owner.HasUnsavedChanges);
+        AssertOnDisk(save: 4, backup: 1);
+    }
+
+    [Fact]
     public void Requests_are_answered_at_once_and_nested_ones_in_their_turn()
     {
         var owner = Open();
