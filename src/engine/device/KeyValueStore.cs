@@ -41,12 +41,14 @@ public sealed class KeyValueStore
                 return [];
             try
             {
-                return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(_path)) ?? [];
+                // Empty, or a pipe that would keep the read waiting: either way no store.
+                if (!SafeFile.HoldsNothing(_path))
+                    return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(_path)) ?? [];
             }
             catch (JsonException)
             {
-                Log.Warning($"The stored settings are damaged; they were moved to {SafeFile.MoveAside(_path)}.");
             }
+            Log.Warning($"The stored settings are damaged; they were moved to {SafeFile.MoveAside(_path)}.");
         }
         catch (Exception exception) when (SafeFile.IsFileError(exception))
         {

@@ -7,6 +7,12 @@ public static class SafeFile
     public static bool IsFileError(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
     /// <summary>
+    /// Whether something at the path says it holds no bytes: an empty file, or a pipe or a device, which say so too
+    /// and could keep a reader waiting for ever. Such a thing is not to be opened for reading.
+    /// </summary>
+    public static bool HoldsNothing(string path) => new FileInfo(path) is { Exists: true, Length: 0 };
+
+    /// <summary>
     /// Replaces a file, or makes it and its folder. Readers see the old content or the new, never a mix.
     /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> content) =>
@@ -31,11 +37,12 @@ public static class SafeFile
     /// </summary>
     public static string MoveAside(string path)
     {
-        var isFolder = Directory.Exists(path);
         var aside = path + ".damaged";
-        for (var number = 2; isFolder ? Path.Exists(aside) : File.Exists(aside); number++)
+        // Either kind of thing may hold a name that a move would take: an earlier damaged file, a folder moved aside.
+        // A link that leads nowhere counts as a file here, which keeps it too.
+        for (var number = 2; File.Exists(aside) || Directory.Exists(aside); number++)
             aside = $"{path}.damaged{number}";
-        if (isFolder)
+        if (Directory.Exists(path))
             Directory.Move(path, aside);
         else
             File.Move(path, aside);

@@ -26,6 +26,8 @@ public sealed class LarkspurLauncher : Behaviour
             return;
         try
         {
+            if (SafeFile.HoldsNothing(path))
+                throw new FormatException("it is empty, or no plain file");
             RemoteConfig.GetInstance().Init(File.ReadAllText(path));
         }
         catch (Exception exception) when (exception is FormatException || SafeFile.IsFileError(exception))

@@ -58,6 +58,15 @@ public class PublisherTests : EngineTest
     }
 
     [Fact]
+    public void A_pipe_in_place_of_the_file_is_not_waited_on()
+    {
+        System.Diagnostics.Process.Start("mkfifo", InFolder(LarkspurLauncher.ConfigFileName)).WaitForExit();
+        Launch(config: null);
+        ExpectWarning(LarkspurLauncher.ConfigFileName);
+        Assert.Equal(("NOT_TAGGED", 9), (Config.UserTag, Config.GetInt("a", 9)));
+    }
+
+    [Fact]
     public void An_event_is_one_line_with_at_most_four_values_of_each_kind()
     {
         Launch(config: null);

@@ -42,21 +42,31 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
     public void Write(byte[] bytes)
     {
         var temporary = SafeFile.WriteBeside(path, bytes);
+        var keepBackup = false;
         foreach (var stuck in _stuckFiles.ToArray())
         {
+            const string reason = "it could not be opened at the start";
+            // A backup that still can be neither read nor moved stays as it is, and the save goes on without one.
+            // The save itself is never replaced while it might hold the real progress.
+            if (stuck == _backupSavePath && Path.Exists(stuck) && !Attempt(() => MoveAside(stuck, reason)))
+            {
+                keepBackup = true;
+                continue;
+            }
             if (Path.Exists(stuck))
-                MoveAside(stuck, "it could not be opened at the start");
+                MoveAside(stuck, reason);
             _stuckFiles.Remove(stuck);
         }
         // A folder where either file goes would refuse every write for ever.
         ClearFolder(path);
-        ClearFolder(_backupSavePath);
+        if (!keepBackup)
+            ClearFolder(_backupSavePath);
         if (File.Exists(path))
-            RetirePreviousSave();
+            RetirePreviousSave(keepBackup);
         File.Move(temporary, path, overwrite: true);
         _lastWritten = bytes;
 
-        if (!File.Exists(_backupSavePath))
+        if (!keepBackup && !File.Exists(_backupSavePath))
             SafeFile.Write(_backupSavePath, bytes);
     }
 
@@ -90,7 +100,7 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
             if (Directory.Exists(file))
                 throw new IOException("it is a folder");
             // A pipe or a device says it is empty, and reading one could wait for ever.
-            if (IsEmpty(file))
+            if (SafeFile.HoldsNothing(file))
                 throw new InvalidDataException("it is empty");
             // Opened without asking whether it exists, since that also answers no when access is denied.
             bytes = File.ReadAllBytes(file);
@@ -112,22 +122,20 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
         }
     }
 
-    private static bool IsEmpty(string file) => new FileInfo(file) is { Exists: true, Length: 0 };
-
     // The file may have been damaged while the game ran, and must not replace a good backup then.
-    private void RetirePreviousSave()
+    private void RetirePreviousSave(bool keepBackup)
     {
-        if (IsReadable(path))
-            File.Move(path, _backupSavePath, overwrite: true);
-        else
+        if (!IsReadable(path))
             MoveAside(path, "it was changed during play");
+        else if (!keepBackup)
+            File.Move(path, _backupSavePath, overwrite: true);
     }
 
     private bool IsReadable(string file)
     {
         try
         {
-            if (IsEmpty(file))
+            if (SafeFile.HoldsNothing(file))
                 return false;
             var bytes = File.ReadAllBytes(file);
             if (bytes.Length == 0 || !bytes.SequenceEqual(_lastWritten))

@@ -61,6 +61,8 @@ public sealed class ServiceSettings
             return Defaults("it is a folder");
         if (!File.Exists(path))
             return new();
+        if (SafeFile.HoldsNothing(path))
+            return Defaults("it is empty, or no plain file");
         try
         {
             var settings = JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), s_format) ?? new();

@@ -25,4 +25,18 @@ public class KeyValueStoreTests : EngineTest
         ExpectWarning("damaged");
         Assert.Equal("{ broken", File.ReadAllText(path + ".damaged"));
     }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_file_is_not_waited_on_and_is_kept_aside()
+    {
+        var path = Path.Combine(Sandbox.DataFolder, "store.json");
+        System.Diagnostics.Process.Start("mkfifo", path).WaitForExit();
+
+        Runtime.Device.Store.Set("key", "value");
+        Sandbox.Restart();
+
+        Assert.Equal("value", Runtime.Device.Store.Get("key"));
+        Assert.True(File.Exists(path + ".damaged"));
+        ExpectWarning("damaged");
+    }
 }

@@ -32,9 +32,15 @@ public sealed class AdvertisementTests : ServicesTest
         Assert.Null(Runtime.FindService<WebRequests>());
     }
 
+    // With the rows together, each of the five keys meets NaN, Infinity, 1e30 and -1; a wait of 0 is one the game
+    // works with, and only the gap between interstitials is refused it.
     [Theory]
     [InlineData("1e30", "0", "-1", "NaN", "-Infinity")]
     [InlineData("-1", "Infinity", "NaN", "1e30", "2.5")]
+    [InlineData("NaN", "NaN", "Infinity", "Infinity", "NaN")]
+    [InlineData("Infinity", "1e30", "1e30", "-1", "Infinity")]
+    [InlineData("NaN", "-1", "Infinity", "Infinity", "1e30")]
+    [InlineData("Infinity", "-1", "1e30", "-1", "-1")]
     public void Pacing_values_the_game_cannot_work_with_leave_the_authored_pacing(
         string first, string frequency, string cooldown, string rateUsFirst, string rateUsFrequency)
     {
@@ -48,11 +54,14 @@ public sealed class AdvertisementTests : ServicesTest
         var shownAt = NoteInterstitials();
 
         Play(4 * 60);
+        Assert.Empty(Types("review"));
         Claim();
         Play(15 * 60);
 
         Assert.Equal(2, shownAt.Count);
         Assert.True(shownAt[0] > 300 && shownAt[1] - shownAt[0] > 300);
+        // Asked once, a quarter of an hour in, as authored.
+        Assert.Equal(["request", "launch"], Types("review"));
         Assert.All(hostile, pair => ExpectWarning(pair.Key));
     }
 

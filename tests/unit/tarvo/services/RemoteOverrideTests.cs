@@ -115,7 +115,7 @@ public sealed class RemoteOverrideTests : ServicesTest
     [Fact]
     public void Names_that_cannot_be_shown_are_left_out()
     {
-        _names = LoopbackHttp.Response("""["a", "b\u0007", "c\nd", "\u001b[31m", " ", "e"]""");
+        _names = LoopbackHttp.Response("""["a", "b\u0007", "c\nd", "\u001b[31m", " ", "\ud800", "f\udc00g", "e"]""");
         OpenAndAwaitNames();
 
         Assert.Equal(["a", "e"], Page.dropdown.Options);

@@ -48,18 +48,21 @@ public sealed class ServiceSettingsTests : EngineTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_settings_file_that_is_a_folder_or_cannot_be_opened_gives_one_warning(bool folder)
+    [InlineData("folder")]
+    [InlineData("held")]
+    [InlineData("pipe")]
+    public void A_settings_file_that_is_a_folder_or_cannot_be_opened_gives_one_warning(string kind)
     {
         var path = Path.Combine(Sandbox.DataFolder, ServiceSettings.FileName);
-        if (folder)
+        if (kind == "folder")
             Directory.CreateDirectory(path);
+        else if (kind == "pipe")
+            System.Diagnostics.Process.Start("mkfifo", path).WaitForExit();
         else
             Write("""{ "debugPassword": "8642" }""");
 
         // Held without sharing, which stops even a user whom permissions do not.
-        using (folder ? null : File.Open(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        using (kind == "held" ? File.Open(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None) : null)
             Assert.Equal("", ServiceSettings.Current.DebugPassword);
 
         Assert.Single(Sandbox.Entries);

@@ -115,7 +115,7 @@ public sealed class DebugMenuRemoteOverride : Behaviour, IDebugMenuExtension
             Log.Warning("The list of remote sets is ignored: the answer is not a JSON list of texts.");
             return [];
         }
-        if (names.Count > MaxSetNames || !names.TrueForAll(name => name.Length <= MaxSetNameLength))
+        if (names.Count > MaxSetNames || !names.TrueForAll(name => name is null || name.Length <= MaxSetNameLength))
         {
             Log.Warning(
                 $"The list of remote sets is ignored: it is too long for at most {MaxSetNames} names " +
@@ -123,31 +123,53 @@ public sealed class DebugMenuRemoteOverride : Behaviour, IDebugMenuExtension
             return [];
         }
         // A name with a control character shows as missing glyphs, and no tester could tell which set it is.
-        var shown = names.FindAll(name => !name.Any(char.IsControl));
+        var shown = new List<string>(names.Count);
+        foreach (var name in names)
+        {
+            if (name is not null && !name.Any(char.IsControl))
+                shown.Add(name);
+        }
         if (shown.Count < names.Count)
             Log.Warning("Names in the list of remote sets that cannot be shown are left out.");
         return [.. shown];
     }
 
-    /// <summary>The trimmed, non-blank texts of a JSON list; null for anything else, also for a list cut short.</summary>
-    private static List<string>? ParseNames(string answer)
+    /// <summary>
+    /// The trimmed, non-blank texts of a JSON list, with null for a text that is no valid text (half a surrogate
+    /// pair); null for anything else, also for a list cut short.
+    /// </summary>
+    private static List<string?>? ParseNames(string answer)
     {
         try
         {
             using var document = JsonDocument.Parse(answer);
             if (document.RootElement.ValueKind != JsonValueKind.Array)
                 return null;
-            var names = new List<string>();
+            var names = new List<string?>();
             foreach (var element in document.RootElement.EnumerateArray())
             {
                 if (element.ValueKind != JsonValueKind.String)
                     return null;
-                if (element.GetString()!.Trim() is { Length: > 0 } name)
+                if (TextOf(element) is not { } text)
+                    names.Add(null);
+                else if (text.Trim() is { Length: > 0 } name)
                     names.Add(name);
             }
             return names;
         }
         catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static string? TextOf(JsonElement text)
+    {
+        try
+        {
+            return text.GetString();
+        }
+        catch (InvalidOperationException)
         {
             return null;
         }

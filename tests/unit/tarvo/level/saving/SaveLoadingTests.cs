@@ -130,6 +130,31 @@ public class SaveLoadingTests : SaveTest
         Assert.DoesNotContain(Sandbox.Entries, entry => entry.Message.Contains("cannot be saved"));
     }
 
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("dangling link")]
+    public void A_damaged_save_is_moved_past_anything_that_already_has_the_name_it_would_take(string earlier)
+    {
+        Arrange(RandomBytes(Version(1).Length), Version(1));
+        var taken = SavePath + ".damaged";
+        if (earlier == "folder")
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(taken).FullName, "inside"), "kept");
+        else
+            File.CreateSymbolicLink(taken, Path.Combine(Sandbox.DataFolder, "nothing"));
+
+        var owner = Open();
+        owner.Save(2);
+
+        Assert.False(owner.HasUnsavedChanges);
+        AssertOnDisk(save: 2, backup: 1);
+        Assert.Equal(RandomBytes(Version(1).Length), File.ReadAllBytes(SavePath + ".damaged2"));
+        if (earlier == "folder")
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(taken, "inside")));
+        else
+            Assert.NotNull(new FileInfo(taken).LinkTarget);
+        ExpectWarning("restored from the backup");
+    }
+
     [Fact]
     public void A_pipe_in_place_of_the_save_is_not_waited_on()
     {
@@ -148,20 +173,40 @@ public class SaveLoadingTests : SaveTest
     [Fact]
     public void A_sound_save_that_could_not_be_opened_or_moved_is_never_overwritten()
     {
+        // The name takes the save, its backup and its temporary file, but no name to move it aside to.
+        SaveFile = Path.Combine("Progress", new string('d', 250));
         Arrange(Version(2), Version(1));
-        var clear = Obstruct(SavePath + ".damaged");
         Owner owner;
         using (File.Open(SavePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
             owner = Open();
         Assert.Equal(1, owner.ValueUnsafe.number);
+        ExpectWarning("nor moved aside");
 
         owner.Save(3);
-        AssertOnDisk(save: 2, backup: 1);
-
-        clear();
         owner.ForceSave();
-        AssertOnDisk(save: 3, backup: 1);
-        Assert.Equal(Version(2), File.ReadAllBytes(SavePath + ".damaged"));
+
+        AssertOnDisk(save: 2, backup: 1);
+        Assert.True(owner.HasUnsavedChanges);
+        ExpectWarning("cannot be saved for now");
+    }
+
+    [Fact]
+    public void A_backup_that_could_not_be_opened_or_moved_is_kept_while_the_save_goes_on()
+    {
+        // The backup's name has room for the backup but none for a name to move it aside to.
+        SaveFile = Path.Combine("Progress", new string('d', 246));
+        Arrange(Version(2), Version(1));
+        Owner owner;
+        using (File.Open(BackupPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            owner = Open();
+        Assert.Equal(2, owner.ValueUnsafe.number);
+        ExpectWarning("nor moved aside");
+
+        owner.Save(3);
+        owner.Save(4);
+
+        Assert.False(owner.HasUnsavedChanges);
+        AssertOnDisk(save: 4, backup: 1);
     }
 
     [Fact]

@@ -9,13 +9,16 @@ public abstract class SaveTest : EngineTest
 {
     protected RoutineManager Routines { get; } = new();
 
-    protected string SavePath => Path.Combine(Sandbox.DataFolder, "Progress", "data");
+    /// <summary>Where the save goes, within the data folder.</summary>
+    protected string SaveFile { get; set; } = "Progress/data";
+
+    protected string SavePath => Path.Combine(Sandbox.DataFolder, SaveFile);
 
     protected string BackupPath => SavePath + "_bak";
 
     protected static byte[] Version(int number) => Stored.Write(Specimen.Full(number));
 
-    protected Owner Open(float cooldown = 0f) => new(Routines) { cooldown = cooldown };
+    protected Owner Open(float cooldown = 0f) => new(Routines, SaveFile) { cooldown = cooldown };
 
     /// <summary>Leaves only these two files in the save folder; null stands for none.</summary>
     protected void Arrange(byte[]? save, byte[]? backup)
@@ -37,7 +40,7 @@ public abstract class SaveTest : EngineTest
     /// <summary>Puts a folder where a file is to go, which stops even a user whom permissions do not.</summary>
     protected static Action Obstruct(string path) => Directory.CreateDirectory(path).Delete;
 
-    protected sealed class Owner(RoutineManager routines) : GameProgressData<Specimen>(routines, "Progress/data")
+    protected sealed class Owner(RoutineManager routines, string file) : GameProgressData<Specimen>(routines, file)
     {
         public List<bool> ReadyReports { get; } = [];
 

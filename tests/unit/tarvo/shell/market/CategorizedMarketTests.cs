@@ -196,6 +196,51 @@ public class CategorizedMarketTests : ShellTest
         Assert.Equal(first == 0f, Page.unlockRewardedButton.Button.SceneObject.ActiveSelf);
     }
 
+    // The numbers a page reads from its own remote keys, in the order of PageNumbers.
+    private static readonly string[] s_pageNumbers = ["cost", "growth", "per level", "quantity", "ads"];
+
+    public static TheoryData<string, string> PageNumbersAndHostileTexts()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var number in s_pageNumbers)
+        {
+            foreach (var text in (string[])["NaN", "Infinity", "1e30", "0", "-1"])
+                data.Add(number, text);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PageNumbersAndHostileTexts))]
+    public void A_page_keeps_each_authored_number_that_its_remote_key_cannot_replace(string number, string text)
+    {
+        RemoteConfig.GetInstance().Init(
+            JsonSerializer.Serialize(new { data = new { keys = new[] { "page_key" }, values = new[] { text } } }));
+        var authored = Info(cost: 100f, ads: 2, factor: 1.5f) with { buyQuantity = 3 };
+        Open([number switch
+        {
+            "cost" => authored with { remote_unlockCost = "page_key" },
+            "growth" => authored with { remote_geometricCost = "page_key" },
+            "per level" => authored with { remote_costIncreaseForLevel = "page_key" },
+            "quantity" => authored with { remote_buyQuantity = "page_key" },
+            _ => authored with { remote_partialUnlockAdCost = "page_key" },
+        }]);
+
+        // A price, a factor or a number of advertisements of 0 means something; buying none at a time does not.
+        var zeroIsTaken = text == "0" && number != "quantity";
+        var expected = PageNumbers(authored);
+        if (zeroIsTaken)
+            expected[Array.IndexOf(s_pageNumbers, number)] = 0f;
+        Assert.Equal(expected, PageNumbers(Group.pageInfos[0]));
+        Assert.Equal(zeroIsTaken ? 0 : 1, Sandbox.Take(LogLevel.Warning, "page_key"));
+    }
+
+    private static float[] PageNumbers(PageInfo info) =>
+    [
+        info.unlockCost.cost, info.unlockCost.geometricCostIncrease, info.unlockCost.costIncreaseForLevel,
+        info.buyQuantity, info.partialUnlockAdCost,
+    ];
+
     [Fact]
     public void Empty_pages_and_categories_are_left_out()
     {
