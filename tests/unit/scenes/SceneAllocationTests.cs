@@ -14,7 +14,6 @@ public sealed class SceneAllocationTests : EngineTest
     // scene run first in its process, which also makes the pictures that every later runtime shares.
     private static readonly Dictionary<string, long> s_over = new()
     {
-        ["arena-mid"] = 320,
         ["arena-new"] = 400,
         ["campaign"] = 11_700,
         ["crash-bay"] = 760,
