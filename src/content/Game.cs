@@ -19,8 +19,8 @@ public static class Game
 {
     public const string Title = "Vromfest";
 
-    /// <summary>What the menus, the prices and the money can show, packed while the game starts.</summary>
-    private const string ShownCharacters =
+    /// <summary>What the menus, the prices and the money can show, packed while a game starts.</summary>
+    public const string ShownCharacters =
         " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~";
 
     /// <summary>Inside the data folder.</summary>
@@ -40,7 +40,6 @@ public static class Game
     /// <summary>Fills a fresh runtime with the game, which opens straight into the arena.</summary>
     public static void Boot(Runtime runtime)
     {
-        runtime.Service<Atlas>().PackGlyphs(ShownCharacters);
         var context = new GameContextWithAnalytics
         {
             saveFile = SaveFile,

@@ -61,10 +61,12 @@ public sealed class GameSceneBuilder
 
     /// <summary>
     /// Makes the build of a fresh runtime: the publisher's scene, the intro if there is one, and the game. The first
-    /// is loaded in the next frame.
+    /// is loaded in the next frame. The glyphs of what the menus show are packed now, so that a page which first
+    /// shows one later does not make its picture in the middle of play.
     /// </summary>
     public void Launch(Func<Template>? intro = null)
     {
+        Runtime.Current.Service<Atlas>().PackGlyphs(Game.ShownCharacters);
         Catalogue.OnBeforeWrite();
         var scenes = Runtime.Current.Scenes;
         var first = scenes.Register(LaunchScene);

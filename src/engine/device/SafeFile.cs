@@ -23,12 +23,26 @@ public static class SafeFile
     /// </summary>
     public static string WriteBeside(string path, ReadOnlySpan<byte> content)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var temporary = path + ".tmp";
-        using var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write);
+        using var stream = Create(temporary);
         stream.Write(content);
         stream.Flush(flushToDisk: true);
         return temporary;
+    }
+
+    // The folder is made only when it is missing, since asking for it costs more than the rest of a small save.
+    // The file is written in one piece, so a buffer of the stream's own would only be garbage.
+    private static FileStream Create(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        }
     }
 
     /// <summary>

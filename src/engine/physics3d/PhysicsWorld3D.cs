@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld3D : RuntimeSystem, IDisposable
     private readonly Queue<Body3D> _changedMasses = [];
     private readonly List<RigidBodyShape> _found = [];
     private readonly ContactReports _reports = new();
+    private CapsuleSlide? _slide;
     private int _dynamicCount;
     private bool _orderIsStale;
 
@@ -99,6 +100,9 @@ public sealed partial class PhysicsWorld3D : RuntimeSystem, IDisposable
         _reports.Remove(shapes);
         Triggers.Remove(collider);
     }
+
+    /// <summary>Works out the moves of every capsule mover, one at a time.</summary>
+    internal CapsuleSlide Slide => _slide ??= new CapsuleSlide(this);
 
     /// <summary>Carries out the changes that have been noted since the last step or query.</summary>
     internal void Sync()

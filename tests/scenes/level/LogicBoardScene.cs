@@ -24,6 +24,8 @@ public sealed class LogicBoardScene : DemoScene
 
     protected override void Build(Runtime runtime)
     {
+        // As the game does at its start, so that the readings' first digits cost no more than later ones.
+        runtime.Service<Atlas>().PackGlyphs(Game.ShownCharacters);
         Stage.Camera(Vector3.Zero, Vector3.Forward);
         var canvas = Skin.Canvas("board");
         canvas.Label("Logic board", 44f).Sized(500f, 60f).At(0f, 420f);

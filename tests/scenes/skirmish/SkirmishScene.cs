@@ -1,6 +1,7 @@
 using Tarvo.Core;
 using Tarvo.Engine.UI;
 using Tarvo.StateMachineAI;
+using Vromfest.Content;
 using Vromfest.Content.Art;
 using Vromfest.Content.UI;
 
@@ -29,6 +30,8 @@ public sealed class SkirmishScene : DemoScene
 
     protected override void Build(Runtime runtime)
     {
+        // As the game does at its start, so that the scores' first digits cost no more than later ones.
+        runtime.Service<Atlas>().PackGlyphs(Game.ShownCharacters);
         Stage.Camera(new Vector3(0f, 31f, -26.5f), new Vector3(0f, 0f, 0.6f), fieldOfView: 38f);
         Stage.Sun();
         Stage.Floor(radius: 90f);

@@ -7,7 +7,6 @@ namespace Tarvo.Engine.Physics;
 /// </summary>
 public sealed class CapsuleMover : CapsuleCollider3D
 {
-    private CapsuleSlide? _slide;
 
     /// <summary>The steepest slope it can stand on and go up, in degrees.</summary>
     [field: Serialized] public float SlopeLimit { get; set; } = 45f;
@@ -60,19 +59,19 @@ public sealed class CapsuleMover : CapsuleCollider3D
         var world = PhysicsWorld3D.Current;
         world.Sync();
         var (halfAxis, radius) = Measure(Vector3.Abs(Transform.WorldScale));
-        _slide ??= new CapsuleSlide(this, world);
-        _slide.Run(new Capsule(Transform.TransformPoint(Center), Transform.Rotation * halfAxis, radius), motion, hug);
+        var slide = world.Slide;
+        slide.Run(this, new Capsule(Transform.TransformPoint(Center), Transform.Rotation * halfAxis, radius), motion, hug);
 
-        if (_slide.Offset != Vector3.Zero)
-            Transform.Position += _slide.Offset;
+        if (slide.Offset != Vector3.Zero)
+            Transform.Position += slide.Offset;
         if (Time.Delta > 0f)
-            Velocity = _slide.Travel / Time.Delta;
-        var touched = Touched = _slide.Sides;
-        IsGrounded = _slide.IsGrounded;
+            Velocity = slide.Travel / Time.Delta;
+        var touched = Touched = slide.Sides;
+        IsGrounded = slide.IsGrounded;
 
         // A copy, since a listener may move this again.
         using var hits = new ScratchList<MoverHit>();
-        hits.Items.AddRange(_slide.Hits);
+        hits.Items.AddRange(slide.Hits);
         foreach (var hit in hits.Items)
             ContactCalls.Send<IMoverHit, MoverHit>(SceneObject, null, hit, static (to, it) => to.OnMoverHit(it));
         return touched;

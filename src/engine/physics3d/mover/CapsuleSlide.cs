@@ -6,9 +6,10 @@ namespace Tarvo.Engine.Physics;
 /// <summary>
 /// Works out one move of a <see cref="CapsuleMover"/>. The move is cut into strides no longer than the capsule's
 /// radius, and each goes across first and then down to the height that was asked for. So ground lifts the capsule
-/// just as far as it must: it neither slows it down nor throws it into the air.
+/// just as far as it must: it neither slows it down nor throws it into the air. The world keeps one for all its
+/// movers, so that one that is made during play does not grow lists of its own.
 /// </summary>
-internal sealed class CapsuleSlide(CapsuleMover mover, PhysicsWorld3D world)
+internal sealed class CapsuleSlide(PhysicsWorld3D world)
 {
     private const int MaxStrides = 64;
     private const int MaxSlides = 8;
@@ -28,6 +29,7 @@ internal sealed class CapsuleSlide(CapsuleMover mover, PhysicsWorld3D world)
 
     private readonly List<Obstacle> _solids = [];
     private readonly List<Obstacle> _triggers = [];
+    private CapsuleMover _mover = null!;
     private Vector3 _origin;
     private Capsule _capsule;
     private float _groundNormal;
@@ -56,12 +58,13 @@ internal sealed class CapsuleSlide(CapsuleMover mover, PhysicsWorld3D world)
     public List<MoverHit> Hits { get; } = [];
 
     /// <param name="hug">How far the ground may fall away and still be followed, whatever the motion.</param>
-    public void Run(Capsule capsule, Vector3 motion, float hug)
+    public void Run(CapsuleMover mover, Capsule capsule, Vector3 motion, float hug)
     {
+        _mover = mover;
         Hits.Clear();
         (Sides, IsGrounded, _origin) = (MoverSides.None, false, capsule.Center);
-        _capsule = new Capsule(Vector3.Zero, capsule.HalfAxis, capsule.Radius + mover.SkinWidth);
-        _groundNormal = MathF.Max(MathF.Cos(mover.SlopeLimit * Maths.DegToRad) - 1e-4f, 0.05f);
+        _capsule = new Capsule(Vector3.Zero, capsule.HalfAxis, capsule.Radius + _mover.SkinWidth);
+        _groundNormal = MathF.Max(MathF.Cos(_mover.SlopeLimit * Maths.DegToRad) - 1e-4f, 0.05f);
 
         var strides = Math.Clamp(Maths.CeilToInt(motion.Length / _capsule.Radius), 1, MaxStrides);
         var stride = motion / strides;
@@ -95,7 +98,7 @@ internal sealed class CapsuleSlide(CapsuleMover mover, PhysicsWorld3D world)
         foreach (var shape in world.ShapesIn(box))
         {
             var other = ((IColliderShape)shape).Collider;
-            if (mover.Touches(other) && !other.Transform.IsWithin(mover.Transform))
+            if (_mover.Touches(other) && !other.Transform.IsWithin(_mover.Transform))
                 (other.IsTrigger ? _triggers : _solids).Add(new Obstacle(shape, _origin));
         }
     }
@@ -216,7 +219,7 @@ internal sealed class CapsuleSlide(CapsuleMover mover, PhysicsWorld3D world)
         foreach (ref readonly var trigger in CollectionsMarshal.AsSpan(_triggers))
         {
             if (trigger.Sweep(from, motion, out _, out _))
-                world.Triggers.NotePass(trigger.Collider, mover);
+                world.Triggers.NotePass(trigger.Collider, _mover);
         }
     }
 

@@ -15,6 +15,9 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
 
     private byte[] _lastWritten = [];
 
+    // What the check of the previous save reads into, kept so that a save makes no copy of the file it replaces.
+    private byte[] _readBack = [];
+
     /// <summary>Makes the folder early. If that fails, the first write tries again and reports it.</summary>
     public void EnsureDirectory() => Attempt(() => Directory.CreateDirectory(Path.GetDirectoryName(path)!));
 
@@ -131,15 +134,33 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
             File.Move(path, _backupSavePath, overwrite: true);
     }
 
+    /// <summary>The whole of a file, in a buffer that is good until the next call.</summary>
+    private ReadOnlySpan<byte> ReadBack(string file)
+    {
+        using var handle = File.OpenHandle(file);
+        var length = RandomAccess.GetLength(handle);
+        if (length > Array.MaxLength)
+            throw new IOException($"The file {file} is too large to be a save.");
+        if (_readBack.Length < length)
+            _readBack = new byte[Math.Min(Math.Max(length, 2L * _readBack.Length), Array.MaxLength)];
+        var (read, got) = (0, 1);
+        while (read < length && got > 0)
+        {
+            got = RandomAccess.Read(handle, _readBack.AsSpan(read, (int)length - read), read);
+            read += got;
+        }
+        return _readBack.AsSpan(0, read);
+    }
+
     private bool IsReadable(string file)
     {
         try
         {
             if (SafeFile.HoldsNothing(file))
                 return false;
-            var bytes = File.ReadAllBytes(file);
+            var bytes = ReadBack(file);
             if (bytes.Length == 0 || !bytes.SequenceEqual(_lastWritten))
-                parse(bytes);
+                parse(bytes.ToArray());
             return true;
         }
         catch (Exception)

@@ -44,7 +44,9 @@ public abstract class SaveTest : EngineTest
     {
         public List<bool> ReadyReports { get; } = [];
 
-        public void Save(int number) => SaveValue(Specimen.Full(number));
+        public void Save(int number) => Save(Specimen.Full(number));
+
+        public void Save(Specimen value) => SaveValue(value);
 
         protected override void BecomeReady(bool dataNewlyCreated) => ReadyReports.Add(dataNewlyCreated);
     }

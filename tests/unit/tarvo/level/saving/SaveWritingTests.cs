@@ -146,4 +146,33 @@ public class SaveWritingTests : SaveTest
 
         AssertOnDisk(save: 3, backup: 1);
     }
+
+    [Fact]
+    public void A_save_folder_removed_during_play_is_made_again()
+    {
+        var owner = Open();
+        owner.Save(1);
+        Directory.Delete(Path.GetDirectoryName(SavePath)!, recursive: true);
+
+        owner.Save(2);
+
+        AssertOnDisk(save: 2, backup: 2);
+    }
+
+    [Fact]
+    public void A_write_makes_no_copy_but_the_save_itself()
+    {
+        var owner = Open();
+        var (first, second) = (Specimen.Full(1), Specimen.Full(2));
+        owner.Save(first);
+
+        var perWrite = AllocatedBy(() =>
+        {
+            owner.Save(second);
+            owner.Save(first);
+        }) / 2;
+
+        Assert.InRange(perWrite, 0, Version(1).Length + 1024);
+        AssertOnDisk(save: 1, backup: 2);
+    }
 }

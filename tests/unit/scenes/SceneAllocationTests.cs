@@ -1,0 +1,48 @@
+namespace Vromfest.Tests.Scenes;
+
+/// <summary>
+/// Every scene, run as the scene runner measures it: ten seconds at the phone size, with the second half counted.
+/// The allocations are read on this thread only, so other work on the machine does not change them.
+/// </summary>
+public sealed class SceneAllocationTests : EngineTest
+{
+    private const double Seconds = 10d;
+    private const long Budget = 256;
+
+    // Scenes that still allocate more in their second half, in bytes a frame, for what their scripts do there: levels
+    // loaded, menus opened, things bought and spawned. These bound the figures against getting worse. They hold for a
+    // scene run first in its process, which also makes the pictures that every later runtime shares.
+    private static readonly Dictionary<string, long> s_over = new()
+    {
+        ["arena-new"] = 400,
+        ["campaign"] = 11_700,
+        ["crash-bay"] = 760,
+        ["freestyle"] = 540,
+        ["league-race"] = 380,
+        ["market"] = 410,
+        ["ropes"] = 10_600, // the physics library's continuous collision of the falling ropes
+        ["services"] = 1_050,
+        ["shell-tour"] = 440,
+        ["shop"] = 6_900,
+        ["skirmish"] = 1_110,
+    };
+
+    public static TheoryData<string> EveryScene => [.. DemoScene.All().Select(scene => scene.Name)];
+
+    [Theory]
+    [MemberData(nameof(EveryScene))]
+    public void The_second_half_of_a_run_stays_within_its_allocation_budget(string name)
+    {
+        Runtime.Device.ScreenSize = new Vector2Int(540, 960);
+        DemoScene.All().Single(scene => scene.Name == name).Start(Runtime);
+        var frames = (int)Math.Round(Seconds / Sandbox.FrameSeconds);
+        Sandbox.Step(frames / 2);
+
+        var measured = frames - frames / 2;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Sandbox.Step(measured);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / measured;
+
+        Assert.InRange(perFrame, 0, s_over.GetValueOrDefault(name, Budget));
+    }
+}
