@@ -35,7 +35,7 @@ public sealed class DesktopHost
 
     /// <summary>
     /// Runs frames until the window is closed or a signal says to stop, then raises quit, which saves. From then on the
-    /// signals' watch makes sure that the process ends soon, whatever the disposal that follows does.
+    /// signals' watch makes sure that the process ends soon, whatever the saving and the disposal that follow do.
     /// </summary>
     public void Run(QuitSignals signals)
     {
@@ -53,6 +53,7 @@ public sealed class DesktopHost
         signals.Raise();
         signals.BeginQuitting();
         _runtime.Quit();
+        signals.Saved();
     }
 
     private void RunFrame(double seconds)

@@ -12,10 +12,18 @@ public sealed class QuitSignals : IDisposable
     /// <summary>How long the main loop may take to begin quitting, and then to finish, before the watch gives up.</summary>
     public static readonly TimeSpan DefaultGrace = TimeSpan.FromSeconds(0.8);
 
+    /// <summary>
+    /// How long quitting may take to write what is unsaved. A slow disk can take seconds to flush a file, and the
+    /// progress is worth the wait.
+    /// </summary>
+    public static readonly TimeSpan DefaultSaveGrace = TimeSpan.FromSeconds(5);
+
     private readonly PosixSignalRegistration[] _registrations;
     private readonly TimeSpan _grace;
+    private readonly TimeSpan _saveGrace;
     private readonly Action<string> _giveUp;
     private readonly ManualResetEventSlim _quitting = new();
+    private readonly ManualResetEventSlim _saved = new();
     private readonly ManualResetEventSlim _ended = new();
     private volatile bool _raised;
     private int _watched;
@@ -24,9 +32,10 @@ public sealed class QuitSignals : IDisposable
     /// Called on the watch's own thread, with the reason, when the main loop has not answered in time. It should end
     /// the process: the main thread is still busy and must not be waited for.
     /// </param>
-    public QuitSignals(Action<string> giveUp, TimeSpan? grace = null, bool catchSignals = true)
+    public QuitSignals(
+        Action<string> giveUp, TimeSpan? grace = null, bool catchSignals = true, TimeSpan? saveGrace = null)
     {
-        (_giveUp, _grace) = (giveUp, grace ?? DefaultGrace);
+        (_giveUp, _grace, _saveGrace) = (giveUp, grace ?? DefaultGrace, saveGrace ?? DefaultSaveGrace);
         _registrations = catchSignals
             ? [Catch(PosixSignal.SIGINT), Catch(PosixSignal.SIGTERM), Catch(PosixSignal.SIGHUP)]
             : [];
@@ -45,11 +54,15 @@ public sealed class QuitSignals : IDisposable
     /// <summary>Tells the watch that the main loop has stopped running frames and is saving what it must.</summary>
     public void BeginQuitting() => _quitting.Set();
 
+    /// <summary>Tells the watch that what was unsaved has been written, and only the shutdown is left.</summary>
+    public void Saved() => _saved.Set();
+
     /// <summary>Ends the watch: the program is about to end by itself.</summary>
     public void Dispose()
     {
         foreach (var registration in _registrations)
             registration.Dispose();
+        _saved.Set();
         _ended.Set();
     }
 
@@ -66,6 +79,8 @@ public sealed class QuitSignals : IDisposable
         // The last save written then stands, as it would after a crash.
         if (!_quitting.Wait(_grace) && !_ended.IsSet)
             _giveUp($"the game has not answered in {_grace.TotalSeconds:0.0} s; ending it without saving again");
+        else if (!_saved.Wait(_saveGrace))
+            _giveUp($"the save has not been written in {_saveGrace.TotalSeconds:0.0} s");
         else if (!_ended.Wait(_grace))
             _giveUp($"quitting has not ended in {_grace.TotalSeconds:0.0} s");
     }

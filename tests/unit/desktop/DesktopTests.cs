@@ -73,13 +73,13 @@ public sealed class DesktopTests
         Assert.Equal(new(20, 0, 0, 20), column[0]);
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
     [Theory]
-    [InlineData(false, false, "the game has not answered")]
-    [InlineData(true, false, "quitting has not ended")]
-    [InlineData(true, true, null)]
+    [InlineData(false, false, false, "the game has not answered")]
+    [InlineData(true, false, false, "the save has not been written")]
+    [InlineData(true, true, false, "quitting has not ended")]
+    [InlineData(true, true, true, null)]
     public void A_quit_that_the_main_loop_does_not_answer_in_time_is_given_up_on(
-        bool beginsQuitting, bool ends, string? reason)
+        bool beginsQuitting, bool saves, bool ends, string? reason)
     {
         var grace = TimeSpan.FromSeconds(0.2);
         var (givenUp, told) = (new ManualResetEventSlim(), "");
@@ -90,12 +90,15 @@ public sealed class DesktopTests
                 givenUp.Set();
             },
             grace,
-            catchSignals: false);
+            catchSignals: false,
+            saveGrace: grace * 2);
         var clock = Stopwatch.StartNew();
 
         signals.Raise();
         if (beginsQuitting)
             signals.BeginQuitting();
+        if (saves)
+            signals.Saved();
         if (ends)
             signals.Dispose();
 
@@ -107,6 +110,22 @@ public sealed class DesktopTests
         signals.Dispose();
     }
 
+    [Fact]
+    public void A_save_that_a_slow_disk_takes_longer_than_the_grace_to_write_is_waited_for()
+    {
+        var grace = TimeSpan.FromSeconds(0.2);
+        var givenUp = new ManualResetEventSlim();
+        var signals = new QuitSignals(_ => givenUp.Set(), grace, catchSignals: false);
+
+        signals.Raise();
+        signals.BeginQuitting();
+        Thread.Sleep(grace * 3);
+        signals.Dispose();
+
+        Assert.False(givenUp.Wait(grace * 3));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static Copy UseOnce(GpuCache<Mesh, Copy> cache) => cache.Use(new Mesh());
 
     private sealed class Copy : IDisposable

@@ -117,7 +117,7 @@ public sealed partial class VromSphereController
     {
         if (bikeLevel != 0 && !debug)
         {
-            BoundSavedVehicles(bounds);
+            BoundSavedVehicles(bikeLevel, bounds);
             foreach (var saved in SavedVehicles)
             {
                 // An unknown type has no template to build, however many the save says there are.
@@ -133,10 +133,13 @@ public sealed partial class VromSphereController
         _context.SaveQuantity(vehicleTypes, 0, count);
     }
 
-    /// <summary>Gives the room of a show to the best bikes first, so that what a save has too many of is plain ones.</summary>
-    private void BoundSavedVehicles(SaveBounds bounds)
+    /// <summary>
+    /// Keeps no more bikes than the bike level can have bought, the first bike with them, and gives that room to the
+    /// best bikes first, so that what a save has too many of is plain ones.
+    /// </summary>
+    private void BoundSavedVehicles(int bikeLevel, SaveBounds bounds)
     {
-        var room = VehicleLimit;
+        var room = bikeLevel < VehicleLimit ? bikeLevel + 1 : VehicleLimit;
         for (var type = vehicleReferences.Length - 1; type >= 0; type--)
             room -= bounds.Keep(vehicleTypes, type, room);
     }

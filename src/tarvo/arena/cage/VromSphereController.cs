@@ -25,7 +25,7 @@ public sealed partial class VromSphereController : Behaviour, IComponentExtensio
 
     /// <summary>
     /// The highest level of each upgrade, by upgrade id. A save is read within them, and the bikes in it within what
-    /// the levels can buy, so that no number in it can make the cage build for ever.
+    /// the bike level can have bought, so that no number in it can make the cage build for ever.
     /// </summary>
     public int[] maxLevels = [];
 

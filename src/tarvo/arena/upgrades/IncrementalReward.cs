@@ -180,10 +180,16 @@ public sealed partial class IncrementalReward : Behaviour, BaseMenu.IExtension
     private void Grant(int upgrade)
     {
         StartButtonWaitTime();
-        // Any of the levels may end the show, and the rest must not land in the next one.
+        // Any of the levels may end the show, and the rest must not land in the next one. None goes past the
+        // upgrade's maximum: the show ends when the levels add up to the maxima, so a level over one of them would
+        // stand in for a level that another still lacks.
+        var path = _paths[_buttons[upgrade].tag];
+        var most = incMenu.maxLevels[_buttons[upgrade].tag];
         for (var left = GrantCount(upgrade); left > 0 && !_player.IsOver; left--)
         {
-            incMenu.IncreaseItemLevel(_context, _paths[_buttons[upgrade].tag]);
+            if (incMenu.GetIncrementalLevel(_context, path) >= most)
+                break;
+            incMenu.IncreaseItemLevel(_context, path);
             IncrementalListeners.FireIncrementalActions(_player, upgrade);
         }
     }

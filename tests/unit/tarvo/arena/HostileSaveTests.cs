@@ -35,7 +35,8 @@ public sealed class HostileSaveTests : ArenaTest
         Launch();
         ExpectWarning(Bounded, warnings);
         Assert.All(Levels.Zip(ArenaTuning.MaxLevels), level => Assert.InRange(level.First, 0, level.Second));
-        Assert.InRange(Fleet.Sum(), 1, ArenaTuning.MaxBikeLevel + 1);
+        // Every bike was bought with a level, or is the first; a merge only ever takes bikes away.
+        Assert.InRange(Fleet.Sum(), 1, Levels[Bike] + 1);
         Assert.NotNull(Show.Hud.pauseButton);
 
         // What was bounded has been kept, so the next start has nothing left to bound.

@@ -210,6 +210,26 @@ public sealed class OfferTests : ArenaTest
         Assert.Equal(2, Show.Dock.buttons[Platform].SceneObject.FindAllInChildren<UIItem>(includeInactive: true).Count);
     }
 
+    [Theory]
+    [InlineData(Crowd, 2)]
+    [InlineData(Bike, 1)]
+    public void A_grant_stops_at_the_maximum_so_it_cannot_end_a_show_that_lacks_other_levels(int free, int othersShort)
+    {
+        // One level below the maximum of the free upgrade, and as many short of the others' as the grant has to spare.
+        int[] left = [othersShort, 0, othersShort];
+        left[free] = 1;
+        var max = ArenaTuning.MaxLevels;
+        Launch(new ShowSave(max[Bike] - left[Bike], max[Platform], max[Crowd] - left[Crowd], [3], Money: 0));
+        MakeRewardsFree();
+
+        Click(Show.FreeButton(free)!);
+        Sandbox.Step(3);
+
+        Assert.False(Show.Player.IsFinished);
+        left[free] = 0;
+        Assert.Equal(max.Zip(left, (most, less) => most - less), Levels);
+    }
+
     [Fact]
     public void Without_a_cage_the_hud_keeps_only_its_wallet_and_comes_back_whole()
     {
