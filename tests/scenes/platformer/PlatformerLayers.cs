@@ -6,7 +6,8 @@ namespace Vromfest.Scenes.Platformer;
 /// The 2D layers of side-view levels. Ground is solid or semi-solid, as the characters' surface filter expects.
 /// Hit boxes and detection boxes only ever meet characters, so a sword never strikes the box by which an AI notices
 /// its enemies; shots meet characters and the ground. The camera's trigger and the camera areas meet only each other,
-/// so that the trigger, which is solid, never pushes anyone.
+/// so that the trigger, which is solid, never pushes anyone. The fallen lie on the ground and meet nothing else, so
+/// that no one shoves them along.
 /// </summary>
 public static class PlatformerLayers
 {
@@ -17,6 +18,7 @@ public static class PlatformerLayers
     public const int Detection = 14;
     public const int Projectiles = 15;
     public const int CameraTrigger = 16;
+    public const int Fallen = 17;
 
     public static void Apply()
     {
@@ -25,6 +27,7 @@ public static class PlatformerLayers
         OnlyWith(layers, Detection, Characters);
         OnlyWith(layers, CameraTrigger, CameraTrigger);
         OnlyWith(layers, Projectiles, Characters, Solid, SemiSolid);
+        OnlyWith(layers, Fallen, Solid, SemiSolid);
     }
 
     private static void OnlyWith(LayerTable layers, int layer, params ReadOnlySpan<int> others)

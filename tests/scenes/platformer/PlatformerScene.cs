@@ -81,6 +81,7 @@ public sealed class PlatformerScene : DemoScene
         foreach (var goblin in Goblins)
         {
             goblin.Direction = -1f;
+            goblin.OnDeath = LayToRest;
             Cues.Watch(goblin);
         }
         Cues.Watch(Hero);
@@ -90,6 +91,14 @@ public sealed class PlatformerScene : DemoScene
         Camera = ACameraController.FindOrCreateForLevel<Side2DCamera>(player)!;
         (Camera.TargetCharacter, Camera.TargetSize) = (Hero, new Vector2(0.6f, 1.6f));
         Camera.GoTargetImmediate();
+    }
+
+    // A goblin lies where it fell. Its feet glide, so the stride it fell in is stopped; and it goes to a layer that
+    // meets only the ground, so that neither the hero nor its decoy shoves it along into the end wall.
+    private static void LayToRest(Character2D fallen)
+    {
+        fallen.CurrentVelocity = fallen.CurrentVelocity with { x = 0f };
+        fallen.SceneObject.Layer = PlatformerLayers.Fallen;
     }
 
     private Character2D Spawned(ElementReference spawner) =>

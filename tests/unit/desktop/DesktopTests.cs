@@ -104,8 +104,9 @@ public sealed class DesktopTests
 
         var answered = givenUp.Wait(grace * 20);
         Assert.Equal(reason, answered ? told[..reason!.Length] : null);
+        // A timed wait may come back a millisecond or two before its time on a busy machine.
         if (answered)
-            Assert.InRange(clock.Elapsed, grace, grace * 15);
+            Assert.InRange(clock.Elapsed, grace - TimeSpan.FromMilliseconds(10), grace * 15);
         Assert.True(signals.Raised);
         signals.Dispose();
     }

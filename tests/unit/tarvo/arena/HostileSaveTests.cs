@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarvo;
 using Tarvo.HyperCasualSetup;
 using Tarvo.Serialization;
@@ -59,11 +60,14 @@ public sealed class HostileSaveTests : ArenaTest
     [Fact]
     public void A_bike_level_past_its_maximum_on_the_debug_page_cannot_end_the_show_early_after_a_restart()
     {
-        // The levels of the platform and the crowd add up to what a bike level of 300 lacks of the show's end.
-        var fleet = new[] { 4, 3, 2, 2, 1, 1 };
+        // Past its maximum, the bike level is set one level short of the show's end with those of the platform and
+        // the crowd, so a platform bought after a restart would end the show if the level were kept.
+        var pastTheEnd = ArenaTuning.MaxLevels.Sum() - 10 - 30 - 1;
+        Assert.True(pastTheEnd > ArenaTuning.MaxBikeLevel);
+        var fleet = Fleets.Of(4, 3, 2, 2, 1, 1);
         Launch(new ShowSave(40, 10, 30, fleet, Rich));
         var page = Page<DebugMenuIncremental>();
-        page.vromInput.Text = "300";
+        page.vromInput.Text = pastTheEnd.ToString(CultureInfo.InvariantCulture);
         page.vromSetButton.Click();
         ExpectWarning(Bounded);
         Assert.Equal([ArenaTuning.MaxBikeLevel, 10, 30], Levels);

@@ -1,5 +1,3 @@
-using Tarvo.Engine.Physics;
-
 namespace Tarvo.Platformer.Character;
 
 // Health, poise, damage and teams.
@@ -26,7 +24,6 @@ public partial class Character2D
 
     public void TakeDamage(ref DamageData damage)
     {
-        var wasAlive = _health.Alive;
         if (_damageHandler is null)
         {
             _health.Current -= damage.damage;
@@ -45,8 +42,6 @@ public partial class Character2D
             _activeState.SetModule(this, _damageHandler, 0, own: true);
         }
 
-        if (wasAlive && !_health.Alive)
-            Fall();
         if (!_health.Alive)
             OnDeath?.Invoke(this);
     }
@@ -57,33 +52,4 @@ public partial class Character2D
     /// <summary>Only characters of the same game setup can be enemies, and a dead one is no one's.</summary>
     public bool IsEnemy(GameSetup setup, int team) =>
         setup == _gameSetup && Alive && (setup.Teams?.IsEnemy(Team, team) ?? true);
-
-    // The fallen lie where they fell. Their modules no longer brake them, and characters glide on their feet, so the
-    // stride or knockback they fell in is stopped here; other characters walk through them rather than shove them
-    // along, into a wall as likely as not. The living still stand in each other's way.
-    private void Fall()
-    {
-        _fallen = true;
-        if (_rigidbody is not null)
-            CurrentVelocity = CurrentVelocity with { x = 0f };
-        foreach (var other in Runtime.Current.Scenes.FindAll<Character2D>())
-            Pass(other, true);
-    }
-
-    /// <summary>Meets the living again, if this had fallen, and passes those that lie fallen.</summary>
-    private void Rise()
-    {
-        foreach (var other in Runtime.Current.Scenes.FindAll<Character2D>())
-        {
-            if (!other.Alive || _fallen)
-                Pass(other, !other.Alive);
-        }
-        _fallen = false;
-    }
-
-    private void Pass(Character2D other, bool pass)
-    {
-        if (other != this && _body is { } own && other._body is { } body)
-            PhysicsWorld2D.Current.IgnoreCollision(own, body, pass);
-    }
 }

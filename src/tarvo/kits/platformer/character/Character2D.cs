@@ -35,7 +35,6 @@ public partial class Character2D : Behaviour, IAnimationOwner
     private ActionManager _actions = new();
     private ModifierManager _modifiers = new();
     private CharacterInput.Button _releasedButton;
-    private bool _fallen;
 
     /// <summary>Raised by <see cref="TakeDamage"/> when health is 0 afterwards.</summary>
     public Action<Character2D>? OnDeath { get; set; }
@@ -127,7 +126,6 @@ public partial class Character2D : Behaviour, IAnimationOwner
         Team = team;
         InterruptCurrentState();
         _health.Current = _health.Max;
-        Rise();
         _input.Reset();
         _poise.Reset(gameSetup.PoiseRecoverRate);
         _groundContact.ground = null;

@@ -157,51 +157,26 @@ public sealed class DamageTests : PlatformerTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_character_that_falls_in_its_stride_comes_to_rest_on_its_slippery_feet(bool withHandler)
+    public void A_fallen_character_keeps_the_motion_it_fell_in_and_stays_a_body_in_the_others_way(bool withHandler)
     {
-        var hero = withHandler ? WithHandler(out _) : Hero();
-        Land(hero);
-        hero.CurrentVelocity = new Vector3(5f, 0f, 0f);
-        Steps();
-
-        Hit(hero, 200f);
-        var fellAt = hero.Position.x;
-        Steps(100);
-
-        Assert.Equal(fellAt, hero.Position.x, 0.15f);
-    }
-
-    [Theory]
-    [InlineData(false, false)]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void The_fallen_lie_where_they_fell_and_other_characters_walk_through_them(bool revived, bool walkerLater)
-    {
-        // A wall two body widths behind the fallen one, which a shove would reach.
+        // Dying changes health and steps only: what the body does next is the level's physics.
         Block(-20f, 0f, -19f, 3f);
-        var fallen = Hero(x: -21f);
-        var walker = walkerLater ? null : Hero(x: -24f);
+        var fallen = withHandler ? WithHandler(out _) : Hero();
+        fallen.Position = new Vector3(-21f, 0.01f, 0f);
         Land(fallen);
+        fallen.CurrentVelocity = new Vector3(-0.5f, 0f, 0f);
         Hit(fallen, 200f);
-        if (revived)
-            fallen.Reset(GameSetup.DefaultSetup, 0);
-        walker ??= Hero(x: -24f);
-        Land(walker);
+        Assert.Equal(-0.5f, fallen.CurrentVelocity.x, 0.001f);
 
+        fallen.CurrentVelocity = Vector3.Zero;
+        var walker = Hero(x: -24f);
+        Land(walker);
         walker.Input.MoveInput = Vector2.Right;
         Steps(150);
 
-        if (revived)
-        {
-            // Up again, it is in the way as before, and is pushed up to the wall.
-            Assert.InRange(walker.Position.x, -20.8f, -20.7f);
-            Assert.InRange(fallen.Position.x, -20.3f, -20.2f);
-        }
-        else
-        {
-            Assert.InRange(walker.Position.x, -20.3f, -20.2f);
-            Assert.Equal(-21f, fallen.Position.x, 0.01f);
-        }
+        // Walked into, the fallen one is shoved up to the wall.
+        Assert.InRange(walker.Position.x, -20.8f, -20.7f);
+        Assert.InRange(fallen.Position.x, -20.3f, -20.2f);
     }
 
     private static void Hit(Character2D target, float damage, Vector3 from = default)
