@@ -24,10 +24,22 @@ public static class SafeFile
     public static string WriteBeside(string path, ReadOnlySpan<byte> content)
     {
         var temporary = path + ".tmp";
+        ClearTemporary(temporary);
         using var stream = Create(temporary);
         stream.Write(content);
         stream.Flush(flushToDisk: true);
         return temporary;
+    }
+
+    // The temporary file is only ever our own, but something else may have been put in its place: a folder there
+    // would refuse every write, and a pipe or a device keep the writer waiting for ever. A folder may hold something
+    // of the player's and is moved aside; what holds nothing is removed.
+    private static void ClearTemporary(string temporary)
+    {
+        if (Directory.Exists(temporary))
+            Log.Warning($"A folder stood where {temporary} is written; it was moved to {MoveAside(temporary)}.");
+        else if (HoldsNothing(temporary))
+            File.Delete(temporary);
     }
 
     // The folder is made only when it is missing, since asking for it costs more than the rest of a small save.

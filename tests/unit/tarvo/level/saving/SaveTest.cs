@@ -37,8 +37,20 @@ public abstract class SaveTest : EngineTest
         Assert.Equal(Version(backup), File.ReadAllBytes(BackupPath));
     }
 
-    /// <summary>Puts a folder where a file is to go, which stops even a user whom permissions do not.</summary>
-    protected static Action Obstruct(string path) => Directory.CreateDirectory(path).Delete;
+    /// <summary>
+    /// Holds a file where a file is to go, locked against every other opening, which stops even a user whom
+    /// permissions do not. The action lets go of it and removes it.
+    /// </summary>
+    protected static Action Obstruct(string path)
+    {
+        File.WriteAllText(path, "in the way");
+        var held = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        return () =>
+        {
+            held.Dispose();
+            File.Delete(path);
+        };
+    }
 
     protected sealed class Owner(RoutineManager routines, string file) : GameProgressData<Specimen>(routines, file)
     {

@@ -66,10 +66,11 @@ public class SaveWritingTests : SaveTest
         Assert.False(owner.HasUnsavedChanges);
         AssertOnDisk(save: 20, backup: 2);
 
-        Obstruct(SavePath + ".tmp");
+        clear = Obstruct(SavePath + ".tmp");
         owner.Save(21);
         owner.ForceSave();
         ExpectWarning("cannot be saved");
+        clear();
     }
 
     [Fact]
@@ -131,6 +132,36 @@ public class SaveWritingTests : SaveTest
         Assert.False(owner.HasUnsavedChanges);
         Assert.True(Directory.Exists(SavePath + ".damaged") && Directory.Exists(BackupPath + ".damaged"));
         ExpectWarning("moved to", times: 2);
+        Assert.Empty(Sandbox.Entries);
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    [InlineData("empty file")]
+    public void Something_put_where_the_save_is_first_written_does_not_stop_the_saves(string thing)
+    {
+        Arrange(Version(2), Version(1));
+        var temporary = SavePath + ".tmp";
+        if (thing == "folder")
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(temporary).FullName, "inside"), "kept");
+        else if (thing == "pipe")
+            System.Diagnostics.Process.Start("mkfifo", temporary).WaitForExit();
+        else
+            File.WriteAllBytes(temporary, []);
+
+        var owner = Open();
+        owner.Save(3);
+        owner.ForceSave();
+
+        Assert.False(owner.HasUnsavedChanges);
+        AssertOnDisk(save: 3, backup: 2);
+        Assert.False(Path.Exists(temporary));
+        if (thing == "folder")
+        {
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(temporary + ".damaged", "inside")));
+            ExpectWarning("moved to");
+        }
         Assert.Empty(Sandbox.Entries);
     }
 
