@@ -16,8 +16,9 @@ public sealed class DataFolderLock : IDisposable
         {
             Folder = Directory.CreateDirectory(folder).FullName;
             Probe();
+            // Opened for reading too, since a pipe put in its place would otherwise wait for a reader for ever.
             _lock = new FileStream(
-                Path.Combine(Folder, "lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+                Path.Combine(Folder, "lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (IOException exception) when (IsSharingViolation(exception))
         {

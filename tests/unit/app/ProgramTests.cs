@@ -54,6 +54,19 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public async Task A_pipe_in_place_of_the_lock_neither_holds_the_start_nor_lets_a_second_copy_in()
+    {
+        System.Diagnostics.Process.Start("mkfifo", Path.Combine(_folder.FullName, "lock")).WaitForExit();
+
+        // Opened for writing alone, a pipe waits for a reader that never comes.
+        var start = Task.Run(() => new DataFolderLock(_folder.FullName));
+        Assert.Same(start, await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(10))));
+
+        using var first = await start;
+        AssertRefused(ExitCode.AlreadyRunning, "already running", "--data-dir", _folder.FullName);
+    }
+
+    [Fact]
     public void A_second_copy_is_refused_only_while_the_first_holds_the_folder()
     {
         using (new DataFolderLock(_folder.FullName))
