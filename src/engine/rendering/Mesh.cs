@@ -22,6 +22,9 @@ public sealed class Mesh : Asset
     private readonly List<BlendShape> _blendShapes = [];
     private Bounds? _bounds;
 
+    /// <summary>The hulls that colliders have made of this mesh; each knows the version it was made from.</summary>
+    internal Physics.HullPoints?[]? Hulls { get; set; }
+
     /// <summary>Changes with every edit, so that copies of the mesh can tell when they are out of date.</summary>
     public int Version { get; private set; }
 

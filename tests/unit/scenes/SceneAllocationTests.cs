@@ -16,11 +16,11 @@ public sealed class SceneAllocationTests : EngineTest
     {
         ["arena-new"] = 400,
         ["campaign"] = 11_700,
-        ["crash-bay"] = 760,
+        ["crash-bay"] = 460, // a new cart, with its own meshes to dent, every six seconds
         ["freestyle"] = 540,
         ["league-race"] = 380,
         ["market"] = 410,
-        ["ropes"] = 10_600, // the physics library's continuous collision of the falling ropes
+        ["ropes"] = 900, // the physics library's sweeps while the ropes fall fast onto the pegs
         ["services"] = 1_050,
         ["shell-tour"] = 440,
         ["shop"] = 6_900,

@@ -7,7 +7,8 @@ public enum CollisionDetection2D
     Discrete,
 
     /// <summary>
-    /// All along the way, so that it cannot pass through thin things. It costs more, and the library allocates.
+    /// All along the way, so that it cannot pass through thin things. It costs more, and the library allocates,
+    /// but only in the steps that could carry the body past half its own thickness.
     /// </summary>
     Continuous,
 }

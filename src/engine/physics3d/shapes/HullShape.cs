@@ -7,18 +7,12 @@ namespace Tarvo.Engine.Physics;
 /// <summary>The convex hull of a mesh's vertices.</summary>
 internal sealed class HullShape : ConvexShape
 {
-    private VertexSupportMap _points;
+    private readonly VertexSupportMap _points;
 
     public HullShape(Collider3D collider, Mesh mesh, in Matrix4x4 placement) : base(collider)
     {
-        var distinct = new HashSet<Vector3>();
-        foreach (var vertex in mesh.Vertices)
-            distinct.Add(placement.MultiplyPoint(vertex));
-
-        Vector3[] points = [.. distinct];
-        Middle = points.Aggregate((sum, point) => sum + point) / points.Length;
-        HalfThickness = Least(Bounds.Around(points).extents);
-        _points = new VertexSupportMap(points.Select(point => (point - Middle).ToJitter()));
+        var hull = HullPoints.Of(mesh, placement);
+        (Middle, HalfThickness, _points) = (hull.Middle, hull.HalfThickness, hull.Map);
     }
 
     public override Vector3 NearestOnCore(Vector3 point) => NarrowPhase.Distance(

@@ -78,7 +78,8 @@ public sealed class MeshBuilder
         mesh.SetColors(PerVertex(_packedColors));
         mesh.SetUvs(PerVertex(uvs));
         mesh.SetBoneWeights(PerVertex(boneWeights));
-        if (bindposes.Count > 0)
+        // A mesh rebuilt over the same bones keeps its array; others may hold it, so it is never written into.
+        if (bindposes.Count > 0 && !CollectionsMarshal.AsSpan(bindposes).SequenceEqual(mesh.BindPoses))
             mesh.BindPoses = [.. bindposes];
         for (var i = 0; i < subTriangles.Count; i++)
             mesh.SetTriangles(CollectionsMarshal.AsSpan(subTriangles.array[i]), i);

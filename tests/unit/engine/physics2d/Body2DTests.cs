@@ -192,6 +192,36 @@ public sealed class Body2DTests : Physics2DTest
     }
 
     [Fact]
+    public void Continuous_detection_stops_the_tip_of_a_spinning_rod_at_a_thin_wall()
+    {
+        At(0f, 0f).Add(new EdgeCollider2D { Points = [new(0f, 1f), new(0f, 3f)] });
+        var rod = Body(0f, 0f, collider: new BoxCollider2D { Size = new Vector2(4f, 0.1f) });
+        rod.SceneObject.Add<HingeJoint2D>();
+        (rod.GravityScale, rod.CollisionDetection, rod.AngularVelocity) = (0f, CollisionDetection2D.Continuous, 1700f);
+        Steps(10);
+
+        Assert.InRange(rod.Rotation, 85f, 95f);
+    }
+
+    [Fact]
+    public void Continuous_bodies_that_rest_or_hang_take_steps_without_allocating()
+    {
+        Floor();
+        var lying = Body(-3f, 0.1f, collider: new CapsuleCollider2D { Size = new Vector2(0.2f, 1f) });
+        lying.Transform.Rotate(new Vector3(0f, 0f, 90f));
+        var hanging = Body(3f, 2f, collider: new CapsuleCollider2D { Size = new Vector2(0.2f, 1f) });
+        hanging.SceneObject.Add(new HingeJoint2D { Anchor = Vector2.Up * 0.5f });
+        Body(3f, 1.3f, BodyKind.Static, new CircleCollider2D { Radius = 0.2f });
+        foreach (var body in new[] { lying, hanging })
+            (body.CollisionDetection, body.CanSleep) = (CollisionDetection2D.Continuous, false);
+        Steps(100);
+
+        Assert.Equal(0, AllocatedBy(() => Steps(60)));
+        Near.Equal(new Vector2(-3f, 0.1f), lying.Position, 0.05f);
+        Near.Equal(new Vector2(3f, 2f), hanging.Position, 0.05f);
+    }
+
+    [Fact]
     public void A_template_clones_into_a_working_whole_whatever_the_order_of_its_parts()
     {
         var root = new TemplateBuilder("crane");

@@ -78,6 +78,24 @@ public sealed class Query3DTests : Physics3DTest
         Assert.Null(Height());
     }
 
+    [Fact]
+    public void Hulls_over_one_mesh_follow_each_their_own_placement_and_the_mesh_as_it_is_edited()
+    {
+        var mesh = Stage.Cube.Copy();
+        var small = Place(new MeshCollider3D { Mesh = mesh, Convex = true }, new Vector3(-5f, 0f, 0f));
+        var large = Place(new MeshCollider3D { Mesh = mesh, Convex = true }, new Vector3(5f, 0f, 0f));
+        large.Transform.LocalScale = Vector3.One * 2f;
+        float Top(Collider3D collider) => collider.ClosestPoint(collider.Transform.Position + Vector3.Up * 9f).y;
+        Near.Equal(new Vector2(0.5f, 1f), new Vector2(Top(small), Top(large)), 2e-3f);
+
+        var grown = mesh.Vertices.ToArray();
+        for (var i = 0; i < grown.Length; i++)
+            grown[i] *= 3f;
+        mesh.SetVertices(grown);
+        small.Mesh = large.Mesh = mesh;
+        Near.Equal(new Vector2(1.5f, 3f), new Vector2(Top(small), Top(large)), 2e-3f);
+    }
+
     [Theory]
     [InlineData("box", 0.5f)]
     [InlineData("sphere", 0.5f)]

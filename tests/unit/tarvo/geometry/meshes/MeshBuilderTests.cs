@@ -24,6 +24,28 @@ public class MeshBuilderTests
     }
 
     [Fact]
+    public void A_rebuild_over_the_same_bones_keeps_the_bind_poses_and_new_bones_never_overwrite_the_old_ones()
+    {
+        Matrix4x4[] Build(params float[] starts)
+        {
+            _builder.Clear();
+            _builder.AddTriangle(Vector3.Zero, Vector3.Up, Vector3.Right);
+            foreach (var start in starts)
+                _builder.bindposes.Add(Matrix4x4.Translate(Vector3.Down * start));
+            _builder.BuildMesh(_mesh);
+            return _mesh.BindPoses;
+        }
+
+        var first = Build(0f, 1f);
+        Assert.Same(first, Build(0f, 1f));
+
+        var moved = Build(0f, 2f);
+        Assert.NotSame(first, moved);
+        Assert.Equal(Matrix4x4.Translate(Vector3.Down), first[1]);
+        Assert.Equal(Matrix4x4.Translate(Vector3.Down * 2f), moved[1]);
+    }
+
+    [Fact]
     public void Submeshes_stay_until_the_builder_is_cleared_and_then_come_back_empty()
     {
         _builder.MoveToSpecificSubMesh(5);
