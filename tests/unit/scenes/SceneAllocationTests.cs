@@ -23,7 +23,7 @@ public sealed class SceneAllocationTests : EngineTest
         ["ropes"] = 10_600, // the physics library's continuous collision of the falling ropes
         ["services"] = 1_050,
         ["shell-tour"] = 440,
-        ["shop"] = 6_900,
+        ["shop"] = 2_750, // the first drawing of the wardrobe's pages
         ["skirmish"] = 1_110,
     };
 
