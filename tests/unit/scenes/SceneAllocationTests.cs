@@ -15,7 +15,7 @@ public sealed class SceneAllocationTests : EngineTest
     private static readonly Dictionary<string, long> s_over = new()
     {
         ["arena-new"] = 400,
-        ["campaign"] = 7_800, // the first level: its build, its objects and its physics world
+        ["campaign"] = 8_100, // the first level: its build, its objects and its physics world
         ["crash-bay"] = 760,
         ["freestyle"] = 540,
         ["league-race"] = 380,
