@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vromfest.Content.Models;
 
 /// <summary>
@@ -102,11 +104,12 @@ public sealed class ModelBuilder
 
     public Mesh Build(string name = "")
     {
+        // The mesh copies what it is given, so the lists are handed over as they stand.
         var mesh = new Mesh { Name = name };
-        mesh.SetVertices([.. _positions]);
-        mesh.SetNormals([.. _normals]);
-        mesh.SetColors([.. _colors]);
-        mesh.SetTriangles([.. _indexes]);
+        mesh.SetVertices(CollectionsMarshal.AsSpan(_positions));
+        mesh.SetNormals(CollectionsMarshal.AsSpan(_normals));
+        mesh.SetColors(CollectionsMarshal.AsSpan(_colors));
+        mesh.SetTriangles(CollectionsMarshal.AsSpan(_indexes));
         return mesh;
     }
 

@@ -15,7 +15,7 @@ public sealed class SceneAllocationTests : EngineTest
     private static readonly Dictionary<string, long> s_over = new()
     {
         ["arena-new"] = 400,
-        ["campaign"] = 11_700,
+        ["campaign"] = 8_100, // the first level: its build, its objects and its physics world
         ["crash-bay"] = 460, // a new cart, with its own meshes to dent, every six seconds
         ["freestyle"] = 540,
         ["league-race"] = 380,
@@ -23,7 +23,7 @@ public sealed class SceneAllocationTests : EngineTest
         ["ropes"] = 900, // the physics library's sweeps while the ropes fall fast onto the pegs
         ["services"] = 1_050,
         ["shell-tour"] = 440,
-        ["shop"] = 6_900,
+        ["shop"] = 2_750, // the first drawing of the wardrobe's pages
         ["skirmish"] = 1_110,
     };
 

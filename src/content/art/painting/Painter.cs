@@ -1,15 +1,29 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 using Premultiplied = System.Numerics.Vector4;
 
 namespace Vromfest.Content.Art;
 
-/// <summary>Paints antialiased shapes into pixels. The origin is the middle of the picture and y is up.</summary>
+/// <summary>
+/// Paints antialiased shapes into pixels. The origin is the middle of the picture and y is up. Its working pixels are
+/// borrowed from a pool that one disposal gives them back to, since many pictures are painted one after another.
+/// </summary>
 /// <param name="width">In pixels.</param>
 /// <param name="height">In pixels.</param>
 /// <param name="scale">Pixels per unit of the shapes.</param>
-public sealed class Painter(int width, int height, float scale = 1f)
+public sealed class Painter(int width, int height, float scale = 1f) : IDisposable
 {
-    private readonly Premultiplied[] _pixels = new Premultiplied[width * height];
+    private Premultiplied[]? _borrowed = Borrow(width * height);
+
+    private Span<Premultiplied> Pixels =>
+        (_borrowed ?? throw new ObjectDisposedException(nameof(Painter))).AsSpan(0, width * height);
+
+    public void Dispose()
+    {
+        if (_borrowed is { } borrowed)
+            ArrayPool<Premultiplied>.Shared.Return(borrowed);
+        _borrowed = null;
+    }
 
     /// <summary>Paints over what is there. With a blur the edge fades across that width, as a shadow's does.</summary>
     public void Fill(Shape shape, Paint paint, float blur = 0f) => Blend(shape, paint, blur, behind: false);
@@ -21,10 +35,11 @@ public sealed class Painter(int width, int height, float scale = 1f)
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Color32[] ToPixels()
     {
-        var pixels = new Color32[_pixels.Length];
+        var painted = Pixels;
+        var pixels = new Color32[painted.Length];
         for (var i = 0; i < pixels.Length; i++)
         {
-            if (_pixels[i] is { W: > 0f } p)
+            if (painted[i] is { W: > 0f } p)
                 pixels[i] = new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W);
         }
         return pixels;
@@ -34,6 +49,7 @@ public sealed class Painter(int width, int height, float scale = 1f)
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Blend(Shape shape, Paint paint, float blur, bool behind)
     {
+        var pixels = Pixels;
         var fade = MathF.Max(1.4f, blur * scale);
         for (var row = 0; row < height; row++)
         {
@@ -48,11 +64,18 @@ public sealed class Painter(int width, int height, float scale = 1f)
                 if (distance < fade * 0.5f)
                 {
                     var layer = full * Maths.SmoothStep(0f, 1f, 0.5f - distance / fade);
-                    foreach (ref var pixel in _pixels.AsSpan(row * width + column, run))
+                    foreach (ref var pixel in pixels.Slice(row * width + column, run))
                         pixel = behind ? pixel + layer * (1f - pixel.W) : layer + pixel * (1f - layer.W);
                 }
                 column += run;
             }
         }
+    }
+
+    private static Premultiplied[] Borrow(int count)
+    {
+        var pixels = ArrayPool<Premultiplied>.Shared.Rent(count);
+        pixels.AsSpan(0, count).Clear();
+        return pixels;
     }
 }

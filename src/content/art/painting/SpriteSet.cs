@@ -43,7 +43,7 @@ public sealed class SpriteSet(string family, float scale, float pixelsPerUnit)
         _pictures.GetOrAdd(name, _ => new Lazy<Color32[]>(() =>
         {
             var (columns, rows) = Size(width, height);
-            var painter = new Painter(columns, rows, scale);
+            using var painter = new Painter(columns, rows, scale);
             paint(painter);
             return painter.ToPixels();
         })).Value;

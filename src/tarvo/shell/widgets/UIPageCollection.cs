@@ -59,6 +59,19 @@ public class UIPageCollection : UIBehaviour, IDragHandler
         return _pages[index].page.Find<M>();
     }
 
+    /// <summary>
+    /// The page at this place when it was made from this template; otherwise it and the pages after it go, and a new
+    /// page is added. For building the pages again without making anew those that stay the same.
+    /// </summary>
+    public UIRect ReusePage(int index, int resourceIndex)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(index, _pages.Count);
+        if (index < _pages.Count && _pages[index].resId == resourceIndex)
+            return _pages[index].page;
+        PageCount = index;
+        return AddPage(resourceIndex);
+    }
+
     public UIRect AddPage(int resourceIndex)
     {
         var page = pageResources[resourceIndex].Instantiate(Transform);

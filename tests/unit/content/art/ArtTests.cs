@@ -77,4 +77,16 @@ public sealed class ArtTests : EngineTest
         painter.FillBehind(all, Color.Blue);
         Near.Equal(new Color(0.5f, 0f, 0.5f), painter.ToPixels()[0]);
     }
+
+    [Fact]
+    public void A_painter_starts_blank_after_another_has_given_back_its_pixels()
+    {
+        var first = new Painter(16, 16);
+        first.Fill(Shape.Circle(0, 0, 20), Color.Red);
+        first.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => first.ToPixels());
+
+        using var second = new Painter(16, 16);
+        Assert.All(second.ToPixels(), pixel => Assert.Equal(default, pixel));
+    }
 }

@@ -47,7 +47,7 @@ public partial class MarketPageGroup : Behaviour
 
     public MarketPage GetPage(int index) => pageCollection.GetPage<MarketPage>(index)!;
 
-    /// <summary>Builds the pages anew. The remote configuration is read the first time only.</summary>
+    /// <summary>Fills the pages again, keeping those already made. It reads the remote configuration once.</summary>
     public void Prepare(CategorizedMarketMenu menu, ItemGroupData itemGroup, out bool hasItem)
     {
         (_menu, this.itemGroup) = (menu, itemGroup);
@@ -55,10 +55,15 @@ public partial class MarketPageGroup : Behaviour
             ReadRemote();
         _firstTime = false;
 
+        // The pages that are already there are filled again, since making them anew is costly on every opening.
         (LastEquippedItem, LastEquippedItemPage) = (null, null);
-        pageCollection.PageCount = 0;
+        var count = 0;
         for (var i = 0; i < pageInfos.Length; i++)
-            AddPage(i);
+        {
+            if (FillPage(count, i))
+                count++;
+        }
+        pageCollection.PageCount = count;
         hasItem = pageCollection.PageCount > 0;
         if (hasItem)
             pageCollection.CurrentPage = 0;
@@ -113,17 +118,19 @@ public partial class MarketPageGroup : Behaviour
         }
     }
 
-    private void AddPage(int infoIndex)
+    /// <summary>Fills the page at this place with a category's items; false when it has none.</summary>
+    private bool FillPage(int index, int infoIndex)
     {
         var setIndex = pageInfos[infoIndex].itemGroupSetIndex;
         if (setIndex < 0 || setIndex >= itemGroup.sets.Length)
-            return;
+            return false;
         _tempItems.Clear();
         itemGroup.sets[setIndex].GetAllItems(_tempItems);
         if (_tempItems.Count == 0)
-            return;
-        var page = pageCollection.AddPage(infoIndex % pageCollection.pageResources.Length);
+            return false;
+        var page = pageCollection.ReusePage(index, infoIndex % pageCollection.pageResources.Length);
         page.Require<MarketPage>().Initialize(this, infoIndex, [.. _tempItems]);
+        return true;
     }
 
     private void PageChanged(UIPageCollection pages, int oldPage, int newPage) =>

@@ -13,7 +13,16 @@ public sealed class WardrobeDoor : Behaviour, BaseMenu.IExtension
 
     private MenuManager Stack => _host.MenuManager!;
 
-    public void Prepare(BaseMenu menu) => _host = menu;
+    public void Prepare(BaseMenu menu)
+    {
+        _host = menu;
+        if (Stack.extraMenus[0].Instance is not null)
+            return;
+        // The wardrobe is made and filled with the title, so that it opens the first time as quickly as later.
+        var market = Stack.extraMenus[0].GetTypedSafe<BaseMarketMenu>()!;
+        Stack.EnsureRegistration(market);
+        market.Prepare();
+    }
 
     protected override void OnCreate() => button.Clicked += Open;
 

@@ -259,6 +259,29 @@ public class CategorizedMarketTests : ShellTest
     }
 
     [Fact]
+    public void Opening_again_fills_the_same_pages_and_a_purchase_there_still_counts_once()
+    {
+        Open([Info(cost: 100f), Info(cost: 200f) with { title = "More" }]);
+        var pages = Group.Pages.ToArray();
+        Market.Prepare();
+        Market.Prepare();
+
+        Assert.Equal(pages, Group.Pages);
+        Assert.Equal(["Hats", "More"], Group.Pages.Select(page => page.title.Text));
+        Page.unlockButton.Click();
+        Sandbox.Run(2.5);
+        Assert.Equal((200f, 1), (Progress.TotalScore, EffectsPlayed));
+        Assert.Equal([0, 2, 0], States);
+        Assert.Equal(["item_equipped b hat", "item_unlocked b hat"], Recorder.TakeEvents());
+
+        // A category that has lost a page's items shows the pages that are left.
+        Group.pageInfos[0].itemGroupSetIndex = NoItems;
+        Market.Prepare();
+        Settle();
+        Assert.Equal(["More"], Group.Pages.Select(page => page.title.Text));
+    }
+
+    [Fact]
     public void The_market_can_open_on_the_page_of_the_equipped_item()
     {
         _hats.defaultItem = 2;
