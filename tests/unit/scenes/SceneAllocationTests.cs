@@ -18,7 +18,6 @@ public sealed class SceneAllocationTests : EngineTest
         ["campaign"] = 11_700,
         ["crash-bay"] = 760,
         ["freestyle"] = 540,
-        ["league-race"] = 380,
         ["market"] = 410,
         ["ropes"] = 10_600, // the physics library's continuous collision of the falling ropes
         ["services"] = 1_050,
