@@ -17,7 +17,7 @@ public sealed class SceneAllocationTests : EngineTest
         ["arena-new"] = 400,
         ["campaign"] = 11_700,
         ["crash-bay"] = 760,
-        ["freestyle"] = 540,
+        ["freestyle"] = 320,
         ["market"] = 410,
         ["ropes"] = 10_600, // the physics library's continuous collision of the falling ropes
         ["services"] = 1_050,

@@ -235,7 +235,7 @@ internal sealed class CapsuleSlide
     private bool IsGround(Vector3 normal) => normal.y >= _groundNormal;
 
     // A capsule that has sunk deep into a box is pushed out by the library's penetration solver, which makes its
-    // working storage on the first deep overlap of the thread. That storage is made here, with the slide, so that a
+    // working storage on its first deep overlap. That storage is made here, with the slide, so that a
     // mover's first deep overlap in play, such as a runner pressed into a barrier, does not make it then.
     private static void PrepareDeepOverlaps()
     {
