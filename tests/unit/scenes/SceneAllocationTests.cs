@@ -17,8 +17,7 @@ public sealed class SceneAllocationTests : EngineTest
         ["arena-new"] = 400,
         ["campaign"] = 8_100, // the first level: its build, its objects and its physics world
         ["crash-bay"] = 460, // a new cart, with its own meshes to dent, every six seconds
-        ["freestyle"] = 540,
-        ["league-race"] = 380,
+        ["freestyle"] = 320, // the trick callout's first texts and canvas
         ["market"] = 410,
         ["ropes"] = 900, // the physics library's sweeps while the ropes fall fast onto the pegs
         ["services"] = 1_050,

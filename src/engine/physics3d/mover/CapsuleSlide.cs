@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Jitter2.Collision;
 using Jitter2.LinearMath;
 
 namespace Tarvo.Engine.Physics;
@@ -9,7 +10,7 @@ namespace Tarvo.Engine.Physics;
 /// just as far as it must: it neither slows it down nor throws it into the air. The world keeps one for all its
 /// movers, so that one that is made during play does not grow lists of its own.
 /// </summary>
-internal sealed class CapsuleSlide(PhysicsWorld3D world)
+internal sealed class CapsuleSlide
 {
     private const int MaxStrides = 64;
     private const int MaxSlides = 8;
@@ -27,7 +28,9 @@ internal sealed class CapsuleSlide(PhysicsWorld3D world)
     private const float Following = 0.02f;
     private const float TakingOff = 0.1f;
 
-    private readonly List<Obstacle> _solids = [];
+    private readonly PhysicsWorld3D world;
+    // Room for the triangles of a stretch of road and what stands on it, so that the list does not grow in play.
+    private readonly List<Obstacle> _solids = new(64);
     private readonly List<Obstacle> _triggers = [];
     private CapsuleMover _mover = null!;
     private Vector3 _origin;
@@ -43,6 +46,12 @@ internal sealed class CapsuleSlide(PhysicsWorld3D world)
 
         /// <summary>Not asked for by the caller, so what it meets is not reported.</summary>
         Correction,
+    }
+
+    public CapsuleSlide(PhysicsWorld3D world)
+    {
+        this.world = world;
+        PrepareDeepOverlaps();
     }
 
     /// <summary>The whole change of position.</summary>
@@ -224,4 +233,15 @@ internal sealed class CapsuleSlide(PhysicsWorld3D world)
     }
 
     private bool IsGround(Vector3 normal) => normal.y >= _groundNormal;
+
+    // A capsule that has sunk deep into a box is pushed out by the library's penetration solver, which makes its
+    // working storage on its first deep overlap. That storage is made here, with the slide, so that a
+    // mover's first deep overlap in play, such as a runner pressed into a barrier, does not make it then.
+    private static void PrepareDeepOverlaps()
+    {
+        var sphere = new SupportPrimitives.Sphere(1f);
+        var box = new SupportPrimitives.Box(JVector.One);
+        NarrowPhase.MprEpa(sphere, box, JQuaternion.Identity, new JVector(0.1f, 0.2f, 0.3f),
+            out _, out _, out _, out _);
+    }
 }

@@ -58,6 +58,7 @@ public sealed partial class FreeStyleRaceGameComponent : ComponentDefinition<Fre
                     ? new RacerHumanInput(timingControlRes)
                     : aiController.Add(new RacerAI(racer, timingControlRes.MaxDuration));
             }
+            TimingControls.Prepare((HyperCasualSetup.BaseLevelPlayer)Player, timingControlRes);
             manager.characterFinished += CharacterFinished;
             manager.allCharactersFinished += AllCharactersFinished;
             RankMenu.SetMenu(Player, manager.Controllers.Count, PlayerPlace);

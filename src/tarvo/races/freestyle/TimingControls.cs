@@ -48,11 +48,20 @@ public sealed class TimingControls : BaseMenu, IPressHandler
     public static Dictionary<TimingControls, TimingControls> GetPool(LevelPlayer player) =>
         player.GetOrCreateExtra(c_key, static _ => new Dictionary<TimingControls, TimingControls>());
 
+    /// <summary>
+    /// The level's wheel of a template, made closed the first time. A race makes it as it is set up, so that the first
+    /// jump does not have to build it.
+    /// </summary>
+    public static TimingControls Prepare(BaseLevelPlayer player, TimingControls template)
+    {
+        var pool = GetPool(player);
+        return pool.GetValueOrDefault(template) ?? (pool[template] = template.Instantiate(player.Transform));
+    }
+
     /// <summary>Opens the level's wheel of a template, unless it is open already.</summary>
     public static bool TryOpen(BaseLevelPlayer player, TimingControls template, out TimingControls controls)
     {
-        var pool = GetPool(player);
-        controls = pool.GetValueOrDefault(template) ?? (pool[template] = template.Instantiate(player.Transform));
+        controls = Prepare(player, template);
         if (controls.CurrentState != State.Closed)
             return false;
         controls.MenuManager = player.Context.MenuManager;

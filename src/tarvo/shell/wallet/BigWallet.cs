@@ -37,7 +37,14 @@ public sealed class BigWallet
     private void Store(AGameContext context, BigInteger money)
     {
         _money = money;
-        context.GameProgressValue.SetBytes(m_tag, money.ToByteArray());
+        // Income arrives on every lap, and the amount mostly keeps its length: its bytes are rewritten in place.
+        var progress = context.GameProgressValue;
+        var length = money.GetByteCount();
+        var bytes = progress.GetBytes(m_tag);
+        if (bytes is null || bytes.Length != length)
+            bytes = new byte[length];
+        money.TryWriteBytes(bytes, out _);
+        progress.SetBytes(m_tag, bytes);
         context.SaveProgress();
     }
 }

@@ -57,6 +57,19 @@ public sealed class FreestyleTests(ITestOutputHelper output) : RaceTest
     }
 
     [Fact]
+    public void The_race_makes_its_wheel_closed_at_the_start_and_the_first_jump_opens_that_one()
+    {
+        BootInto(Freestyle);
+        var made = Assert.Single(TimingControls.GetPool(Race.Level).Values);
+        Assert.Equal(Tarvo.UI.BaseMenu.State.Closed, made.CurrentState);
+        Assert.False(made.Active);
+
+        Assert.True(TimingControls.TryOpen(Race.Level, Race.Freestyle.timingControlRes, out var opened));
+        Assert.Same(made, opened);
+        Assert.Single(TimingControls.GetPool(Race.Level));
+    }
+
+    [Fact]
     public void The_wheel_answers_with_the_narrowest_arc_under_the_needle()
     {
         BootInto(Freestyle);

@@ -30,6 +30,21 @@ public class WalletTests : ShellTest
     }
 
     [Fact]
+    public void The_saved_money_follows_every_change_as_it_grows_and_shrinks_across_byte_lengths()
+    {
+        Boot();
+        var wallet = BigWallet.GetForPlayer(Player);
+        // Same length, longer, shorter, negative and back to nothing.
+        foreach (var change in new BigInteger[] { 100, 27, 1, 65_000, -65_128, -1, -200, 201, long.MaxValue, -long.MaxValue })
+        {
+            wallet.AddAmount(Context, change);
+            Assert.Equal(Convert.ToHexString(wallet.Money.ToByteArray()),
+                Convert.ToHexString(Progress.GetBytes(BigWallet.m_tag)!));
+        }
+        Assert.Equal(BigInteger.Zero, wallet.Money);
+    }
+
+    [Fact]
     public void The_wallet_text_follows_the_money_and_its_format_from_level_to_level()
     {
         Boot(flow => Extend(flow, hud => new BigScoreExtension { walletText = new(hud.Label("")) }));
