@@ -24,7 +24,7 @@ public sealed class SceneAllocationTests : EngineTest
         ["services"] = 1_050,
         ["shell-tour"] = 440,
         ["shop"] = 6_900,
-        ["skirmish"] = 1_110,
+        ["skirmish"] = 600,
     };
 
     public static TheoryData<string> EveryScene => [.. DemoScene.All().Select(scene => scene.Name)];
