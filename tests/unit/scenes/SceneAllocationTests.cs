@@ -22,7 +22,6 @@ public sealed class SceneAllocationTests : EngineTest
         ["market"] = 410,
         ["ropes"] = 10_600, // the physics library's continuous collision of the falling ropes
         ["services"] = 1_050,
-        ["shell-tour"] = 440,
         ["shop"] = 6_900,
         ["skirmish"] = 600,
     };
