@@ -6,7 +6,7 @@ namespace Tarvo.Desktop;
 /// <summary>
 /// Chooses the cheapest variant of the surface shader for each draw, and gives it its view and its lights.
 /// </summary>
-internal sealed class SurfaceShaders(GL gl)
+internal sealed class SurfaceShaders
 {
     public const int TextureSlot = 0;
     public const int ShadowMapSlot = 1;
@@ -16,7 +16,20 @@ internal sealed class SurfaceShaders(GL gl)
 
     private readonly Dictionary<SurfaceFeatures, ShaderProgram> _variants = [];
     private readonly HashSet<ShaderProgram> _prepared = [];
+    private readonly GL _gl;
     private (Matrix4x4 WorldToClip, CameraView? View, Sky? Sky) _scene;
+
+    public SurfaceShaders(GL gl)
+    {
+        _gl = gl;
+        // The few unlit variants, which sprites, texts and effects draw with, are compiled with the window, so that
+        // the first effect of a game does not stop its frame to build one.
+        foreach (var features in (ReadOnlySpan<SurfaceFeatures>)[
+            SurfaceFeatures.None, SurfaceFeatures.Textured, SurfaceFeatures.Textured | SurfaceFeatures.Blended,
+            SurfaceFeatures.Textured | SurfaceFeatures.Field,
+            SurfaceFeatures.Textured | SurfaceFeatures.Blended | SurfaceFeatures.Field])
+            _variants[features] = Compile(features);
+    }
 
     public void BeginView(CameraView view, Sky sky) => Begin((view.WorldToClip, view, sky));
 
@@ -84,7 +97,7 @@ internal sealed class SurfaceShaders(GL gl)
             if ((features & feature) != 0)
                 defines += $"#define {JsonNamingPolicy.SnakeCaseUpper.ConvertName(feature.ToString())}\n";
         }
-        var shader = new ShaderProgram(gl, "surface.glsl", defines);
+        var shader = new ShaderProgram(_gl, "surface.glsl", defines);
         shader.Use();
         shader.Set("uTexture", TextureSlot);
         shader.Set("uShadowMap", ShadowMapSlot);

@@ -55,6 +55,11 @@ public sealed class Army : Behaviour, IComponentExtension
     public void Start(BaseComponent.InitArgs initData)
     {
         (_player, _bury) = (initData.player, Bury);
+        // Every fighter the army can have at once is made now, so that no wave makes new ones in the middle of play.
+        // A band is led by at least one knight, so there are at most half as many wizards.
+        var pool = CharacterPool.Get(_player).Pool;
+        pool.Reserve(knight, MostFighters, _player.Transform);
+        pool.Reserve(wizard, MostFighters / 2, _player.Transform);
         foreach (var building in buildings)
         {
             building.Team = team;

@@ -23,7 +23,7 @@ public sealed class SceneAllocationTests : EngineTest
         ["services"] = 1_050,
         ["shell-tour"] = 440,
         ["shop"] = 2_750, // the first drawing of the wardrobe's pages
-        ["skirmish"] = 1_110,
+        ["skirmish"] = 600, // fighters taken from the pool come back to life with new bodies and draws
     };
 
     public static TheoryData<string> EveryScene => [.. DemoScene.All().Select(scene => scene.Name)];

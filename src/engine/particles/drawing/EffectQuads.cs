@@ -9,6 +9,9 @@ internal sealed class EffectQuads
     private int[] _triangles = [];
     private int _count;
 
+    // Room for the first few hundred quads is made at the start, not in the frame that shows the first effect.
+    public EffectQuads() => Grow();
+
     /// <summary>Four to a quad, clockwise from the bottom left.</summary>
     public ReadOnlySpan<Vector3> Vertices => _vertices.AsSpan(0, _count);
 

@@ -67,6 +67,15 @@ public sealed class PrefabCache<T>(bool activateDeactivate, bool keepInstanceRef
             Push(reference, reference.Instantiate(parent));
     }
 
+    /// <summary>
+    /// Makes that many more pooled instances of the template, for a user that will hand them out beside others'.
+    /// </summary>
+    public void Reserve(T reference, int count, Transform? parent)
+    {
+        for (var i = 0; i < count; i++)
+            Push(reference, reference.Instantiate(parent));
+    }
+
     private ExposedList<T> FreeList(T reference) => _cache.GetValueOrDefault(reference) ?? (_cache[reference] = new());
 
     private T HandOut(T reference, T instance)

@@ -47,6 +47,23 @@ public class PoolTests : EngineTest
     }
 
     [Fact]
+    public void Reserving_adds_to_what_is_pooled_and_no_later_pop_makes_a_new_instance()
+    {
+        var cache = new PrefabCache<Transform>(activateDeactivate: true, keepInstanceReferences: false);
+        cache.Reserve(_coin, 2, _parent);
+        cache.Reserve(_coin, 1, _parent);
+        Assert.Equal(3, _parent.ChildCount);
+        for (var i = 0; i < _parent.ChildCount; i++)
+            Assert.False(_parent.Child(i).SceneObject.ActiveSelf);
+
+        var handedOut = new[] { cache.Pop(_coin, _parent), cache.Pop(_coin, _parent), cache.Pop(_coin, _parent) };
+        Assert.Equal((3, 3), (_parent.ChildCount, handedOut.Distinct().Count()));
+        Assert.All(handedOut, coin => Assert.True(coin.SceneObject.ActiveSelf));
+        cache.Pop(_coin, _parent);
+        Assert.Equal(4, _parent.ChildCount);
+    }
+
+    [Fact]
     public void A_cloned_pool_starts_empty_and_hides_its_own_template()
     {
         var root = new TemplateBuilder("owner");
