@@ -35,15 +35,13 @@ public struct ReusableReference(AReusableItem? reference) : ISerializationHooks
     /// <summary>The instance spawned last, unless it has been destroyed or played again since.</summary>
     private readonly AReusableItem? OwnItem => _item.OrNull()?.RunId == _runId ? _item : null;
 
-    /// <summary>
-    /// Readies the template in the current cache, or else in the fallback that will spawn it, and returns that cache.
-    /// </summary>
+    /// <summary>Readies the template in the current cache, if one has been pushed, and returns that cache.</summary>
     public static ReusableCache? Register(AReusableItem? reference)
     {
         if (reference.IsMissing())
             return null;
-        var cache = ReusableCache.CurrentOrFallback;
-        cache.Register(reference);
+        var cache = ReusableCache.Current;
+        cache.OrNull()?.Register(reference);
         return cache;
     }
 

@@ -84,20 +84,6 @@ public class ReusableReferenceTests : EngineTest
     }
 
     [Fact]
-    public void A_reference_that_comes_to_life_with_no_cache_pushed_finds_instances_ready_in_the_fallback()
-    {
-        var holder = new TemplateBuilder("holder").Add(new TestEffect { next = new(_template) }).Instantiate();
-        var ready = ReusableCache.Fallback.Transform;
-        Assert.Equal(2, ready.ChildCount);
-        Assert.False(ready.Child(0).Require<TestEffect>().IsActive || ready.Child(1).Require<TestEffect>().IsActive);
-
-        var first = holder.next.SpawnItem(Vector3.Zero)!;
-        var second = new ReusableReference(_template).SpawnItem(Vector3.Zero)!;
-        Assert.NotSame(first, second);
-        Assert.Equal((2, true, true), (ready.ChildCount, first.IsActive, second.IsActive));
-    }
-
-    [Fact]
     public void A_reference_read_from_a_record_spawns_although_no_hook_has_run()
     {
         var written = new EffectRecord { untyped = new(_template), typed = new(_template) };
