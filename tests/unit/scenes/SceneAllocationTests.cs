@@ -2,8 +2,10 @@ namespace Vromfest.Tests.Scenes;
 
 /// <summary>
 /// Every scene, run as the scene runner measures it: ten seconds at the phone size, with the second half counted.
-/// The allocations are read on this thread only, so other work on the machine does not change them.
+/// The allocations are read on this thread only, and the scenes run when no other test does: what runtimes share,
+/// such as the glyph pictures, then changes only as the scene itself makes it change.
 /// </summary>
+[Collection(nameof(SceneAllocationTests))]
 public sealed class SceneAllocationTests : EngineTest
 {
     private const double Seconds = 10d;
@@ -45,3 +47,7 @@ public sealed class SceneAllocationTests : EngineTest
         Assert.InRange(perFrame, 0, s_over.GetValueOrDefault(name, Budget));
     }
 }
+
+/// <summary>Runs the allocation tests on their own, after the tests that run side by side.</summary>
+[CollectionDefinition(nameof(SceneAllocationTests), DisableParallelization = true)]
+public sealed class SceneAllocationCollection;
