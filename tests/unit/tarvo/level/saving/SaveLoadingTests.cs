@@ -174,13 +174,8 @@ public class SaveLoadingTests : SaveTest
     public void A_sound_save_that_could_not_be_opened_or_moved_is_never_overwritten()
     {
         // The name takes the save, its backup and its temporary file, but no name to move it aside to.
-        SaveFile = Path.Combine("Progress", new string('d', 250));
-        Arrange(Version(2), Version(1));
-        Owner owner;
-        using (File.Open(SavePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
-            owner = Open();
+        var owner = OpenWithStuck(nameLength: 250, stuck: () => SavePath);
         Assert.Equal(1, owner.ValueUnsafe.number);
-        ExpectWarning("nor moved aside");
 
         owner.Save(3);
         owner.ForceSave();
@@ -194,13 +189,8 @@ public class SaveLoadingTests : SaveTest
     public void A_backup_that_could_not_be_opened_or_moved_is_kept_while_the_save_goes_on()
     {
         // The backup's name has room for the backup but none for a name to move it aside to.
-        SaveFile = Path.Combine("Progress", new string('d', 246));
-        Arrange(Version(2), Version(1));
-        Owner owner;
-        using (File.Open(BackupPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
-            owner = Open();
+        var owner = OpenWithStuck(nameLength: 246, stuck: () => BackupPath);
         Assert.Equal(2, owner.ValueUnsafe.number);
-        ExpectWarning("nor moved aside");
 
         owner.Save(3);
         owner.Save(4);
@@ -231,5 +221,20 @@ public class SaveLoadingTests : SaveTest
         var bytes = new byte[length];
         new Random(7).NextBytes(bytes);
         return bytes;
+    }
+
+    /// <summary>
+    /// Opens save 2 with backup 1 under a name of that length, while one of the files is held so that it can be
+    /// neither read nor, for want of a longer name, moved aside.
+    /// </summary>
+    private Owner OpenWithStuck(int nameLength, Func<string> stuck)
+    {
+        SaveFile = Path.Combine("Progress", new string('d', nameLength));
+        Arrange(Version(2), Version(1));
+        Owner owner;
+        using (File.Open(stuck(), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            owner = Open();
+        ExpectWarning("nor moved aside");
+        return owner;
     }
 }
