@@ -22,6 +22,7 @@ public class CourseTests : LevelTest
     [MemberData(nameof(EveryCourseShortAndLong))]
     public void The_road_is_unbroken_as_long_as_asked_and_runs_where_the_scenery_expects_it(int theme, float length)
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         const float step = 0.5f;
         var course = Builder.AddCourse(CoursesScene.Themes[theme], length);
         Play();

@@ -39,6 +39,7 @@ public sealed class FreestyleTests(ITestOutputHelper output) : RaceTest
     [Fact]
     public void The_result_is_that_of_this_race_and_promotes_nobody()
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         BootInto(LeagueLevel(4));
         PlayerRacer.FinishLineReached(null!);
         Page<DebugMenuLevelOperation>().LevelUp();

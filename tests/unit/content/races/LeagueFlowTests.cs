@@ -22,6 +22,7 @@ public sealed class LeagueFlowTests : RaceTest
     [InlineData(3)]
     public void A_won_race_pays_what_was_promised_promotes_and_leads_back_to_a_working_arena(int factor)
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         LaunchArena(BikeKind.Chopper, league: 0);
         var prize = Leagues.Record(0).league.GetPrize(0, Levels[Crowd]);
         Assert.Equal("$" + VromFormatter.Format(prize), Race.Offer.leaguePrizeText.Text);

@@ -123,6 +123,7 @@ public sealed class NavSurfaceTests : NavigationTest
     [InlineData(3, 0.25d)]
     public void Among_clutter_every_walk_ends_where_it_was_planned_to_and_touches_nothing(int seed, double frameSeconds)
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         var random = new RandomSource(seed);
         Vector3 Anywhere() => new(random.Range(-9f, 9f), 0f, random.Range(-9f, 9f));
         var clutter = Enumerable.Range(0, 22).Select(i => Box(

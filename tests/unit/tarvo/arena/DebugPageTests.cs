@@ -131,6 +131,7 @@ public sealed class DebugPageTests : ArenaTest
     [InlineData(true, 0)]
     public void Interstitials_come_unless_they_are_switched_off(bool off, int shown)
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         if (off)
             Page<DebugMenuAdRemover>().setInterstitialButton.Click();
 

@@ -26,6 +26,7 @@ public sealed class HostileSaveTests : ArenaTest
     [InlineData("upgrades", Crowd, -7, 1)]
     public void A_doctored_count_opens_the_show_within_what_it_can_hold(string set, int id, int count, int warnings)
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         Launch(new ShowSave(30, 6, 10, [4, 2, 1], Rich));
         Buy(Bike);
         Sandbox.Restart();

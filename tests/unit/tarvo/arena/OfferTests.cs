@@ -39,6 +39,7 @@ public sealed class OfferTests : ArenaTest
     [InlineData("3x")]
     public void A_watched_event_multiplies_income_for_its_remote_time_and_a_skipped_one_does_not(string kind)
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         var key = $"event_{kind}_";
         SetRemote((key + "offer_duration", "19"), (key + "duration", "12"), (key + "money_rate", "7"));
         Launch();
@@ -124,6 +125,7 @@ public sealed class OfferTests : ArenaTest
     [Fact]
     public void Free_buttons_wait_a_minute_on_the_first_play_only()
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         Launch();
         Play(55);
         Assert.Null(Show.FreeButton(Platform));
@@ -163,6 +165,7 @@ public sealed class OfferTests : ArenaTest
     [InlineData(Crowd, "income")]
     public void Each_upgrade_reports_its_own_offers_and_only_the_clicks_that_buy(int upgrade, string name)
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         Launch(new ShowSave(20, 8, 20, [1]));
         Buy(upgrade);
         Click(Show.FreeButton(upgrade)!);

@@ -49,6 +49,7 @@ public sealed class AdvertisementTests : ServicesTest
             ("interstitial_first", first), ("interstitial_frequency", frequency), ("interstitial_cooldown", cooldown),
             ("rate_us_first", rateUsFirst), ("rate_us_frequency", rateUsFrequency),
         ];
+        Sandbox.DrawEvery = SeldomDrawn;
         SetRemote(hostile);
         Boot();
         var shownAt = NoteInterstitials();

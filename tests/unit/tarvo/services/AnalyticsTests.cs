@@ -98,6 +98,7 @@ public sealed class AnalyticsTests : ServicesTest
     [InlineData("-5", 1)]
     public void The_rating_prompt_repeats_only_at_a_positive_frequency(string frequency, int prompts)
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         SetRemote(("rate_us_first", "5"), ("rate_us_frequency", frequency));
         Boot();
         Play(3);

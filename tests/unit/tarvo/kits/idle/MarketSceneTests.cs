@@ -25,6 +25,7 @@ public class MarketSceneTests : ShellTest
     [Fact]
     public void Trade_buys_every_kind_of_upgrade_and_neither_goods_nor_money_get_lost()
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         var (books, till) = (MarketBooks.Of(Keeper), All<Till>().Single());
         var highestPile = 0;
         for (var tick = 0; tick < 500; tick++)
@@ -47,6 +48,7 @@ public class MarketSceneTests : ShellTest
     [Fact]
     public void Ranks_part_payments_and_money_survive_a_restart()
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         Sandbox.RunUntil(() => PartPaid > 0 && Units.Sum(unit => unit.Rank) > 0, withinSeconds: 40);
         var before = Saved();
         Sandbox.Restart();

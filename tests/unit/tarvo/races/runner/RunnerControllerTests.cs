@@ -46,6 +46,7 @@ public class RunnerControllerTests : RoadTest
     public void A_dozen_fast_runners_keep_to_a_winding_hilly_road_at_any_frame_rate(
         int framesPerSecond, GravityMode gravity, UpOffsetMode upOffset)
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         const float speed = 25f, seconds = 7f;
         AddRoad(
             YardPieces.Line(40f), YardPieces.Line(40f, rise: 3f), YardPieces.Line(40f, turn: 90f),

@@ -71,6 +71,7 @@ public class ShopSceneTests : ShellTest
     [InlineData(2)]
     public void Random_presses_pay_exactly_for_what_they_get(int seed)
     {
+        Sandbox.DrawEvery = SeldomDrawn;
         const float coins = 9000f;
         var random = new RandomSource(seed);
         OpenWardrobe();
