@@ -19,10 +19,25 @@ public sealed record HuntLevel(string Name, Color Leaves, float TimeLimit = 0f)
 
     private static Vector3 Home => Vector3.Back * 3f;
 
+    private static Vector3 Pond => new(0.4f, 0f, 0f);
+
+    /// <summary>
+    /// Builds now what the hunts share, which the first of them to load would build otherwise: the models of the
+    /// islands in these colours, of the chick and its pickups, the canvases that every hunt places and the items that
+    /// the chick carries. The first level to be played then only lays out its own records.
+    /// </summary>
+    public static void ReadyParts(IEnumerable<Color> leaves)
+    {
+        foreach (var colour in leaves)
+            TourProps.Island(colour, Pond);
+        (_, _, _, _, _) = (TourProps.Chick(), TourProps.Coin(), TourProps.Star(), Markers(), Bubble());
+        (_, _, _) = (Wardrobe.Hats, TourItems.Currencies, TourItems.GemUpgrades);
+    }
+
     public BaseLevel Build()
     {
         var level = new LevelBuilder();
-        level.Add(new PrefabSpawnerComponent.Data { res = TourProps.Island(Leaves, pond: new(0.4f, 0f, 0f)) });
+        level.Add(new PrefabSpawnerComponent.Data { res = TourProps.Island(Leaves, Pond) });
         level.Add(new PrefabSpawnerComponent.Data { res = Markers() });
         level.Add(new PrefabSpawnerComponent.Data
         {
@@ -64,7 +79,14 @@ public sealed record HuntLevel(string Name, Color Leaves, float TimeLimit = 0f)
     private static IEnumerable<Vector3> CoinsOnTheWay() => Stars.Prepend(Home).Zip(Stars)
         .SelectMany(leg => new[] { 0.35f, 0.65f }.Select(share => Vector3.Lerp(leg.First, leg.Second, share)));
 
-    private static OffScreenIndicatorCanvas Markers()
+    // The same for every hunt, and so built once.
+    private static OffScreenIndicatorCanvas Markers() =>
+        Runtime.Current.Assets.Shared("hunt/markers", () => NewMarkers().Build()).Require<OffScreenIndicatorCanvas>();
+
+    private static WorldPopupCanvas Bubble() =>
+        Runtime.Current.Assets.Shared("hunt/bubble", () => NewBubble().Build()).Require<WorldPopupCanvas>();
+
+    private static OffScreenIndicatorCanvas NewMarkers()
     {
         var canvas = Skin.Canvas("markers");
         canvas.Mode = CanvasMode.Camera;
@@ -82,7 +104,7 @@ public sealed record HuntLevel(string Name, Color Leaves, float TimeLimit = 0f)
         });
     }
 
-    private static WorldPopupCanvas Bubble()
+    private static WorldPopupCanvas NewBubble()
     {
         var canvas = Skin.WorldCanvas("bubble", 220f, 70f, unitsPerMetre: 340f);
         var card = canvas.Panel().Sized(220f, 70f).Anchored(Anchor.Bottom, 0f, 35f);
