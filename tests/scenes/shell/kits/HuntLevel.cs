@@ -22,16 +22,15 @@ public sealed record HuntLevel(string Name, Color Leaves, float TimeLimit = 0f)
     private static Vector3 Pond => new(0.4f, 0f, 0f);
 
     /// <summary>
-    /// Builds now what the hunts share, which the first of them to load would build otherwise: the models of the
-    /// islands in these colours, of the chick and its pickups, the canvases that every hunt places and the items that
-    /// the chick carries. The first level to be played then only lays out its own records.
+    /// Builds a hunt of each colour now and drops it, keeping what the hunts share: the models of the islands, the
+    /// chick and its pickups, the canvases that every hunt places, the writers of the records' types, and the items
+    /// that the chick carries. The first level to be played then only lays out its own records.
     /// </summary>
     public static void ReadyParts(IEnumerable<Color> leaves)
     {
         foreach (var colour in leaves)
-            TourProps.Island(colour, Pond);
-        (_, _, _, _, _) = (TourProps.Chick(), TourProps.Coin(), TourProps.Star(), Markers(), Bubble());
-        (_, _, _) = (Wardrobe.Hats, TourItems.Currencies, TourItems.GemUpgrades);
+            new HuntLevel("", colour).Build();
+        (_, _) = (TourItems.Currencies, TourItems.GemUpgrades);
     }
 
     public BaseLevel Build()
