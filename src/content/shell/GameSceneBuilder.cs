@@ -1,4 +1,3 @@
-using Tarvo.Engine.Physics;
 using Tarvo.Engine.UI;
 using Tarvo.HyperCasualSetup;
 using Tarvo.HyperCasualSetup.UI;
@@ -63,15 +62,11 @@ public sealed class GameSceneBuilder
     /// <summary>
     /// Makes the build of a fresh runtime: the publisher's scene, the intro if there is one, and the game. The first
     /// is loaded in the next frame. The glyphs of what the menus show are packed now, so that a page which first
-    /// shows one later does not make its picture in the middle of play. The physics worlds that the levels' bodies
-    /// join are made now too, for the same reason: the first level would otherwise make them in its first frame.
+    /// shows one later does not make its picture in the middle of play.
     /// </summary>
     public void Launch(Func<Template>? intro = null)
     {
         Runtime.Current.Service<Atlas>().PackGlyphs(Game.ShownCharacters);
-        // In the order in which a level makes them: its player's fixed body, then its own colliders.
-        _ = PhysicsWorld2D.Current;
-        _ = PhysicsWorld3D.Current;
         Catalogue.OnBeforeWrite();
         var scenes = Runtime.Current.Scenes;
         var first = scenes.Register(LaunchScene);

@@ -1,5 +1,6 @@
 using Tarvo.Core.Components;
 using Tarvo.Engine.Animation;
+using Tarvo.Engine.Physics;
 using Tarvo.Engine.UI;
 using Tarvo.HyperCasualSetup;
 using Tarvo.HyperCasualSetup.UI.ChallengeSystem;
@@ -24,13 +25,16 @@ public sealed record HuntLevel(string Name, Color Leaves, float TimeLimit = 0f)
     /// <summary>
     /// Builds a hunt of each colour now and drops it, keeping what the hunts share: the models of the islands, the
     /// chick and its pickups, the canvases that every hunt places, the writers of the records' types, and the items
-    /// that the chick carries. The first level to be played then only lays out its own records.
+    /// that the chick carries; and the physics worlds that a hunt's bodies join. The first level to be played then only
+    /// lays out its own records.
     /// </summary>
     public static void ReadyParts(IEnumerable<Color> leaves)
     {
         foreach (var colour in leaves)
             new HuntLevel("", colour).Build();
         (_, _) = (TourItems.Currencies, TourItems.GemUpgrades);
+        // In the order in which a level makes them: its player's fixed body, then its own colliders.
+        (_, _) = (PhysicsWorld2D.Current, PhysicsWorld3D.Current);
     }
 
     public BaseLevel Build()
