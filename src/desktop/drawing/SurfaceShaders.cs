@@ -17,6 +17,7 @@ internal sealed class SurfaceShaders
     private readonly Dictionary<SurfaceFeatures, ShaderProgram> _variants = [];
     private readonly HashSet<ShaderProgram> _prepared = [];
     private readonly GL _gl;
+    private readonly byte[] _source = ShaderProgram.Source("surface.glsl");
     private (Matrix4x4 WorldToClip, CameraView? View, Sky? Sky) _scene;
 
     public SurfaceShaders(GL gl)
@@ -97,7 +98,7 @@ internal sealed class SurfaceShaders
             if ((features & feature) != 0)
                 defines += $"#define {JsonNamingPolicy.SnakeCaseUpper.ConvertName(feature.ToString())}\n";
         }
-        var shader = new ShaderProgram(_gl, "surface.glsl", defines);
+        var shader = new ShaderProgram(_gl, "surface.glsl", _source, defines);
         shader.Use();
         shader.Set("uTexture", TextureSlot);
         shader.Set("uShadowMap", ShadowMapSlot);

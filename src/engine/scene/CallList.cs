@@ -6,6 +6,7 @@ namespace Tarvo.Engine;
 internal sealed class CallList(BehaviourCall call)
 {
     private readonly Dictionary<Type, bool> _overrides = [];
+    private readonly string _method = $"On{call}";
 
     // Removal leaves a hole, so that a call may disable or destroy anything without upsetting the walk.
     private readonly List<Behaviour?> _members = [];
@@ -52,7 +53,7 @@ internal sealed class CallList(BehaviourCall call)
     {
         if (!_overrides.TryGetValue(type, out var overrides))
         {
-            var method = type.GetMethod($"On{call}", BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
+            var method = type.GetMethod(_method, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
             _overrides[type] = overrides = method!.DeclaringType != typeof(Behaviour);
         }
         return overrides;

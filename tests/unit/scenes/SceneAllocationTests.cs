@@ -17,7 +17,7 @@ public sealed class SceneAllocationTests : EngineTest
     private static readonly Dictionary<string, long> s_over = new()
     {
         ["arena-new"] = 400,
-        ["campaign"] = 8_100, // the first level: its build, its objects and its physics world
+        ["campaign"] = 1_350, // the first level: its own records, objects and first layouts
         ["crash-bay"] = 460, // a new cart, with its own meshes to dent, every six seconds
         ["freestyle"] = 320, // the trick callout's first texts and canvas
         ["market"] = 410,

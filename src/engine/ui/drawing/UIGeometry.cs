@@ -50,6 +50,9 @@ public sealed class UIGeometry
 
     internal void Clear() => _quads.Clear();
 
+    /// <summary>Makes room for that many more rectangles at once, rather than growing step by step.</summary>
+    internal void Reserve(int rectangles) => _quads.EnsureCapacity(_quads.Count + rectangles);
+
     internal readonly record struct Quad(
         UIVertex A, UIVertex B, UIVertex C, UIVertex D, Color32 Color, float FieldEdge);
 }

@@ -1,5 +1,6 @@
 using Tarvo.Core.Components;
 using Tarvo.Engine.Animation;
+using Tarvo.Engine.Physics;
 using Tarvo.Engine.UI;
 using Tarvo.HyperCasualSetup;
 using Tarvo.HyperCasualSetup.UI.ChallengeSystem;
@@ -19,10 +20,27 @@ public sealed record HuntLevel(string Name, Color Leaves, float TimeLimit = 0f)
 
     private static Vector3 Home => Vector3.Back * 3f;
 
+    private static Vector3 Pond => new(0.4f, 0f, 0f);
+
+    /// <summary>
+    /// Builds a hunt of each colour now and drops it, keeping what the hunts share: the models of the islands, the
+    /// chick and its pickups, the canvases that every hunt places, the writers of the records' types, and the items
+    /// that the chick carries; and the physics worlds that a hunt's bodies join. The first level to be played then only
+    /// lays out its own records.
+    /// </summary>
+    public static void ReadyParts(IEnumerable<Color> leaves)
+    {
+        foreach (var colour in leaves)
+            new HuntLevel("", colour).Build();
+        (_, _) = (TourItems.Currencies, TourItems.GemUpgrades);
+        // In the order in which a level makes them: its player's fixed body, then its own colliders.
+        (_, _) = (PhysicsWorld2D.Current, PhysicsWorld3D.Current);
+    }
+
     public BaseLevel Build()
     {
         var level = new LevelBuilder();
-        level.Add(new PrefabSpawnerComponent.Data { res = TourProps.Island(Leaves, pond: new(0.4f, 0f, 0f)) });
+        level.Add(new PrefabSpawnerComponent.Data { res = TourProps.Island(Leaves, Pond) });
         level.Add(new PrefabSpawnerComponent.Data { res = Markers() });
         level.Add(new PrefabSpawnerComponent.Data
         {
@@ -64,7 +82,14 @@ public sealed record HuntLevel(string Name, Color Leaves, float TimeLimit = 0f)
     private static IEnumerable<Vector3> CoinsOnTheWay() => Stars.Prepend(Home).Zip(Stars)
         .SelectMany(leg => new[] { 0.35f, 0.65f }.Select(share => Vector3.Lerp(leg.First, leg.Second, share)));
 
-    private static OffScreenIndicatorCanvas Markers()
+    // The same for every hunt, and so built once.
+    private static OffScreenIndicatorCanvas Markers() =>
+        Runtime.Current.Assets.Shared("hunt/markers", () => NewMarkers().Build()).Require<OffScreenIndicatorCanvas>();
+
+    private static WorldPopupCanvas Bubble() =>
+        Runtime.Current.Assets.Shared("hunt/bubble", () => NewBubble().Build()).Require<WorldPopupCanvas>();
+
+    private static OffScreenIndicatorCanvas NewMarkers()
     {
         var canvas = Skin.Canvas("markers");
         canvas.Mode = CanvasMode.Camera;
@@ -82,7 +107,7 @@ public sealed record HuntLevel(string Name, Color Leaves, float TimeLimit = 0f)
         });
     }
 
-    private static WorldPopupCanvas Bubble()
+    private static WorldPopupCanvas NewBubble()
     {
         var canvas = Skin.WorldCanvas("bubble", 220f, 70f, unitsPerMetre: 340f);
         var card = canvas.Panel().Sized(220f, 70f).Anchored(Anchor.Bottom, 0f, 35f);

@@ -29,6 +29,7 @@ public sealed class CampaignScene : HuntScene
         }
         game.Catalogue.randomConfiguration =
             new() { enabled = true, startWorld = Worlds - 1, subLevelPerLevel = EndlessSubLevels };
+        HuntLevel.ReadyParts(s_worlds.Select(world => world.Leaves));
         game.Launch();
     }
 
