@@ -17,6 +17,9 @@ public sealed partial class Animator : AnimationDriver
     private int _deactivations;
     private bool _rewrite;
 
+    // Built and not yet started: the next use starts the machine whatever else holds.
+    private bool _isFresh;
+
     public StateMachine? Machine
     {
         get => _machine;
@@ -153,10 +156,10 @@ public sealed partial class Animator : AnimationDriver
             return;
         if (_layers.Length == 0)
             Build(_machine);
-        else if (KeepsState || _deactivations == SceneObject.Deactivations)
+        else if (!_isFresh && (KeepsState || _deactivations == SceneObject.Deactivations))
             return;
 
-        (_deactivations, _rewrite) = (SceneObject.Deactivations, true);
+        (_deactivations, _rewrite, _isFresh) = (SceneObject.Deactivations, true, false);
         _calls?.Forget();
         for (var i = 0; i < _parameters.Length; i++)
             _parameters[i] = _machine.Parameters[i].Initial;
@@ -164,8 +167,19 @@ public sealed partial class Animator : AnimationDriver
             run.Restart();
     }
 
+    /// <summary>
+    /// A machine that has not run yet is built as its object is put away, as into a pool, so that the object's
+    /// return costs nothing. It starts on the first use all the same.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (_layers.Length == 0 && _machine is not null && IsLive && !SceneObject.ActiveInHierarchy)
+            Build(_machine);
+    }
+
     private void Build(StateMachine machine)
     {
+        _isFresh = true;
         machine.IsInUse = true;
         _parameters = new double[machine.Parameters.Count];
         _calls = machine.Behaviours.Count > 0 ? new StateCalls(this, machine) : null;

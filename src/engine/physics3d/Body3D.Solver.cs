@@ -11,6 +11,15 @@ public sealed partial class Body3D
 
     private readonly List<Collider3D> _colliders = [];
     private PhysicsWorld3D? _world;
+
+    // The solver's body, kept at rest and without shapes while this is off, so that turning it on again, as a pooled
+    // object is, makes no new one.
+    private (RigidBody Rigid, PhysicsWorld3D World)? _spare;
+
+    // Made once, so that each turn on and off does not make them anew.
+    private Action? _onMoved;
+    private Action? _onReparented;
+
     private Vector3 _centerOfMass;
     private float _halfThickness;
     private bool _massIsStale;
@@ -116,27 +125,34 @@ public sealed partial class Body3D
     protected override void OnEnable()
     {
         _world = PhysicsWorld3D.Current;
-        Transform.WorldChanged += OnMoved;
-        Transform.AncestryChanged += OnReparented;
+        Transform.WorldChanged += _onMoved ??= OnMoved;
+        Transform.AncestryChanged += _onReparented ??= OnReparented;
         Build();
     }
 
     protected override void OnDisable()
     {
-        Transform.WorldChanged -= OnMoved;
-        Transform.AncestryChanged -= OnReparented;
+        Transform.WorldChanged -= _onMoved;
+        Transform.AncestryChanged -= _onReparented;
         Release();
     }
 
+    protected override void OnDestroy() => DropSpare();
+
     private void Build()
     {
-        Rigid = _world!.Solver.CreateRigidBody();
+        var isSpare = _spare?.World == _world;
+        Rigid = isSpare ? _spare!.Value.Rigid : _world!.Solver.CreateRigidBody();
+        _spare = null;
         Rigid.MotionType = Kind switch
         {
             BodyKind.Dynamic => MotionType.Dynamic,
             BodyKind.Kinematic => MotionType.Kinematic,
             _ => MotionType.Static,
         };
+        // A kept body was put to sleep with its shapes gone; a new one starts awake.
+        if (isSpare && Kind != BodyKind.Static)
+            Rigid.SetActivationState(true);
         // The solver's own gravity and damping act a step late, so both are worked out here.
         Rigid.AffectedByGravity = false;
         Rigid.Damping = (0f, 0f);
@@ -149,7 +165,7 @@ public sealed partial class Body3D
         Generation++;
         PlaceRigid();
         InvalidateMass();
-        _world.Add(this);
+        _world!.Add(this);
 
         using var colliders = new ScratchList<Collider3D>();
         foreach (var collider in SceneObject.FindAllInChildren(colliders.Items))
@@ -163,9 +179,19 @@ public sealed partial class Body3D
         while (_colliders.Count > 0)
             _colliders[^1].Rebuild();
         _world!.Remove(this);
-        _world.Solver.Remove(Rigid);
+        DropSpare();
+        Rigid.MotionType = MotionType.Static;
+        Rigid.ClearContactCache();
+        _spare = (Rigid, _world);
         (Rigid, _target) = (null, null);
         Generation++;
+    }
+
+    private void DropSpare()
+    {
+        if (_spare is var (rigid, world))
+            world.Solver.Remove(rigid);
+        _spare = null;
     }
 
     private void InvalidateMass()

@@ -11,6 +11,7 @@ public sealed class RenderWorld
     private readonly List<DrawItem> _items = [];
     private readonly List<DrawRequest> _immediate = [];
     private readonly List<DrawRequest> _overlay = [];
+    private int _putAway;
 
     internal RenderWorld()
     {
@@ -41,6 +42,18 @@ public sealed class RenderWorld
     internal void Remove(Camera camera) => _cameras.Remove(camera);
     internal void Add(Light light) => _lights.Add(light);
     internal void Remove(Light light) => _lights.Remove(light);
+
+    /// <summary>
+    /// Counts the renderers that have stopped running but live on, as those in a pool do, and keeps room among the
+    /// frame's draws for them and the running ones, so that their return does not grow the list in the middle of play.
+    /// </summary>
+    internal void CountPutAway(int change)
+    {
+        _putAway += change;
+        if (change > 0 && _renderers.Unbatched + _putAway is var wanted && wanted > _items.Capacity)
+            _items.EnsureCapacity(wanted);
+    }
+
     internal void Add(Renderer renderer) => _renderers.Add(renderer);
     internal void Remove(Renderer renderer) => _renderers.Remove(renderer);
 

@@ -40,6 +40,8 @@ public abstract class Renderer : Behaviour
     /// <summary>Where this stands among the running renderers, counted from 1; 0 while it is not running.</summary>
     internal int Slot { get; set; }
 
+    private bool _isPut;
+
     /// <summary>Whether a batcher draws this together with others, and tests its visibility.</summary>
     internal virtual bool IsBatched => false;
 
@@ -58,7 +60,26 @@ public abstract class Renderer : Behaviour
     /// <summary>The texture that takes the place of the materials', if any.</summary>
     protected internal virtual Texture? CurrentTexture => TextureOverride;
 
-    protected override void OnEnable() => Runtime.Current.Rendering.Add(this);
+    protected override void OnEnable()
+    {
+        Runtime.Current.Rendering.Add(this);
+        SetPut(false);
+    }
 
-    protected override void OnDisable() => Runtime.Current.Rendering.Remove(this);
+    protected override void OnDisable()
+    {
+        Runtime.Current.Rendering.Remove(this);
+        SetPut(IsLive);
+    }
+
+    protected override void OnDestroy() => SetPut(false);
+
+    /// <summary>Whether this waits to run again, as in a pool: then the frame's draws keep room for it.</summary>
+    private void SetPut(bool put)
+    {
+        if (_isPut == put || IsBatched)
+            return;
+        _isPut = put;
+        Runtime.Current.Rendering.CountPutAway(put ? 1 : -1);
+    }
 }

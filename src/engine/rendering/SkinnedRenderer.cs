@@ -37,5 +37,9 @@ public sealed class SkinnedRenderer : Renderer
             ? null
             : (_poser ??= new MeshPoser()).Pose(Mesh, _blendShapeWeights, Bones, Transform, LocalBounds);
 
-    protected override void OnDestroy() => _poser?.Posed.DestroyNow();
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _poser?.Posed.DestroyNow();
+    }
 }

@@ -19,6 +19,8 @@ public sealed class Crop : Behaviour
 
     protected override void OnStart()
     {
+        // As many goods as the stack holds wait in the pool from the start, so that a full market clones none.
+        ItemPool.Get(this.GetLevelPlayer()).Reserve(goods, stack.maxCount);
         for (var i = 0; i < startCount; i++)
             Grow(stack.Transform.Position);
     }

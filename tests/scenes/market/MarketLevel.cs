@@ -52,6 +52,8 @@ public static class MarketLevel
         {
             spawnRate = 1f,
             spawnCooltime = 1.4f,
+            // Ten customers at most, in six looks; one look is seldom out more than four times at once.
+            readyPerLook = 4,
             CustomerList = MarketPeople.Customers(),
         });
         return level.Build(new BaseLevel());

@@ -39,6 +39,9 @@ public sealed class Till : Behaviour
         }
     }
 
+    // Every coin the pile can show is made now, so that selling in a busy hour clones none.
+    protected override void OnStart() => _coins.Reserve(coin, MostCoinsShown, Transform);
+
     protected override void OnFrame()
     {
         if (Takings == 0 || mat.ColliderCount == 0 || pile.CollectedCount < pile.ItemCount)

@@ -51,8 +51,17 @@ public sealed class PlatformerScene : DemoScene
         Level = new PlatformerLevel();
         var setup = GameSetup.NewSetup(friendlyFireEnabled: false);
         setup.camera.layer = PlatformerLayers.CameraTrigger;
-        Player = Level.Builder.Build(new Level { Name = Name, decorationSet = Decorations, GameSetup = setup })
-            .PlayLevel();
+        var level = Level.Builder.Build(new Level { Name = Name, decorationSet = Decorations, GameSetup = setup });
+        Player = new SceneObject(Name).Add<LevelPlayer>();
+        // The fighters' effects are readied in a cache of the level's own while they are spawned, so that the first
+        // hits of the fight take instances made at the start instead of cloning new ones.
+        var effects = new SceneObject("platformer effects").Add<ReusableCache>();
+        Player.LoadLevel(level, args: null, startGame: true, onLoad: loaded =>
+        {
+            if (loaded is not null)
+                ReusableCache.PushCache(effects);
+        });
+        Player.OnGameStart += _ => ReusableCache.ControlledPopCache(effects);
         Cues = new SceneObject("camera cues").Add(new CameraCues { player = Player, shake = Level.Shake });
         Player.OnGameStart += Begin;
     }

@@ -45,6 +45,8 @@ public static class Fighters
             damage = FireballDamage,
             attackAnimation = Swing(windUp: 0.6f, recovery: 0.6f),
             projectile = new Pool<FollowingProjectile> { referenceObject = Fireball() },
+            // A shot lands well before the next is thrown, but one may still be on its way.
+            readyShots = 2,
         };
         var wizard =
             Assemble(root, staff, FighterModels.WizardHead, FighterModels.WizardColors, FighterModels.StaffArm);

@@ -8,6 +8,11 @@ public abstract partial class Collider3D : Behaviour
 {
     private HashSet<Collider3D>? _ignored;
 
+    // Made once, so that each turn on and off does not make them anew.
+    private Action? _onMoved;
+    private Action? _onReparented;
+    private Action? _onLayerChanged;
+
     private protected Collider3D()
     {
     }
@@ -91,17 +96,17 @@ public abstract partial class Collider3D : Behaviour
         _world = PhysicsWorld3D.Current;
         _enabledAt = _world.StepCount;
         _hasMoved = false;
-        Transform.WorldChanged += OnMoved;
-        Transform.AncestryChanged += Invalidate;
-        SceneObject.LayerChanged += Refilter;
+        Transform.WorldChanged += _onMoved ??= OnMoved;
+        Transform.AncestryChanged += _onReparented ??= Invalidate;
+        SceneObject.LayerChanged += _onLayerChanged ??= Refilter;
         Invalidate();
     }
 
     protected override void OnDisable()
     {
-        Transform.WorldChanged -= OnMoved;
-        Transform.AncestryChanged -= Invalidate;
-        SceneObject.LayerChanged -= Refilter;
+        Transform.WorldChanged -= _onMoved;
+        Transform.AncestryChanged -= _onReparented;
+        SceneObject.LayerChanged -= _onLayerChanged;
         Detach();
         ReleaseOwnRigid();
     }

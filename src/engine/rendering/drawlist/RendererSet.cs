@@ -9,10 +9,14 @@ internal sealed class RendererSet
     private readonly List<Renderer?> _members = [];
     private bool _hasHoles;
 
+    /// <summary>The running renderers that are drawn on their own, each at least once.</summary>
+    public int Unbatched { get; private set; }
+
     public void Add(Renderer renderer)
     {
         _members.Add(renderer);
         renderer.Slot = _members.Count;
+        Unbatched += renderer.IsBatched ? 0 : 1;
     }
 
     public void Remove(Renderer renderer)
@@ -21,6 +25,7 @@ internal sealed class RendererSet
             return;
         _members[renderer.Slot - 1] = null;
         renderer.Slot = 0;
+        Unbatched -= renderer.IsBatched ? 0 : 1;
         _hasHoles = true;
         SetVisible(renderer, false);
     }

@@ -42,6 +42,13 @@ public sealed class Pool<T> where T : Component
         return instance;
     }
 
+    /// <summary>Makes that many more clones to wait in the pool, inactive as the template is, under the parent.</summary>
+    public void Reserve(int count, Transform? parent)
+    {
+        for (var i = 0; i < count; i++)
+            Objects.Push(referenceObject.Instantiate(parent));
+    }
+
     public void Recycle(T t)
     {
         t.SceneObject.SetActive(false);

@@ -198,6 +198,28 @@ public sealed class AnimatorTests : AnimationTest
         Near.Equal(3f, ArmX);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_animator_put_away_before_it_ever_ran_comes_back_at_its_start_and_costs_nothing_then(
+        bool keepsState)
+    {
+        var machine = new StateMachine(Hold("first", 1f), Hold("second", 2f)).Parameter("pace", 0.5f);
+        var animator = Animate(machine);
+        animator.KeepsState = keepsState;
+        Figure.SetActive(false);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Figure.SetActive(true);
+        var pace = animator.GetFloat(Hash("pace"));
+        var cost = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0.5f, 0L), (pace, cost));
+        Assert.True(animator.CurrentState().Is("first"));
+        Sandbox.Step();
+        Near.Equal(1f, ArmX);
+    }
+
     [Fact]
     public void Each_animator_calls_its_own_copy_of_a_behaviour_in_order()
     {

@@ -147,6 +147,42 @@ public sealed class Body3DTests : Physics3DTest
     }
 
     [Fact]
+    public void A_body_back_from_a_pool_falls_rests_and_pushes_like_a_new_one_and_costs_no_new_solver_body()
+    {
+        Floor();
+        var crate = Crate(new Vector3(0f, 0.5f, 0f));
+        var pusher = Crate(new Vector3(-3f, 0.5f, 0f), BodyKind.Kinematic);
+        Steps(60);
+        var cost = 0L;
+        for (var round = 0; round < 2; round++)
+        {
+            crate.SceneObject.SetActive(false);
+            pusher.SceneObject.SetActive(false);
+            Steps(5);
+            crate.Transform.Position = new Vector3(0f, 3f, 0f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            crate.SceneObject.SetActive(true);
+            pusher.SceneObject.SetActive(true);
+            cost = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Steps(10);
+            Assert.True(crate.Position.y is < 2.8f and > 1f);
+            Steps(100);
+            Near.Equal(new Vector3(0f, 0.5f, 0f), crate.Position, 0.05f);
+            Assert.True(crate.IsSleeping);
+        }
+
+        for (var i = 0; i < 100; i++)
+        {
+            pusher.MovePosition(pusher.Position + Vector3.Right * 0.04f);
+            Steps();
+        }
+        Near.Equal(2f, crate.Position.x, 0.1f);
+        // What is left are the lists of the transforms' listeners, which are made again for each of their changes.
+        Assert.InRange(cost, 0, 512);
+    }
+
+    [Fact]
     public void A_sleeper_wakes_when_it_is_teleported_or_its_support_goes()
     {
         var floor = Floor();

@@ -5,12 +5,16 @@ public class AIRangeAttackComponent : AnimatedAIAttack
 {
     public Pool<FollowingProjectile> projectile = new();
 
+    /// <summary>How many projectiles wait in the pool from the start, so that the first shots clone none.</summary>
+    public int readyShots;
+
     private Action<FollowingProjectile, IDamagable?> _onFinish = null!;
 
     protected override void OnCreate()
     {
         base.OnCreate();
         projectile.Init();
+        projectile.Reserve(readyShots, _character.Transform.Parent);
         _onFinish = OnProjectileFinished;
     }
 

@@ -15,4 +15,8 @@ public sealed class CustomerManager
     public BaseAI InstantiateAi(BaseAI template, LevelPlayer player) => _cache.Pop(template, player.Transform);
 
     public void DestroyAi(BaseAI ai) => _cache.Push(ai);
+
+    /// <summary>Makes instances of the template until at least that many wait in the pool.</summary>
+    public void Ready(BaseAI template, int count, LevelPlayer player) =>
+        _cache.EnsureCount(template, count, player.Transform);
 }

@@ -21,6 +21,12 @@ public sealed class CustomerSpawnControllerComponent : ComponentDefinition<Custo
         /// <summary>The seconds between attempts; 0 for one in every physics step.</summary>
         public float spawnCooltime;
 
+        /// <summary>
+        /// How many customers of each look wait in the pool from the start, so that the first crowd of a level is
+        /// not cloned in the middle of play; 0 for none.
+        /// </summary>
+        public int readyPerLook;
+
         [Serialized] private CustomerList _customerList = null!;
         private readonly List<ShopSpawnerComponent.Data> _shops = [];
         private readonly List<CustomerSpawner> _spawnZones = [];
@@ -50,6 +56,7 @@ public sealed class CustomerSpawnControllerComponent : ComponentDefinition<Custo
         {
             _player = initData.player;
             _player.SetExtra(cs_key, this);
+            ReadyCustomers();
             _player.RoutineManager.DoAction(InitSpawners, StartDelay);
         }
 
@@ -66,6 +73,24 @@ public sealed class CustomerSpawnControllerComponent : ComponentDefinition<Custo
         }
 
         private void InitSpawners(bool complete, object? data) => ScheduleAttempt();
+
+        /// <summary>Pools <see cref="readyPerLook"/> customers of every look that can come.</summary>
+        private void ReadyCustomers()
+        {
+            if (readyPerLook <= 0)
+                return;
+            var cache = CustomerManager.GetCache(_player);
+            foreach (var type in _customerList.customers)
+            {
+                if (type.customerRate <= 0f)
+                    continue;
+                foreach (var template in type.customerPrefabs)
+                {
+                    if (!template.IsMissing())
+                        cache.Ready(template, readyPerLook, _player);
+                }
+            }
+        }
 
         // Never without a delay, or the routine manager could run the next attempt in the same step.
         private void ScheduleAttempt() => _player.FixedRoutineManager.DoAction(

@@ -23,6 +23,9 @@ public sealed class ItemPool : Behaviour
         return item;
     }
 
+    /// <summary>Makes that many more items of the template to wait here, for a user that will take them out later.</summary>
+    public void Reserve(Item template, int count) => _pool.Reserve(template, count, Transform);
+
     /// <summary>Takes back an item that has been taken out of its container.</summary>
     public void Recycle(Item instance) => _pool.Push(
         instance.PrefabReference ?? throw new ArgumentException($"{instance} has no template.", nameof(instance)),

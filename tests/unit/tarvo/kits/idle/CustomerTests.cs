@@ -83,6 +83,20 @@ public class CustomerTests : IdleTest
     }
 
     [Fact]
+    public void Customers_readied_for_each_look_wait_in_the_pool_and_come_from_there()
+    {
+        PlayShops(level => level.Add(Shop(limit: 2)), ready: 2);
+        var pooled = Player.SceneObject.FindAllInChildren<BaseAI>(includeInactive: true);
+        Assert.Equal(4, pooled.Count);
+
+        Sandbox.RunUntil(() => Customers.Count == 2);
+        Sandbox.Run(1);
+        Assert.Equal(2, Customers.Count);
+        Assert.All(Customers, customer => Assert.Contains(customer, pooled));
+        Assert.Equal(4, Player.SceneObject.FindAllInChildren<BaseAI>(includeInactive: true).Count);
+    }
+
+    [Fact]
     public void Attempts_kinds_and_shops_are_drawn_by_their_rates()
     {
         PlayShops(
@@ -109,7 +123,8 @@ public class CustomerTests : IdleTest
     }
 
     /// <summary>The door is on the left, the exit on the right. Without a speed nobody leaves the door.</summary>
-    private void PlayShops(Action<LevelBuilder> shops, float speed = 0f, float cooltime = 0f, float spawnRate = 1f)
+    private void PlayShops(
+        Action<LevelBuilder> shops, float speed = 0f, float cooltime = 0f, float spawnRate = 1f, int ready = 0)
     {
         Play(level =>
         {
@@ -122,6 +137,7 @@ public class CustomerTests : IdleTest
             {
                 spawnRate = spawnRate,
                 spawnCooltime = cooltime,
+                readyPerLook = ready,
                 CustomerList = new() { customers = [Kind("rare", 1f), Kind("common", 3f)] },
             });
 

@@ -64,6 +64,22 @@ public class PoolTests : EngineTest
     }
 
     [Fact]
+    public void A_pool_reserved_ahead_hands_out_its_waiting_clones_before_it_makes_another()
+    {
+        var pool = new Pool<Transform>(_coin);
+        pool.Reserve(2, _parent);
+        Assert.Equal(2, _parent.ChildCount);
+        Assert.False(_parent.Child(0).SceneObject.ActiveSelf || _parent.Child(1).SceneObject.ActiveSelf);
+
+        var row = new SceneObject("row").Transform;
+        var handedOut = new[] { pool.New(row), pool.New(row) };
+        Assert.Equal((0, 2), (_parent.ChildCount, row.ChildCount));
+        Assert.All(handedOut, coin => Assert.Equal((true, 1f), (coin.SceneObject.ActiveSelf, coin.LocalPosition.x)));
+        pool.New(row);
+        Assert.Equal(3, row.ChildCount);
+    }
+
+    [Fact]
     public void A_cloned_pool_starts_empty_and_hides_its_own_template()
     {
         var root = new TemplateBuilder("owner");
