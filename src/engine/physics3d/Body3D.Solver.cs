@@ -142,6 +142,8 @@ public sealed partial class Body3D
     private void Build()
     {
         var isSpare = _spare?.World == _world;
+        if (!isSpare)
+            DropSpare();
         Rigid = isSpare ? _spare!.Value.Rigid : _world!.Solver.CreateRigidBody();
         _spare = null;
         Rigid.MotionType = Kind switch
