@@ -58,6 +58,8 @@ public sealed class TextLayout
         // What lies under the letters fades faster than they do, or it would show through them and muddy them.
         var fade = style.Color.a * style.Color.a;
         var outline = OutlineOf(style);
+        var passes = 1 + (style.ShadowColor.a > 0f ? 1 : 0) + (outline > 0f ? 1 : 0);
+        _quads.EnsureCapacity(passes * _flow.Letters.Count);
         if (style.ShadowColor.a > 0f)
             AddQuads(style.ShadowColor.WithAlpha(style.ShadowColor.a * fade), outline, style.ShadowOffset);
         if (outline > 0f)
