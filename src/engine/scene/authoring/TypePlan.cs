@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Tarvo.Engine;
 
@@ -20,6 +21,8 @@ internal sealed class TypePlan
             _ => [],
         };
         DeepFields = [.. Fields.Where(field => !IsPlain(field.FieldType))];
+        if (!type.IsValueType && DeepFields.Length < Fields.Length)
+            CopyPlainFields = PlainFieldCopier(type, [.. Fields.Where(field => IsPlain(field.FieldType))]);
         HasPlainElements = Kind switch
         {
             CopyKind.Array => IsPlain(type.GetElementType()!),
@@ -37,6 +40,12 @@ internal sealed class TypePlan
     public FieldInfo[] DeepFields { get; }
 
     public bool HasPlainElements { get; }
+
+    /// <summary>
+    /// For a class that has plain fields among <see cref="Fields"/>: copies them from the first object to the second
+    /// as they are, without boxing them. The rest are the <see cref="DeepFields"/>.
+    /// </summary>
+    public Action<object, object>? CopyPlainFields { get; }
 
     public static TypePlan For(Type type) =>
         s_plans.TryGetValue(type, out var plan) ? plan : s_plans.GetOrAdd(type, new TypePlan(type));
@@ -56,6 +65,25 @@ internal sealed class TypePlan
             _ when type.IsDefined(typeof(SerializableAttribute), inherit: false) => CopyKind.Authored,
             _ => CopyKind.Whole,
         };
+    }
+
+    private static Action<object, object> PlainFieldCopier(Type type, FieldInfo[] fields)
+    {
+        var method = new DynamicMethod(
+            $"CopyPlainFields_{type.Name}", null, [typeof(object), typeof(object)], typeof(TypePlan).Module,
+            skipVisibility: true);
+        var il = method.GetILGenerator();
+        foreach (var field in fields)
+        {
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Ldfld, field);
+            il.Emit(OpCodes.Stfld, field);
+        }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object>>();
     }
 
     private static bool IsPlain(Type type) =>
