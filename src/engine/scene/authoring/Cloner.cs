@@ -101,8 +101,9 @@ internal sealed class Cloner
     private void CopyFields(object source, object target)
     {
         var plan = TypePlan.For(source.GetType());
-        plan.CopyPlainFields?.Invoke(source, target);
-        foreach (var field in plan.CopyPlainFields is null ? plan.Fields : plan.DeepFields)
+        if (plan.HasPlainFields)
+            plan.CopyPlainFields(source, target);
+        foreach (var field in plan.HasPlainFields ? plan.DeepFields : plan.Fields)
         {
             var value = field.GetValue(source);
             if (value is null || TypePlan.For(value.GetType()).Kind != CopyKind.Skipped)

@@ -11,6 +11,9 @@ internal sealed class TypePlan
 
     private static readonly ConcurrentDictionary<Type, TypePlan> s_plans = [];
 
+    private readonly Type _type;
+    private Action<object, object>? _copyPlainFields;
+
     private TypePlan(Type type)
     {
         Kind = KindOf(type);
@@ -21,8 +24,8 @@ internal sealed class TypePlan
             _ => [],
         };
         DeepFields = [.. Fields.Where(field => !IsPlain(field.FieldType))];
-        if (!type.IsValueType && DeepFields.Length < Fields.Length)
-            CopyPlainFields = PlainFieldCopier(type, [.. Fields.Where(field => IsPlain(field.FieldType))]);
+        HasPlainFields = !type.IsValueType && DeepFields.Length < Fields.Length;
+        _type = type;
         HasPlainElements = Kind switch
         {
             CopyKind.Array => IsPlain(type.GetElementType()!),
@@ -41,11 +44,15 @@ internal sealed class TypePlan
 
     public bool HasPlainElements { get; }
 
+    /// <summary>Whether this is a class with plain fields among <see cref="Fields"/>.</summary>
+    public bool HasPlainFields { get; }
+
     /// <summary>
     /// For a class that has plain fields among <see cref="Fields"/>: copies them from the first object to the second
-    /// as they are, without boxing them. The rest are the <see cref="DeepFields"/>.
+    /// as they are, without boxing them. The rest are the <see cref="DeepFields"/>. It is made on first use.
     /// </summary>
-    public Action<object, object>? CopyPlainFields { get; }
+    public Action<object, object> CopyPlainFields =>
+        _copyPlainFields ??= PlainFieldCopier(_type, [.. Fields.Where(plain => IsPlain(plain.FieldType))]);
 
     public static TypePlan For(Type type) =>
         s_plans.TryGetValue(type, out var plan) ? plan : s_plans.GetOrAdd(type, new TypePlan(type));
