@@ -158,7 +158,7 @@ public sealed partial class ParticleEmitter : EffectRenderer
         }
 
         if (_count == _particles.Length)
-            Array.Resize(ref _particles, Math.Max(32, _count * 2));
+            Array.Resize(ref _particles, _count == 0 ? style.LiveAtOnce : _count * 2);
         _particles[_count++] = new Particle
         {
             position = position + velocity * age,

@@ -73,4 +73,19 @@ public sealed class ParticleStyle : Asset
     public Gradient? ColorOverLife { get; init; }
 
     internal LifeTable Life => field ??= new LifeTable(ColorOverLife, SizeOverLife);
+
+    /// <summary>
+    /// About as many particles as a run keeps alive at once: its bursts and what its rate gives over a lifetime. An
+    /// emitter makes room for these when it first needs any, and for more only if a run goes beyond them.
+    /// </summary>
+    internal int LiveAtOnce
+    {
+        get
+        {
+            var count = MathF.Ceiling(Rate * Lifetime.Max);
+            foreach (var burst in Bursts)
+                count += burst.Count;
+            return count >= 1f ? (int)MathF.Min(count, Math.Max(1, MaxParticles)) : 1;
+        }
+    }
 }

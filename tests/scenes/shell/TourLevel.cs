@@ -34,6 +34,7 @@ public sealed record TourLevel(string Name, Color Leaves, Vector3[] Coins, Vecto
     public BaseLevel Build()
     {
         var level = new LevelBuilder();
+        var effects = level.Add(new TourEffects.Data());
         level.Add(new PrefabSpawnerComponent.Data { res = TourProps.Island(Leaves, Pond) });
         var chick = level.Add(new PrefabSpawnerComponent.Data
         {
@@ -56,6 +57,7 @@ public sealed record TourLevel(string Name, Color Leaves, Vector3[] Coins, Vecto
             .Wire(level.Add(Pickups(TourProps.Star(), Star)), PickedUp, rules, TourRules.Star);
         foreach (var place in Gems)
             level.Wire(level.Add(Pickups(TourProps.GemPad(), place)), PickedUp, level.Add(Gem(place)), 0);
+        level.Wire(level.Add(new TourEffects.Data { closes = true }), 0, effects, 0);
         return level.Build(new BaseLevel());
     }
 

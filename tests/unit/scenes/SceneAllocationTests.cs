@@ -16,13 +16,10 @@ public sealed class SceneAllocationTests : EngineTest
     // scene run first in its process, which also makes the pictures that every later runtime shares.
     private static readonly Dictionary<string, long> s_over = new()
     {
-        ["arena-new"] = 400,
         ["campaign"] = 1_350, // the first level: its own records, objects and first layouts
         ["crash-bay"] = 460, // a new cart, with its own meshes to dent, every six seconds
-        ["freestyle"] = 320, // the trick callout's first texts and canvas
         ["ropes"] = 900, // the physics library's sweeps while the ropes fall fast onto the pegs
         ["services"] = 1_050,
-        ["shell-tour"] = 440,
         ["shop"] = 2_750, // the first drawing of the wardrobe's pages
     };
 

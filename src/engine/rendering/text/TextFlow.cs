@@ -22,6 +22,8 @@ internal sealed class TextFlow
     public void Read(ReadOnlySpan<char> text, in TextStyle style)
     {
         Letters.Clear();
+        // At once to its length, rather than doubling up to it letter by letter.
+        Letters.EnsureCapacity(text.Length);
         _outerColors.Clear();
         var color = style.Color;
         for (var i = 0; i < text.Length; i++)

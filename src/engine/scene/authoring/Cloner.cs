@@ -9,6 +9,10 @@ namespace Tarvo.Engine;
 /// </summary>
 internal sealed class Cloner
 {
+    // Cloners are lent out and taken back, so that their maps keep their room from one copy to the next. A copy's
+    // after-read hooks may clone again while its own cloner is still in use, so there is a stack of them.
+    [ThreadStatic] private static Stack<Cloner>? t_free;
+
     private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Source, Component Copy)> _components = [];
 
@@ -21,23 +25,50 @@ internal sealed class Cloner
             throw new InvalidOperationException($"{source} cannot be cloned into a template.");
 
         // It gets its parent last, because the parent may lie inside the tree that is being copied.
-        var cloner = new Cloner();
-        var root = cloner.CopyTree(source, null);
-        foreach (var (from, to) in cloner._components)
+        var cloner = Borrow();
+        try
         {
-            if (!source.IsTemplate)
-                (from as ISerializationHooks)?.OnBeforeWrite();
-            cloner.CopyFields(from, to);
-            (to as Transform)?.Invalidate();
+            var root = cloner.CopyTree(source, null);
+            foreach (var (from, to) in cloner._components)
+            {
+                if (!source.IsTemplate)
+                    (from as ISerializationHooks)?.OnBeforeWrite();
+                cloner.CopyFields(from, to);
+                (to as Transform)?.Invalidate();
+            }
+            root.Transform.SetParent(parent, keepWorldPose: false);
+            foreach (var (_, copy) in cloner._components)
+                AuthoredData.RunAfterRead(copy);
+            return root;
         }
-        root.Transform.SetParent(parent, keepWorldPose: false);
-        foreach (var (_, copy) in cloner._components)
-            AuthoredData.RunAfterRead(copy);
-        return root;
+        finally
+        {
+            Return(cloner);
+        }
     }
 
     /// <summary>A deep copy of a plain object, sharing the engine objects that it refers to.</summary>
-    public static T CopyOf<T>(T source) where T : class => (T)new Cloner().Copy(source)!;
+    public static T CopyOf<T>(T source) where T : class
+    {
+        var cloner = Borrow();
+        try
+        {
+            return (T)cloner.Copy(source)!;
+        }
+        finally
+        {
+            Return(cloner);
+        }
+    }
+
+    private static Cloner Borrow() => t_free is { Count: > 0 } free ? free.Pop() : new Cloner();
+
+    private static void Return(Cloner cloner)
+    {
+        cloner._copies.Clear();
+        cloner._components.Clear();
+        (t_free ??= []).Push(cloner);
+    }
 
     private static object Construct(Type type) =>
         type.IsValueType || type.GetConstructor(TypePlan.AnyInstance, Type.EmptyTypes) is not null
@@ -69,7 +100,10 @@ internal sealed class Cloner
 
     private void CopyFields(object source, object target)
     {
-        foreach (var field in TypePlan.For(source.GetType()).Fields)
+        var plan = TypePlan.For(source.GetType());
+        if (plan.HasPlainFields)
+            plan.CopyPlainFields(source, target);
+        foreach (var field in plan.HasPlainFields ? plan.DeepFields : plan.Fields)
         {
             var value = field.GetValue(source);
             if (value is null || TypePlan.For(value.GetType()).Kind != CopyKind.Skipped)

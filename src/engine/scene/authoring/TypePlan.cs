@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Tarvo.Engine;
 
@@ -9,6 +10,9 @@ internal sealed class TypePlan
     public const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     private static readonly ConcurrentDictionary<Type, TypePlan> s_plans = [];
+
+    private readonly Type _type;
+    private Action<object, object>? _copyPlainFields;
 
     private TypePlan(Type type)
     {
@@ -20,6 +24,8 @@ internal sealed class TypePlan
             _ => [],
         };
         DeepFields = [.. Fields.Where(field => !IsPlain(field.FieldType))];
+        HasPlainFields = !type.IsValueType && DeepFields.Length < Fields.Length;
+        _type = type;
         HasPlainElements = Kind switch
         {
             CopyKind.Array => IsPlain(type.GetElementType()!),
@@ -37,6 +43,16 @@ internal sealed class TypePlan
     public FieldInfo[] DeepFields { get; }
 
     public bool HasPlainElements { get; }
+
+    /// <summary>Whether this is a class with plain fields among <see cref="Fields"/>.</summary>
+    public bool HasPlainFields { get; }
+
+    /// <summary>
+    /// For a class that has plain fields among <see cref="Fields"/>: copies them from the first object to the second
+    /// as they are, without boxing them. The rest are the <see cref="DeepFields"/>. It is made on first use.
+    /// </summary>
+    public Action<object, object> CopyPlainFields =>
+        _copyPlainFields ??= PlainFieldCopier(_type, [.. Fields.Where(plain => IsPlain(plain.FieldType))]);
 
     public static TypePlan For(Type type) =>
         s_plans.TryGetValue(type, out var plan) ? plan : s_plans.GetOrAdd(type, new TypePlan(type));
@@ -56,6 +72,25 @@ internal sealed class TypePlan
             _ when type.IsDefined(typeof(SerializableAttribute), inherit: false) => CopyKind.Authored,
             _ => CopyKind.Whole,
         };
+    }
+
+    private static Action<object, object> PlainFieldCopier(Type type, FieldInfo[] fields)
+    {
+        var method = new DynamicMethod(
+            $"CopyPlainFields_{type.Name}", null, [typeof(object), typeof(object)], typeof(TypePlan).Module,
+            skipVisibility: true);
+        var il = method.GetILGenerator();
+        foreach (var field in fields)
+        {
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Ldfld, field);
+            il.Emit(OpCodes.Stfld, field);
+        }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object>>();
     }
 
     private static bool IsPlain(Type type) =>

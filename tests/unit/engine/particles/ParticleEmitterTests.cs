@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tarvo.Engine.Particles;
 using Tarvo.Engine.UI;
 using Vromfest.Content.Effects;
@@ -110,6 +111,28 @@ public sealed class ParticleEmitterTests : EngineTest
         Assert.Equal(
             emitters.Skip(1).Sum(emitter => emitter.Particles.Length) * 2, Runtime.Rendering.DrawList.Triangles);
         Assert.Equal((false, true), (emitters[0].IsVisible, emitters[1].IsVisible));
+    }
+
+    [Theory]
+    [InlineData(0f, 6, 6)]
+    [InlineData(4f, 8, 6 + 8)]
+    public void A_new_emitter_makes_room_for_what_its_style_keeps_alive_and_no_more(float rate, int born, int alive)
+    {
+        Stage.Camera(Vector3.Back * 20f, Vector3.Zero);
+        var style = new ParticleStyle { Bursts = [new(2), new(4, 0.1f)], Rate = rate, Duration = 1f, Lifetime = 2f };
+        // Another of the style has run before, so what the style and the drawing keep is made already.
+        var earlier = Playing(style);
+        Sandbox.Run(0.5);
+        earlier.Clear();
+
+        var emitter = new SceneObject("emitter").Add(new ParticleEmitter { Style = style });
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        emitter.Play();
+        Sandbox.Run(0.5);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(born, emitter.Particles.Length);
+        Assert.InRange(allocated, 1, alive * Unsafe.SizeOf<Particle>() + 64);
     }
 
     [Fact]

@@ -71,6 +71,101 @@ public class CloningTests : EngineTest
         Assert.Equal(0, root.Transform.Require<Holder>().inArray[0].reads);
     }
 
+    [Fact]
+    public void Plain_fields_are_copied_as_they_are_also_read_only_and_inherited_ones_without_boxing()
+    {
+        var (one, nine) = (new TemplateBuilder("one"), new TemplateBuilder("nine"));
+        var source = one.Add(Plain.Sample());
+        var ninth = nine.Add(Plain.Sample());
+        for (var i = 1; i < 9; i++)
+            ninth = nine.Add(Plain.Sample());
+
+        var clone = source.Instantiate();
+
+        Assert.Equal(
+            (7, 0.5f, "seven", LogLevel.Warning, BigInteger.Pow(10, 30), Color.Red, true, new Vector3(1f, 2f, 3f)),
+            (clone.count, clone.scale, clone.name, clone.layer, clone.money, clone.color, clone.Flag, clone.Offset));
+        // Each more takes its own room and a place in the list of components, and no box for any field.
+        var each = (AllocatedBy(() => ninth.Instantiate()) - AllocatedBy(() => source.Instantiate())) / 8;
+        Assert.InRange(each, 1, 256);
+    }
+
+    [Fact]
+    public void A_clone_made_while_another_is_being_read_leaves_both_whole()
+    {
+        var inner = new TemplateBuilder("inner");
+        inner.Child("part");
+        var outer = new TemplateBuilder("outer");
+        var arm = outer.Child("arm").Transform;
+        outer.Add(new Maker { making = new Making { template = inner.Build().Root.Transform } });
+        var holder = outer.Add(new Holder { direct = arm, inStruct = default });
+
+        var clone = holder.Instantiate();
+
+        var made = clone.Require<Maker>().making.made!;
+        Assert.Equal(("inner", 1, "part"), (made.Name, made.ChildCount, made.Child(0).Name));
+        Assert.Same(clone.Transform.Child(0), clone.direct);
+        Assert.Equal(1, clone.inStruct.reads);
+    }
+
+    [Serializable]
+    private struct Making : ISerializationHooks
+    {
+        public Transform? template;
+        public Transform? made;
+
+        public readonly void OnBeforeWrite()
+        {
+        }
+
+        public void OnAfterRead()
+        {
+            if (template is not null && made is null)
+                made = template.Instantiate();
+        }
+    }
+
+    private sealed class Maker : Behaviour
+    {
+        public Making making;
+    }
+
+    private abstract class PlainBase : Behaviour
+    {
+        public int count;
+
+        [field: Serialized] public bool Flag { get; set; }
+    }
+
+    private sealed class Plain : PlainBase
+    {
+        public float scale;
+        public string name = "";
+        public LogLevel layer;
+        public BigInteger money;
+        public Color color;
+        [Serialized] private readonly Vector3 _offset;
+
+        public Plain()
+        {
+        }
+
+        public Plain(Vector3 offset) => _offset = offset;
+
+        public static Plain Sample() => new(new Vector3(1f, 2f, 3f))
+        {
+            count = 7,
+            scale = 0.5f,
+            name = "seven",
+            layer = LogLevel.Warning,
+            money = BigInteger.Pow(10, 30),
+            color = Color.Red,
+            Flag = true,
+        };
+
+        public Vector3 Offset => _offset;
+    }
+
     [Serializable]
     private struct Link : ISerializationHooks
     {

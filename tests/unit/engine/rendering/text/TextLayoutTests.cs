@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using CsCheck;
 
 namespace Vromfest.Tests.Rendering;
@@ -136,6 +137,24 @@ public sealed class TextLayoutTests : EngineTest
             Assert.All(_layout.Quads.ToArray(), quad => Assert.True(float.IsFinite(quad.Rect.XMax + quad.Rect.YMax)));
             Assert.InRange(_layout.IndexAt(_layout.Caret(text.Length / 2).Center), 0, text.Length);
         }, iter: 500, threads: 1);
+    }
+
+    [Fact]
+    public void A_first_arrangement_grows_its_room_for_letters_and_quads_at_once()
+    {
+        const string text = "Corkscrew +500 Flip!";
+        var style = s_style with { OutlineWidth = 0.1f, ShadowColor = Color.Black };
+        _layout.Arrange(text, style, s_box);
+
+        var fresh = new TextLayout();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        fresh.Arrange(text, style, s_box);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A shadow, an outline and a letter for each of the 18 that show, and a place for each of the 20 read.
+        Assert.Equal(3 * 18, fresh.Quads.Length);
+        var exact = fresh.Quads.Length * Unsafe.SizeOf<TextQuad>() + text.Length * 48;
+        Assert.InRange(allocated, 1, exact * 1.2 + 512);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tarvo;
 using Tarvo.Engine.UI;
 using Tarvo.HyperCasualSetup;
 using Tarvo.HyperCasualSetup.UI;
@@ -54,6 +55,23 @@ public class ShellTourTests : ShellTest
         Assert.Equal(("5", "125", "2"), (Flow.CurrentHud.ScoreText.Text, CashText, GemText));
         Assert.Equal(1.25f, Chick.Of(Player)!.Transform.LocalScale.x);
         AssertUpgradesAreBought();
+    }
+
+    [Fact]
+    public void A_level_readies_the_effects_of_its_pickups_and_its_first_pickups_play_them()
+    {
+        Reach("coins");
+        var cache = Assert.Single(Player.SceneObject.FindAllInChildren<ReusableCache>());
+        var ready = cache.SceneObject.FindAllInChildren<ReusableGroup>(includeInactive: true);
+        Assert.Equal(2, ready.Count);
+        Assert.All(ready, effect => Assert.False(effect.IsActive));
+
+        Reach("cash upgrades");
+        var sparkles = Runtime.Scenes.FindAll<ReusableGroup>(includeInactive: true)
+            .FindAll(effect => effect.SceneObject.Name == ready[0].SceneObject.Name);
+        Assert.Subset(sparkles.ToHashSet(), ready.ToHashSet());
+        Assert.All(sparkles, sparkle => Assert.Same(cache.Transform, sparkle.Transform.Parent));
+        Assert.All(ready, effect => Assert.True(effect.RunId > 0));
     }
 
     [Fact]
