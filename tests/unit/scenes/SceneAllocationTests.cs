@@ -21,7 +21,6 @@ public sealed class SceneAllocationTests : EngineTest
         ["crash-bay"] = 460, // a new cart, with its own meshes to dent, every six seconds
         ["freestyle"] = 320, // the trick callout's first texts and canvas
         ["market"] = 410,
-        ["ropes"] = 900, // the physics library's sweeps while the ropes fall fast onto the pegs
         ["services"] = 1_050,
         ["shell-tour"] = 440,
         ["shop"] = 2_750, // the first drawing of the wardrobe's pages

@@ -93,19 +93,22 @@ public abstract partial class Collider2D
 
     private void BuildFixtures(Placement2D placement)
     {
-        var builder = new ShapeBuilder2D(placement, density: IsTrigger ? 0f : 1f);
+        var builder = _world!.Shapes.Begin(placement, density: IsTrigger ? 0f : 1f, reusable: Fixtures);
         Describe(builder);
         _builtFor = placement;
-        Fixtures.Clear();
-        foreach (var shape in builder.Shapes)
+        var shapes = builder.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
         {
-            Fixtures.Add(new Fixture(shape)
-            {
-                Tag = this,
-                Friction = Material?.Friction ?? PhysicsMaterial2D.DefaultFriction,
-                Restitution = Material?.Bounciness ?? 0f,
-            });
+            // A fixture whose shape was reshaped in place is kept; the library copies any other shape it is given.
+            var fixture = i < Fixtures.Count && Fixtures[i].Shape == shapes[i] ? Fixtures[i] : new Fixture(shapes[i]);
+            (fixture.Tag, fixture.Friction) = (this, Material?.Friction ?? PhysicsMaterial2D.DefaultFriction);
+            fixture.Restitution = Material?.Bounciness ?? 0f;
+            if (i < Fixtures.Count)
+                Fixtures[i] = fixture;
+            else
+                Fixtures.Add(fixture);
         }
+        Fixtures.RemoveRange(shapes.Count, Fixtures.Count - shapes.Count);
     }
 
     /// <summary>

@@ -1,16 +1,36 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.PolygonManipulation;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Tarvo.Engine.Physics;
 
-/// <summary>Turns a collider's outline, in its own space, into shapes that the solver can work with.</summary>
-internal sealed class ShapeBuilder2D(Placement2D placement, float density)
+/// <summary>
+/// Turns a collider's outline, in its own space, into shapes that the solver can work with. The shapes of the
+/// fixtures that it is handed are reshaped in place where the new ones are of the same kind, so that a collider that
+/// changes its size keeps its fixtures. A world keeps one and starts it afresh for each collider.
+/// </summary>
+internal sealed class ShapeBuilder2D
 {
     /// <summary>Points closer than this are one point.</summary>
     private const float Resolution = 0.001f;
 
+    private Placement2D placement;
+    private float density;
+    private List<Fixture>? reusable;
+
     public List<Shape> Shapes { get; } = [];
+
+    /// <summary>Forgets the shapes of the last collider; they are good until this is called again.</summary>
+    public ShapeBuilder2D Begin(Placement2D placement, float density, List<Fixture>? reusable = null)
+    {
+        (this.placement, this.density, this.reusable) = (placement, density, reusable);
+        Shapes.Clear();
+        return this;
+    }
+
+    /// <summary>The shape of the fixture that the next shape would replace.</summary>
+    private Shape? Reusable => Shapes.Count < reusable?.Count ? reusable[Shapes.Count].Shape : null;
 
     /// <summary>How much the collider's own axes are stretched.</summary>
     public Vector2 Scale => new(placement.AxisX.Length, placement.AxisY.Length);
@@ -18,8 +38,16 @@ internal sealed class ShapeBuilder2D(Placement2D placement, float density)
     /// <summary>The radius is taken as it stands, since a circle cannot be stretched.</summary>
     public void AddCircle(Vector2 center, float scaledRadius)
     {
-        if (scaledRadius > Resolution)
-            Shapes.Add(new CircleShape(scaledRadius, density) { Position = placement.Apply(center).ToSolver() });
+        if (scaledRadius <= Resolution)
+            return;
+        var position = placement.Apply(center).ToSolver();
+        if (Reusable is not CircleShape circle)
+        {
+            Shapes.Add(new CircleShape(scaledRadius, density) { Position = position });
+            return;
+        }
+        (circle.Density, circle.Radius, circle.Position) = (density, scaledRadius, position);
+        Shapes.Add(circle);
     }
 
     public void AddBox(Rect box) => AddPolygon([box.Min, new(box.XMax, box.y), box.Max, new(box.x, box.YMax)]);
@@ -39,7 +67,18 @@ internal sealed class ShapeBuilder2D(Placement2D placement, float density)
             return;
         }
         foreach (var piece in SimpleCombiner.PolygonizeTriangles(triangles, tolerance: 0f))
-            Shapes.Add(new PolygonShape(piece, density));
+            Shapes.Add(Reshaped(new PolygonShape(piece, density)));
+    }
+
+    private PolygonShape Reshaped(PolygonShape made)
+    {
+        if (Reusable is not PolygonShape polygon || polygon.Vertices.Count != made.Vertices.Count)
+            return made;
+        for (var i = 0; i < made.Vertices.Count; i++)
+            (polygon.Vertices[i], polygon.Normals[i]) = (made.Vertices[i], made.Normals[i]);
+        // Setting the density works out the centre of mass again.
+        polygon.Density = density;
+        return polygon;
     }
 
     private static bool IsLoop(Vertices points) =>

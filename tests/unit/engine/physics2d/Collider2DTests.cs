@@ -127,6 +127,39 @@ public sealed class Collider2DTests : Physics2DTest
         Assert.True(IsSolidAt(-6f, 5f));
     }
 
+    [Theory]
+    [InlineData("circle")]
+    [InlineData("short capsule")]
+    public void A_round_shape_that_changes_its_size_is_reshaped_in_place(string shape)
+    {
+        Floor();
+        Collider2D collider = shape == "circle"
+            ? new CircleCollider2D { Radius = 0.5f }
+            : new CapsuleCollider2D { Size = new Vector2(1f, 0.8f) };
+        var ball = Body(0f, 0.5f, collider: collider);
+        Steps(20);
+
+        Assert.Equal(0, AllocatedBy(() =>
+        {
+            Resize(collider, 2f);
+            Steps();
+            Resize(collider, 1f);
+            Steps();
+        }));
+        Resize(collider, 3f);
+        Steps(50);
+        Near.Equal(new Vector2(0f, 1.5f), ball.Position, Skin);
+        Assert.True(IsSolidAt(1.4f, 1.5f));
+
+        static void Resize(Collider2D collider, float width)
+        {
+            if (collider is CircleCollider2D circle)
+                circle.Radius = width * 0.5f;
+            else
+                ((CapsuleCollider2D)collider).Size = new Vector2(width, width * 0.8f);
+        }
+    }
+
     [Fact]
     public void A_material_makes_a_ball_bounce()
     {
