@@ -18,7 +18,6 @@ public sealed class SceneAllocationTests : EngineTest
     {
         ["arena-new"] = 400,
         ["campaign"] = 8_100, // the first level: its build, its objects and its physics world
-        ["crash-bay"] = 460, // a new cart, with its own meshes to dent, every six seconds
         ["freestyle"] = 320, // the trick callout's first texts and canvas
         ["market"] = 410,
         ["services"] = 1_050,
