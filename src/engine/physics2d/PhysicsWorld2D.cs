@@ -104,6 +104,8 @@ public sealed partial class PhysicsWorld2D : RuntimeSystem
         var anyAwake = false;
         foreach (var body in _bodies)
             anyAwake |= body.BeforeSolve();
+        foreach (var body in _bodies)
+            body.ChooseSweep();
 
         StepCount++;
         if (!anyAwake && !_changedSinceStep)

@@ -16,9 +16,10 @@ public sealed partial class Body2D
     /// Lets the library sweep a continuous body only in a step that could carry one of its shapes, against a shape
     /// that it may meet on the way, past half the thickness of the two together: short of that the discrete contact
     /// still catches it on the side it came from. The library's sweeps allocate, and a body that hangs or rests, or
-    /// falls along with the rest of its chain, would pay for them every step.
+    /// falls along with the rest of its chain, would pay for them every step. It is asked once every body has taken
+    /// the velocity of its step.
     /// </summary>
-    private void ChooseSweep()
+    internal void ChooseSweep()
     {
         if (Kind != BodyKind.Dynamic || CollisionDetection != CollisionDetection2D.Continuous)
             return;
