@@ -14,6 +14,10 @@ public abstract partial class Collider2D
 
     internal List<Fixture> Fixtures { get; } = [];
 
+    // Fixtures that the latest shape had no use for, kept for a later one: a capsule that becomes a disc and a
+    // capsule again, or a box that is cut and whole again, still keeps its fixtures.
+    private readonly List<Fixture> _spares = [];
+
     /// <summary>The attached body as of the latest sync.</summary>
     internal Body2D? Carrier { get; private set; }
 
@@ -93,6 +97,8 @@ public abstract partial class Collider2D
 
     private void BuildFixtures(Placement2D placement)
     {
+        Fixtures.AddRange(_spares);
+        _spares.Clear();
         var builder = _world!.Shapes.Begin(placement, density: IsTrigger ? 0f : 1f, reusable: Fixtures);
         Describe(builder);
         _builtFor = placement;
@@ -108,6 +114,8 @@ public abstract partial class Collider2D
             else
                 Fixtures.Add(fixture);
         }
+        for (var i = shapes.Count; i < Fixtures.Count; i++)
+            _spares.Add(Fixtures[i]);
         Fixtures.RemoveRange(shapes.Count, Fixtures.Count - shapes.Count);
     }
 

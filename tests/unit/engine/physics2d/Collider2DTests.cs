@@ -128,35 +128,43 @@ public sealed class Collider2DTests : Physics2DTest
     }
 
     [Theory]
-    [InlineData("circle")]
-    [InlineData("short capsule")]
-    public void A_round_shape_that_changes_its_size_is_reshaped_in_place(string shape)
+    [InlineData("circle", 1.5f)]
+    [InlineData("capsule", 3f)]
+    [InlineData("capsule and disc", 3f)]
+    [InlineData("box", 1.5f)]
+    public void A_shape_that_changes_its_size_is_reshaped_in_place(string shape, float height)
     {
         Floor();
-        Collider2D collider = shape == "circle"
-            ? new CircleCollider2D { Radius = 0.5f }
-            : new CapsuleCollider2D { Size = new Vector2(1f, 0.8f) };
-        var ball = Body(0f, 0.5f, collider: collider);
+        Collider2D collider = shape switch
+        {
+            "circle" => new CircleCollider2D(),
+            "box" => new BoxCollider2D(),
+            _ => new CapsuleCollider2D(),
+        };
+        var body = Body(0f, 1f, collider: collider);
+        Resize(3f, first: false);
         Steps(20);
 
         Assert.Equal(0, AllocatedBy(() =>
         {
-            Resize(collider, 2f);
+            Resize(2f, first: true);
             Steps();
-            Resize(collider, 1f);
+            Resize(1f, first: false);
             Steps();
         }));
-        Resize(collider, 3f);
+        Resize(3f, first: true);
         Steps(50);
-        Near.Equal(new Vector2(0f, 1.5f), ball.Position, Skin);
-        Assert.True(IsSolidAt(1.4f, 1.5f));
+        Near.Equal(new Vector2(0f, height), body.Position, Skin);
+        Assert.True(IsSolidAt(1.4f, height) && !IsSolidAt(1.6f, height));
 
-        static void Resize(Collider2D collider, float width)
+        void Resize(float width, bool first)
         {
             if (collider is CircleCollider2D circle)
                 circle.Radius = width * 0.5f;
+            else if (collider is BoxCollider2D box)
+                box.Size = Vector2.One * width;
             else
-                ((CapsuleCollider2D)collider).Size = new Vector2(width, width * 0.8f);
+                ((CapsuleCollider2D)collider).Size = new Vector2(width, width * (first || shape == "capsule" ? 2f : 0.8f));
         }
     }
 
