@@ -139,7 +139,9 @@ internal sealed class ShapeBuilder2D
         return true;
     }
 
-    /// <summary>The library's gift wrap, from the point farthest right (the lowest of those) round counter-clockwise.</summary>
+    /// <summary>
+    /// The library's gift wrap: from the point farthest right, the lowest of those, round counter-clockwise.
+    /// </summary>
     private static int WrapHull(ReadOnlySpan<SolverVector> points, Span<int> hull)
     {
         var start = 0;

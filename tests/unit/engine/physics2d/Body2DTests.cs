@@ -228,7 +228,8 @@ public sealed class Body2DTests : Physics2DTest
         var row = Enumerable.Range(0, 8)
             .Select(i => Body(i * 0.25f, 0f, collider: new CapsuleCollider2D { Size = new Vector2(0.2f, 1f) }))
             .ToList();
-        row.ForEach(body => (body.CollisionDetection, body.Velocity) = (CollisionDetection2D.Continuous, Vector2.Down * 20f));
+        foreach (var body in row)
+            (body.CollisionDetection, body.Velocity) = (CollisionDetection2D.Continuous, Vector2.Down * 20f);
         Steps();
 
         Assert.Equal(0, AllocatedBy(() => Steps(10)));

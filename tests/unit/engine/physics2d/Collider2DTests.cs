@@ -163,8 +163,10 @@ public sealed class Collider2DTests : Physics2DTest
                 circle.Radius = width * 0.5f;
             else if (collider is BoxCollider2D box)
                 box.Size = Vector2.One * width;
+            else if (first || shape == "capsule")
+                ((CapsuleCollider2D)collider).Size = new Vector2(width, 2f * width);
             else
-                ((CapsuleCollider2D)collider).Size = new Vector2(width, width * (first || shape == "capsule" ? 2f : 0.8f));
+                ((CapsuleCollider2D)collider).Size = new Vector2(width, 0.8f * width);
         }
     }
 
