@@ -47,6 +47,10 @@ public sealed partial class PhysicsWorld2D : RuntimeSystem
 
     internal Touches2D Touches { get; }
 
+    internal ShapeFinder2D Finder => _finder;
+
+    internal ShapeBuilder2D Shapes { get; } = new();
+
     internal long StepCount { get; private set; }
 
     /// <summary>Whether transforms are changing because the solver's results are being written to them.</summary>
@@ -100,6 +104,8 @@ public sealed partial class PhysicsWorld2D : RuntimeSystem
         var anyAwake = false;
         foreach (var body in _bodies)
             anyAwake |= body.BeforeSolve();
+        foreach (var body in _bodies)
+            body.ChooseSweep();
 
         StepCount++;
         if (!anyAwake && !_changedSinceStep)

@@ -6,8 +6,11 @@ internal sealed class MeshPoser
     private (Mesh? Mesh, int Version, Bounds? Bounds) _source;
     private float[] _weights = [];
     private Matrix4x4[] _bones = [];
+    // Grown to the most that the mesh has needed: a line that is rebuilt wider or narrower changes its count.
     private Vector3[] _vertices = [];
     private Vector3[] _normals = [];
+    private int _vertexCount;
+    private int _normalCount;
 
     public Mesh Posed { get; } = new();
 
@@ -21,13 +24,15 @@ internal sealed class MeshPoser
         if (!(meshChanged | TakeWeights(weights) | TakeBones(mesh, bones, owner)))
             return Posed;
 
-        mesh.Vertices.CopyTo(_vertices);
-        mesh.Normals.CopyTo(_normals);
-        ApplyBlendShapes(mesh);
+        var vertices = _vertices.AsSpan(0, _vertexCount);
+        var normals = _normals.AsSpan(0, _normalCount);
+        mesh.Vertices.CopyTo(vertices);
+        mesh.Normals.CopyTo(normals);
+        ApplyBlendShapes(mesh, vertices, normals);
         if (_bones.Length > 0)
-            ApplyBones(mesh.BoneWeights);
-        Posed.SetVertices(_vertices);
-        Posed.SetNormals(_normals);
+            ApplyBones(mesh.BoneWeights, vertices, normals);
+        Posed.SetVertices(vertices);
+        Posed.SetNormals(normals);
         if (bounds is { } box)
             Posed.Bounds = box;
         _source = (mesh, mesh.Version, bounds);
@@ -36,8 +41,11 @@ internal sealed class MeshPoser
 
     private void CopyFixedChannels(Mesh mesh)
     {
-        Array.Resize(ref _vertices, mesh.VertexCount);
-        Array.Resize(ref _normals, mesh.Normals.Length);
+        (_vertexCount, _normalCount) = (mesh.VertexCount, mesh.Normals.Length);
+        if (_vertices.Length < _vertexCount)
+            Array.Resize(ref _vertices, _vertexCount);
+        if (_normals.Length < _normalCount)
+            Array.Resize(ref _normals, _normalCount);
         Posed.Clear();
         Posed.Name = mesh.Name;
         Posed.SetVertices(mesh.Vertices);
@@ -73,14 +81,14 @@ internal sealed class MeshPoser
         return changed;
     }
 
-    private void ApplyBlendShapes(Mesh mesh)
+    private void ApplyBlendShapes(Mesh mesh, Span<Vector3> vertices, Span<Vector3> normals)
     {
         for (var i = 0; i < Math.Min(_weights.Length, mesh.BlendShapes.Count); i++)
         {
             if (_weights[i] == 0f)
                 continue;
-            AddScaled(_vertices, mesh.BlendShapes[i].VertexOffsets, _weights[i] / 100f);
-            AddScaled(_normals, mesh.BlendShapes[i].NormalOffsets, _weights[i] / 100f);
+            AddScaled(vertices, mesh.BlendShapes[i].VertexOffsets, _weights[i] / 100f);
+            AddScaled(normals, mesh.BlendShapes[i].NormalOffsets, _weights[i] / 100f);
         }
     }
 
@@ -90,12 +98,12 @@ internal sealed class MeshPoser
             values[i] += offsets[i] * factor;
     }
 
-    private void ApplyBones(ReadOnlySpan<BoneWeight> weights)
+    private void ApplyBones(ReadOnlySpan<BoneWeight> weights, Span<Vector3> vertices, Span<Vector3> normals)
     {
-        for (var i = 0; i < _vertices.Length; i++)
-            _vertices[i] = Bend(new Vector4(_vertices[i], 1f), weights[i]);
-        for (var i = 0; i < _normals.Length; i++)
-            _normals[i] = Bend(new Vector4(_normals[i], 0f), weights[i]).Normalized;
+        for (var i = 0; i < vertices.Length; i++)
+            vertices[i] = Bend(new Vector4(vertices[i], 1f), weights[i]);
+        for (var i = 0; i < normals.Length; i++)
+            normals[i] = Bend(new Vector4(normals[i], 0f), weights[i]).Normalized;
     }
 
     private Vector3 Bend(Vector4 value, in BoneWeight by) =>

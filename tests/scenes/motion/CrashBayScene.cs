@@ -48,14 +48,15 @@ public sealed class CrashBayScene : DemoScene
 
     protected override IEnumerable<Wait> Script(Runtime runtime)
     {
-        var template = CrashProps.Cart();
         var drop = new Pose(new(-0.8f, 5f, 0f), Quaternion.Euler(-8f, -15f, 52f));
         yield return Wait.Seconds(0.5f);
+        Cart = CrashProps.Cart().Instantiate(drop, Player.Transform);
         while (true)
         {
-            Cart = template.Instantiate(drop, Player.Transform);
             yield return Wait.Seconds(6f);
-            Cart.SceneObject.Destroy();
+            // The same cart, made whole again, is dropped anew.
+            Cart.Restore();
+            Cart.Transform.Pose = drop;
         }
     }
 

@@ -17,8 +17,6 @@ public sealed class SceneAllocationTests : EngineTest
     private static readonly Dictionary<string, long> s_over = new()
     {
         ["campaign"] = 1_350, // the first level: its own records, objects and first layouts
-        ["crash-bay"] = 460, // a new cart, with its own meshes to dent, every six seconds
-        ["ropes"] = 900, // the physics library's sweeps while the ropes fall fast onto the pegs
         ["services"] = 1_050,
         ["shop"] = 2_750, // the first drawing of the wardrobe's pages
     };

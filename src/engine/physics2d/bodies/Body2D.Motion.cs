@@ -79,7 +79,6 @@ public sealed partial class Body2D
         Solver.SleepingAllowed = CanSleep && !isDriven;
         if (Solver.IgnoreGravity && Solver.Awake)
             Solver.ApplyForce((_world!.Gravity * (GravityScale * Mass)).ToSolver(), Solver.WorldCenter);
-        ChooseSweep();
         return Solver.Awake || _positionGoal is not null || _radiansGoal is not null;
     }
 

@@ -14,6 +14,10 @@ public abstract partial class Collider2D
 
     internal List<Fixture> Fixtures { get; } = [];
 
+    // Fixtures that the latest shape had no use for, kept for a later one: a capsule that becomes a disc and a
+    // capsule again, or a box that is cut and whole again, still keeps its fixtures.
+    private readonly List<Fixture> _spares = [];
+
     /// <summary>The attached body as of the latest sync.</summary>
     internal Body2D? Carrier { get; private set; }
 
@@ -93,19 +97,26 @@ public abstract partial class Collider2D
 
     private void BuildFixtures(Placement2D placement)
     {
-        var builder = new ShapeBuilder2D(placement, density: IsTrigger ? 0f : 1f);
+        Fixtures.AddRange(_spares);
+        _spares.Clear();
+        var builder = _world!.Shapes.Begin(placement, density: IsTrigger ? 0f : 1f, reusable: Fixtures);
         Describe(builder);
         _builtFor = placement;
-        Fixtures.Clear();
-        foreach (var shape in builder.Shapes)
+        var shapes = builder.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
         {
-            Fixtures.Add(new Fixture(shape)
-            {
-                Tag = this,
-                Friction = Material?.Friction ?? PhysicsMaterial2D.DefaultFriction,
-                Restitution = Material?.Bounciness ?? 0f,
-            });
+            // A fixture whose shape was reshaped in place is kept; the library copies any other shape it is given.
+            var fixture = i < Fixtures.Count && Fixtures[i].Shape == shapes[i] ? Fixtures[i] : new Fixture(shapes[i]);
+            (fixture.Tag, fixture.Friction) = (this, Material?.Friction ?? PhysicsMaterial2D.DefaultFriction);
+            fixture.Restitution = Material?.Bounciness ?? 0f;
+            if (i < Fixtures.Count)
+                Fixtures[i] = fixture;
+            else
+                Fixtures.Add(fixture);
         }
+        for (var i = shapes.Count; i < Fixtures.Count; i++)
+            _spares.Add(Fixtures[i]);
+        Fixtures.RemoveRange(shapes.Count, Fixtures.Count - shapes.Count);
     }
 
     /// <summary>

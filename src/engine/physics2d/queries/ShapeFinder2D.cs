@@ -16,7 +16,12 @@ internal sealed class ShapeFinder2D
     public List<FixtureProxy> Near(in Convex2D area)
     {
         var bounds = area.Bounds;
-        var box = new AABB(bounds.Min.XY.ToSolver(), bounds.Max.XY.ToSolver());
+        return Near(new AABB(bounds.Min.XY.ToSolver(), bounds.Max.XY.ToSolver()));
+    }
+
+    /// <summary>The list is good until the next call.</summary>
+    public List<FixtureProxy> Near(AABB box)
+    {
         _found.Clear();
         _tree.Query(_collect, ref box);
         return _found;

@@ -79,7 +79,8 @@ public sealed class RopePhysics : Behaviour
             linkBodies[i].Velocity = Vector2.Zero;
             linkCapsules[i].Offset = Vector2.Up * (distance * 0.5f);
             linkCapsules[i].Size = new Vector2(thickness, distance);
-            if (i < linkHinges.Length)
+            // A hinge takes hold anew when its anchor is set, which the same anchor does not need.
+            if (i < linkHinges.Length && linkHinges[i].Anchor != Vector2.Up * distance)
                 linkHinges[i].Anchor = Vector2.Up * distance;
         }
     }

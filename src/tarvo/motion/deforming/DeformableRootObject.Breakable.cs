@@ -27,6 +27,10 @@ public sealed partial class DeformableRootObject
         [NonSerialized] public Collider3D collider;
         [NonSerialized] public bool broken;
 
+        // Where the part and each of its pieces lie in their parents while the part is whole.
+        private Pose _rest;
+        private Pose[]? _pieceRest;
+
         public readonly float BreakTreshold => breakTreshold;
 
         public readonly SceneObject GameObject => gameObject;
@@ -57,18 +61,39 @@ public sealed partial class DeformableRootObject
                 return null;
 
             (gameObject, transform) = (meshFilter.SceneObject, meshFilter.Transform);
-            (renderer, broken) = (meshFilter, false);
+            (renderer, broken, _rest) = (meshFilter, false, Rest(transform));
             collider = MakeSolid(gameObject);
             Attach(gameObject);
-            foreach (var piece in pieces ?? [])
+            _pieceRest = new Pose[pieces?.Length ?? 0];
+            for (var i = 0; i < _pieceRest.Length; i++)
             {
+                var piece = pieces![i];
                 var loose = piece.SceneObject;
+                _pieceRest[i] = Rest(loose.Transform);
                 if (loose.Find<MeshCollider3D>() is null)
                     loose.Add(new MeshCollider3D { Mesh = piece.Mesh, Convex = true, Material = piecesPhysicMaterial });
                 loose.FindOrAdd<Body3D>();
                 loose.SetActive(false);
             }
             return gameObject;
+        }
+
+        /// <summary>Makes a broken part whole again, with its pieces hidden where they lay at its start.</summary>
+        internal void Restore()
+        {
+            if (!broken || _pieceRest is null)
+                return;
+            renderer.Enabled = collider.Enabled = true;
+            PutBack(transform, _rest);
+            for (var i = 0; i < _pieceRest.Length; i++)
+            {
+                var loose = pieces![i].SceneObject;
+                loose.SetActive(false);
+                PutBack(loose.Transform, _pieceRest[i]);
+                if (loose.Find<Body3D>() is { } body)
+                    Stop(body);
+            }
+            broken = false;
         }
 
         private void Break(float damage)

@@ -37,6 +37,11 @@ public sealed partial class DeformableRootObject
         /// <summary>Seconds since it tore; -1 once the collider is back.</summary>
         [NonSerialized] public float timeAfterBreak;
 
+        // How the part lay in its parent, and how its body moved, while it was held.
+        private Pose _rest;
+        private BodyKind _kind;
+        private float _gravityScale;
+
         public readonly float TotalDurability => totalDurability;
 
         public float CurrentDurability
@@ -56,6 +61,7 @@ public sealed partial class DeformableRootObject
             if (body.IsMissing())
                 return null;
             (gameObject, timeAfterBreak) = (body.SceneObject, 0f);
+            (_rest, _kind, _gravityScale) = (Rest(gameObject.Transform), body!.Kind, body.GravityScale);
             collider = MakeSolid(gameObject);
             joint = Attach(gameObject, attachedBodyOverride);
             return gameObject;
@@ -83,6 +89,24 @@ public sealed partial class DeformableRootObject
             if (Broken)
                 Tear(body, joint);
             onDamageCallbacks?.Invoke(this, wear);
+        }
+
+        /// <summary>Welds a torn part back where it was held, and gives the joint its whole durability again.</summary>
+        internal void Restore()
+        {
+            if (gameObject is null || body.IsMissing())
+                return;
+            if (Broken)
+            {
+                (body.Kind, body.GravityScale) = (_kind, _gravityScale);
+                PutBack(gameObject.Transform, _rest);
+                collider.Enabled = true;
+                joint = Attach(gameObject, attachedBodyOverride);
+                if (joint?.ConnectedBody.OrNull()?.Find<Collider3D>() is { } holder)
+                    PhysicsWorld3D.Current.IgnoreCollision(collider, holder);
+            }
+            Stop(body);
+            (currentDurability, timeAfterBreak) = (totalDurability, 0f);
         }
 
         private void Tear(Body3D part, FixedJoint3D torn)

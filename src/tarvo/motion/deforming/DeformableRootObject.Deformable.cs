@@ -36,6 +36,8 @@ public sealed partial class DeformableRootObject
         [NonSerialized] public Vector3[] meshVertices;
 
         private Mesh? _mesh;
+        private Mesh? _pristine;
+        private Pose _rest;
 
         /// <summary>Takes a hit, whose points are in the world.</summary>
         public readonly void Dent(Vector3 impulse, ReadOnlySpan<ContactPoint3D> contacts)
@@ -64,15 +66,31 @@ public sealed partial class DeformableRootObject
                 return null;
 
             (gameObject, transform) = (meshFilter!.SceneObject, meshFilter.Transform);
+            _rest = Rest(transform);
             collider = MakeSolid(gameObject);
             if (gameObject.Find<DeformableRootObject>() is null)
                 Attach(gameObject);
-            meshFilter.Mesh = _mesh = shared.Copy();
+            (_pristine, meshFilter.Mesh) = (shared, _mesh = shared.Copy());
             (undeformedVertices, meshVertices) = ([.. shared.Vertices], [.. shared.Vertices]);
             return gameObject;
         }
 
         internal readonly void ReleaseMesh() => _mesh.DestroySelf();
+
+        /// <summary>Smooths every dent out, in place, from the mesh that the part had at its start.</summary>
+        internal readonly void Restore()
+        {
+            if (_mesh is null || _pristine is null)
+                return;
+            // The root is placed by the caller; a part is put back where it was held.
+            if (gameObject != root.SceneObject)
+                PutBack(transform, _rest);
+            undeformedVertices.CopyTo(meshVertices, 0);
+            _mesh.SetVertices(meshVertices);
+            _mesh.SetNormals(_pristine.Normals);
+            if (collider is MeshCollider3D { Convex: false } exact)
+                exact.Mesh = _mesh;
+        }
 
         private readonly void DentAround(Vector3 contact)
         {

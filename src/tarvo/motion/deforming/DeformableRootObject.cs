@@ -18,6 +18,8 @@ public sealed partial class DeformableRootObject : Behaviour
     public Breakable[] breakables = [];
     public BreakableJoint[] breakableJoints = [];
 
+    private bool _isSetUp;
+
     public enum Type
     {
         Deformable = 0,
@@ -33,6 +35,27 @@ public sealed partial class DeformableRootObject : Behaviour
             joint.currentDurability = joint.totalDurability;
     }
 
+    /// <summary>
+    /// Puts the object back as it was at its start, so that one object can be wrecked again and again without being
+    /// made anew: every dent is smoothed out, every broken part is whole with its pieces hidden, and every torn joint
+    /// is welded again where it held. Every part stops moving; the caller places the object. It does nothing before
+    /// the start.
+    /// </summary>
+    public void Restore()
+    {
+        if (!_isSetUp)
+            return;
+        foreach (ref var part in deformables.AsSpan())
+            part.Restore();
+        foreach (ref var part in breakables.AsSpan())
+            part.Restore();
+        foreach (ref var part in breakableJoints.AsSpan())
+            part.Restore();
+        using var bodies = new ScratchList<Body3D>();
+        foreach (var body in SceneObject.FindAllInChildren(bodies.Items))
+            Stop(body);
+    }
+
     protected override void OnStart()
     {
         Validate();
@@ -42,6 +65,7 @@ public sealed partial class DeformableRootObject : Behaviour
             Listen(breakables[i].SetUp(this), i, Type.Breakable);
         for (var i = 0; i < breakableJoints.Length; i++)
             Listen(breakableJoints[i].SetUp(this), i, Type.BreakableJoint);
+        _isSetUp = true;
 
         if (Find<Collider3D>() is not { } own)
             return;
@@ -80,6 +104,13 @@ public sealed partial class DeformableRootObject : Behaviour
         holder = holder.OrNull() ?? part.Transform.Parent?.SceneObject.FindOrAdd<Body3D>();
         return holder is null ? null : part.Add(new FixedJoint3D { ConnectedBody = holder });
     }
+
+    private static Pose Rest(Transform part) => new(part.LocalPosition, part.LocalRotation);
+
+    private static void PutBack(Transform part, Pose rest) =>
+        (part.LocalPosition, part.LocalRotation) = (rest.position, rest.rotation);
+
+    private static void Stop(Body3D body) => (body.Velocity, body.AngularVelocity) = (Vector3.Zero, Vector3.Zero);
 
     private void Listen(SceneObject? part, int index, Type type) =>
         part?.Add(new DeformableCollisionListener { root = this, index = index, type = type });

@@ -222,6 +222,23 @@ public sealed class Body2DTests : Physics2DTest
     }
 
     [Fact]
+    public void Continuous_bodies_that_fall_fast_side_by_side_sweep_only_near_what_they_could_pass_through()
+    {
+        At(0f, -30f).Add(new EdgeCollider2D { Points = [new(-9f, 0f), new(9f, 0f)] });
+        var row = Enumerable.Range(0, 8)
+            .Select(i => Body(i * 0.25f, 0f, collider: new CapsuleCollider2D { Size = new Vector2(0.2f, 1f) }))
+            .ToList();
+        foreach (var body in row)
+            (body.CollisionDetection, body.Velocity) = (CollisionDetection2D.Continuous, Vector2.Down * 20f);
+        Steps();
+
+        Assert.Equal(0, AllocatedBy(() => Steps(10)));
+        Assert.All(row, body => Assert.InRange(body.Position.y, -12f, -8f));
+        Steps(150);
+        Assert.All(row, body => Assert.InRange(body.Position.y, -30f, -29f));
+    }
+
+    [Fact]
     public void A_template_clones_into_a_working_whole_whatever_the_order_of_its_parts()
     {
         var root = new TemplateBuilder("crane");

@@ -127,6 +127,49 @@ public sealed class Collider2DTests : Physics2DTest
         Assert.True(IsSolidAt(-6f, 5f));
     }
 
+    [Theory]
+    [InlineData("circle", 1.5f)]
+    [InlineData("capsule", 3f)]
+    [InlineData("capsule and disc", 3f)]
+    [InlineData("box", 1.5f)]
+    public void A_shape_that_changes_its_size_is_reshaped_in_place(string shape, float height)
+    {
+        Floor();
+        Collider2D collider = shape switch
+        {
+            "circle" => new CircleCollider2D(),
+            "box" => new BoxCollider2D(),
+            _ => new CapsuleCollider2D(),
+        };
+        var body = Body(0f, 1f, collider: collider);
+        Resize(3f, first: false);
+        Steps(20);
+
+        Assert.Equal(0, AllocatedBy(() =>
+        {
+            Resize(2f, first: true);
+            Steps();
+            Resize(1f, first: false);
+            Steps();
+        }));
+        Resize(3f, first: true);
+        Steps(50);
+        Near.Equal(new Vector2(0f, height), body.Position, Skin);
+        Assert.True(IsSolidAt(1.4f, height) && !IsSolidAt(1.6f, height));
+
+        void Resize(float width, bool first)
+        {
+            if (collider is CircleCollider2D circle)
+                circle.Radius = width * 0.5f;
+            else if (collider is BoxCollider2D box)
+                box.Size = Vector2.One * width;
+            else if (first || shape == "capsule")
+                ((CapsuleCollider2D)collider).Size = new Vector2(width, 2f * width);
+            else
+                ((CapsuleCollider2D)collider).Size = new Vector2(width, 0.8f * width);
+        }
+    }
+
     [Fact]
     public void A_material_makes_a_ball_bounce()
     {

@@ -71,6 +71,30 @@ public sealed class SkinnedRendererTests : EngineTest
     }
 
     [Fact]
+    public void A_mesh_rebuilt_with_fewer_and_more_vertices_is_posed_at_its_own_size_without_new_arrays()
+    {
+        var longer = _skin.Mesh!.Copy();
+        longer.SetVertices([Vector3.Zero, Vector3.Up * 2f, new(1f, 1f, 0f), Vector3.Up * 3f]);
+        longer.SetNormals([Vector3.Up, Vector3.Up, Vector3.Up, Vector3.Up]);
+        longer.SetBoneWeights([new(0, 1f), new(1, 1f), new(0, 0.5f, 1, 0.5f), new(1, 1f)]);
+        longer.SetTriangles([0, 1, 2, 2, 1, 3]);
+        var shorter = _skin.Mesh;
+        _elbow.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+
+        Assert.Equal(0, AllocatedBy(() =>
+        {
+            _skin.Mesh = longer;
+            Drawn();
+            _skin.Mesh = shorter;
+            Drawn();
+        }));
+        Assert.Equal(3, Drawn().VertexCount);
+        Near.Equal(new Vector3(1f, 1f, 0f), Drawn().Vertices[1]);
+        _skin.Mesh = longer;
+        Near.Equal(new Vector3(2f, 1f, 0f), Drawn().Vertices[3]);
+    }
+
+    [Fact]
     public void A_clone_has_its_own_bones_and_weights_and_the_same_bounds()
     {
         _skin.SetBlendShapeWeight(0, 40f);

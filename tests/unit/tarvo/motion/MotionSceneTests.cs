@@ -66,10 +66,32 @@ public class MotionSceneTests : EngineTest
         Near.Equal(Quaternion.Euler(0f, 0f, 45f), test.testObject.Rotation, degrees: 4f);
         Near.Equal(test.testObject.Rotation, test.rotationApplyObject.Rotation, degrees: 0.5f);
 
-        static (bool Dented, bool Shattered, bool Torn) Damage(DeformableRootObject cart) => (
-            !cart.deformables[0].meshVertices.SequenceEqual(cart.deformables[0].undeformedVertices),
-            cart.breakables[0].Broken,
-            cart.breakableJoints[0].Broken);
+    }
+
+    [Fact]
+    public void The_crash_bay_makes_its_cart_whole_for_every_drop_and_it_is_wrecked_the_same_way_again()
+    {
+        var bay = StartScene<CrashBayScene>();
+        Sandbox.Run(0.6d);
+        var cart = bay.Cart;
+        var hull = cart.deformables[0].meshFilter!.Mesh!;
+        Vector3[] normals = [.. hull.Normals];
+        Sandbox.Run(4.4d);
+        Assert.Equal((true, true, true), Damage(cart));
+        var (wreck, spare) = (cart.Transform.Position, cart.breakableJoints[0].body!.Position);
+
+        Sandbox.Run(1.6d);
+        Assert.Same(cart, bay.Cart);
+        Assert.Equal((false, false, false), Damage(cart));
+        Assert.Equal(cart.deformables[0].undeformedVertices, hull.Vertices.ToArray());
+        Assert.Equal(normals, hull.Normals.ToArray());
+        Assert.All(cart.breakables[0].pieces!, piece => Assert.False(piece.SceneObject.ActiveSelf));
+        Assert.Equal(cart.breakableJoints[0].totalDurability, cart.breakableJoints[0].currentDurability);
+
+        Sandbox.Run(4.4d);
+        Assert.Equal((true, true, true), Damage(cart));
+        Near.Equal(wreck, cart.Transform.Position, 0.05f);
+        Near.Equal(spare, cart.breakableJoints[0].body!.Position, 0.05f);
     }
 
     [Fact]
@@ -87,4 +109,9 @@ public class MotionSceneTests : EngineTest
         Assert.Same(scene.Target, scene.SplatsOf(0).Particles.First.parent);
         Assert.All(scene.Ring.Data.Points, point => Near.Equal(scene.Ring.Data.EndPoint, point, 3f));
     }
+
+    private static (bool Dented, bool Shattered, bool Torn) Damage(DeformableRootObject cart) => (
+        !cart.deformables[0].meshVertices.SequenceEqual(cart.deformables[0].undeformedVertices),
+        cart.breakables[0].Broken,
+        cart.breakableJoints[0].Broken);
 }
