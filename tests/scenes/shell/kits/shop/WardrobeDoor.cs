@@ -22,6 +22,7 @@ public sealed class WardrobeDoor : Behaviour, BaseMenu.IExtension
         var market = Stack.extraMenus[0].GetTypedSafe<BaseMarketMenu>()!;
         Stack.EnsureRegistration(market);
         market.Prepare();
+        market.PaintAhead();
     }
 
     protected override void OnCreate() => button.Clicked += Open;
