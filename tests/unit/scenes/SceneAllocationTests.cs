@@ -22,9 +22,7 @@ public sealed class SceneAllocationTests : EngineTest
         ["freestyle"] = 320, // the trick callout's first texts and canvas
         ["market"] = 410,
         ["ropes"] = 900, // the physics library's sweeps while the ropes fall fast onto the pegs
-        ["services"] = 1_050,
         ["shell-tour"] = 440,
-        ["shop"] = 2_750, // the first drawing of the wardrobe's pages
         ["skirmish"] = 600, // fighters taken from the pool come back to life with new bodies and draws
     };
 
