@@ -22,6 +22,7 @@ internal sealed class TextFlow
     public void Read(ReadOnlySpan<char> text, in TextStyle style)
     {
         Letters.Clear();
+        Letters.EnsureCapacity(text.Length);
         _outerColors.Clear();
         var color = style.Color;
         for (var i = 0; i < text.Length; i++)

@@ -58,6 +58,8 @@ public sealed class TextLayout
         // What lies under the letters fades faster than they do, or it would show through them and muddy them.
         var fade = style.Color.a * style.Color.a;
         var outline = OutlineOf(style);
+        // Room for all the quads at once, rather than a list that doubles its way up and leaves its smaller arrays.
+        _quads.EnsureCapacity(InkedLetters() * (1 + (style.ShadowColor.a > 0f ? 1 : 0) + (outline > 0f ? 1 : 0)));
         if (style.ShadowColor.a > 0f)
             AddQuads(style.ShadowColor.WithAlpha(style.ShadowColor.a * fade), outline, style.ShadowOffset);
         if (outline > 0f)
@@ -119,6 +121,17 @@ public sealed class TextLayout
     {
         var excess = Break(_flow, _style, size, _box.width) - _box.Size;
         return MathF.Max(excess.x, excess.y) <= size * 1e-3f && !_flow.SplitsWord;
+    }
+
+    private int InkedLetters()
+    {
+        var count = 0;
+        foreach (var line in _flow.Lines)
+        {
+            for (var i = line.Start; i < line.End; i++)
+                count += _flow.Letters[i].Glyph.IsBlank ? 0 : 1;
+        }
+        return count;
     }
 
     private int IndexOfLetter(int letter) => letter < _flow.Letters.Count ? _flow.Letters[letter].Index : _textLength;

@@ -50,6 +50,9 @@ public sealed class UIGeometry
 
     internal void Clear() => _quads.Clear();
 
+    /// <summary>Makes room for this many quads in one step, for a graphic that knows how many it will add.</summary>
+    internal void Reserve(int quads) => _quads.EnsureCapacity(quads);
+
     internal readonly record struct Quad(
         UIVertex A, UIVertex B, UIVertex C, UIVertex D, Color32 Color, float FieldEdge);
 }

@@ -40,6 +40,7 @@ public sealed class UIImage : UIGraphic
         }
 
         var border = new Insets(sprite.Border.x, sprite.Border.y, sprite.Border.z, sprite.Border.w);
+        geometry.Reserve(sprite.Border == Vector4.Zero ? 1 : 9);
         var scale = BorderScale(sprite, border.Total, rect.Size);
         var middle = new Rect(rect.Min + border.Min * scale, rect.Size - border.Total * scale);
         var middleUv = border.Shrink(sprite.Rect);

@@ -68,7 +68,9 @@ public sealed class UIText : UIGraphic, IMeasurable
 
     protected override void Build(UIGeometry geometry, Rect rect)
     {
-        foreach (ref readonly var quad in Arrange().Quads)
+        var quads = Arrange().Quads;
+        geometry.Reserve(quads.Length);
+        foreach (ref readonly var quad in quads)
             geometry.Add(quad.Rect, quad.Uv, quad.Color, quad.FieldEdge);
     }
 
