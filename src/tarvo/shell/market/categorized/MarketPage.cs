@@ -43,6 +43,7 @@ public partial class MarketPage : Behaviour
     private Action? _unlockClicked;
     private Action<UIItem, int>? _equipClicked;
     private Action<UIItem, int>? _itemAdClicked;
+
     private int _index;
     private MarketPageGroup _group = null!;
     private ItemPath[] _items = [];
