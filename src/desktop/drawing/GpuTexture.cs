@@ -52,7 +52,7 @@ internal sealed unsafe class GpuTexture : IDisposable
         }
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxLevel, _lastLevel);
         if (texture is RenderTexture)
-            UploadRows(new Color32[texture.Width * texture.Height], texture.Width, 0, texture.Height);
+            Clear(texture.Width, texture.Height);
     }
 
     public uint Handle { get; }
@@ -99,6 +99,18 @@ internal sealed unsafe class GpuTexture : IDisposable
                     Upload(level, row >> level, levelWidth, levelRows, band);
             }
         }
+        ArrayPool<Color32>.Shared.Return(band);
+    }
+
+    /// <summary>Blanks a copy without levels, a band of rows at a time.</summary>
+    private void Clear(int width, int height)
+    {
+        // As large as the bands that uploads of an atlas page borrow, so that the pool has one to lend.
+        var band = ArrayPool<Color32>.Shared.Rent(Math.Max(width, Atlas.PageWidth * RowsPerUpload));
+        var rows = band.Length / width;
+        band.AsSpan(0, rows * width).Clear();
+        for (var row = 0; row < height; row += rows)
+            Upload(0, row, width, Math.Min(rows, height - row), band);
         ArrayPool<Color32>.Shared.Return(band);
     }
 

@@ -23,12 +23,14 @@ internal sealed class SurfaceShaders
     public SurfaceShaders(GL gl)
     {
         _gl = gl;
-        // The few unlit variants, which sprites, texts and effects draw with, are compiled with the window, so that
-        // the first effect of a game does not stop its frame to build one.
+        // The few unlit variants, which sprites, texts and effects draw with, and the lit one of solid models under a
+        // soft-shadowed sun are compiled with the window, so that the first effect or model of a game does not stop
+        // its frame to build one.
         foreach (var features in (ReadOnlySpan<SurfaceFeatures>)[
             SurfaceFeatures.None, SurfaceFeatures.Textured, SurfaceFeatures.Textured | SurfaceFeatures.Blended,
             SurfaceFeatures.Textured | SurfaceFeatures.Field,
-            SurfaceFeatures.Textured | SurfaceFeatures.Blended | SurfaceFeatures.Field])
+            SurfaceFeatures.Textured | SurfaceFeatures.Blended | SurfaceFeatures.Field,
+            SurfaceFeatures.Lit | SurfaceFeatures.Shadows | SurfaceFeatures.SoftShadows])
             _variants[features] = Compile(features);
     }
 

@@ -96,6 +96,7 @@ public abstract class Behaviour : Component
         if (_stage != Stage.Dormant)
             return;
         _stage = Stage.Creating;
+        Runtime.Current.Scheduler.Learn(GetType());
         Call(BehaviourCall.Create);
         if (_stage == Stage.Creating)
             _stage = Stage.Created;

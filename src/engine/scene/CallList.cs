@@ -20,6 +20,9 @@ internal sealed class CallList(BehaviourCall call)
         behaviour.Slots[(int)call] = _members.Count;
     }
 
+    /// <summary>Finds out now whether a type of behaviour takes this call, so that its start needs no reflection.</summary>
+    public void Learn(Type type) => Overrides(type);
+
     public void Remove(Behaviour behaviour)
     {
         ref var slot = ref behaviour.Slots[(int)call];

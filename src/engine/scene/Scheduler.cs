@@ -20,6 +20,13 @@ internal sealed class Scheduler(Clock clock)
             list.Add(behaviour);
     }
 
+    /// <summary>Looks up which repeating calls a type takes, when one is made and long before it may start.</summary>
+    public void Learn(Type type)
+    {
+        foreach (var list in _lists)
+            list.Learn(type);
+    }
+
     public void Unschedule(Behaviour behaviour)
     {
         foreach (var list in _lists)

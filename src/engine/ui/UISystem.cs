@@ -44,6 +44,19 @@ public sealed class UISystem : RuntimeSystem
         _layingOut = false;
     }
 
+    /// <summary>
+    /// Lays out and paints a canvas now without showing it, taking in what is hidden, faded out or scrolled away too,
+    /// so that no later showing of any of it makes new buffers: for a screen that is made ahead of time. Its object
+    /// must be active, so that its layouts run.
+    /// </summary>
+    public void PaintAhead(UICanvas canvas)
+    {
+        if (!canvas.SceneObject.ActiveInHierarchy)
+            return;
+        LayOutNow();
+        _painter.PaintAhead(canvas);
+    }
+
     internal int Add(UICanvas canvas)
     {
         _canvases.Add(canvas);

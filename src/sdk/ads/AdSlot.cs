@@ -1,3 +1,5 @@
+using Tarvo.Engine.UI;
+
 namespace Tarvo.Sdk.Ads;
 
 /// <summary>One advertisement format of the wrapper: its unit, and the one card that all its showings reuse.</summary>
@@ -18,6 +20,9 @@ internal sealed class AdSlot(string resource, Action<bool> ended, Action clicked
         if (_card.IsMissing() && Runtime.Current.Assets.Find<AdCard>(resource) is { } template)
         {
             _card = template.Instantiate();
+            // Every spot is painted once while the card is made, so that no showing of one makes new buffers.
+            if (_card.FindInChildren<UICanvas>() is { } canvas)
+                UISystem.Current.PaintAhead(canvas);
             _card.SceneObject.SetActive(false);
             _card.SceneObject.KeepAcrossScenes();
             _card.Ended += ended;

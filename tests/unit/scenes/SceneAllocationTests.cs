@@ -17,8 +17,6 @@ public sealed class SceneAllocationTests : EngineTest
     private static readonly Dictionary<string, long> s_over = new()
     {
         ["campaign"] = 1_350, // the first level: its own records, objects and first layouts
-        ["services"] = 1_050,
-        ["shop"] = 2_750, // the first drawing of the wardrobe's pages
     };
 
     public static TheoryData<string> EveryScene => [.. DemoScene.All().Select(scene => scene.Name)];

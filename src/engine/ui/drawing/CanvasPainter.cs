@@ -8,6 +8,9 @@ internal sealed class CanvasPainter
     private readonly List<(CanvasRank Rank, UICanvas Canvas)> _painted = [];
     private readonly BatchMeshWriter _writer = new();
 
+    // Painting ahead takes in everything that could show: what is hidden, faded out or clipped away too.
+    private bool _ahead;
+
     public List<DrawRequest> Draws { get; } = [];
 
     public void Paint(List<UICanvas> canvases)
@@ -21,6 +24,24 @@ internal sealed class CanvasPainter
         }
         foreach (var (_, canvas) in _painted)
             Submit(canvas);
+    }
+
+    /// <summary>
+    /// Paints a canvas into its batch without submitting it, with nothing hidden, faded or clipped away, so that every
+    /// buffer on the way reaches the size that showing any part of it needs.
+    /// </summary>
+    public void PaintAhead(UICanvas canvas)
+    {
+        _ahead = true;
+        try
+        {
+            PaintCanvas(canvas, CanvasRank.OfRoot(canvas.Root), PaintState.Initial);
+        }
+        finally
+        {
+            _ahead = false;
+            _painted.Clear();
+        }
     }
 
     private void PaintCanvas(UICanvas canvas, CanvasRank rank, PaintState state)
@@ -41,27 +62,29 @@ internal sealed class CanvasPainter
         {
             if (rect.Group is { } group)
                 state.Alpha *= Maths.Clamp01(group.Alpha);
-            if (state.Alpha <= 0f)
+            if (state.Alpha <= 0f && !_ahead)
                 return;
             rect.Control?.Decorate(ref state);
-            if (rect.Graphic is { } graphic && graphic.Prepare()
-                && state.Placement.Around(graphic.Geometry.Bounds).Overlaps(state.Clip))
+            // A graphic that has never run is not known to its rectangle yet.
+            var graphic = rect.Graphic ?? (_ahead ? rect.SceneObject.Find<UIGraphic>() : null);
+            if (graphic is { IsLive: true } && graphic.Prepare()
+                && (_ahead || state.Placement.Around(graphic.Geometry.Bounds).Overlaps(state.Clip)))
             {
                 batch.Add(graphic, state);
             }
-            if (rect.Clips)
+            if (rect.Clips && !_ahead)
                 state.ClipTo(rect.Rect);
         }
 
         var placement = state.Placement;
         foreach (var child in node.Children)
         {
-            if (!child.SceneObject.ActiveSelf)
+            if (!child.SceneObject.ActiveSelf && !_ahead)
                 continue;
             state.Placement = placement.Then(child);
             if (child is not UIRect { OwnCanvas: { } inner })
                 PaintNode(child, batch, rank, state);
-            else if (inner.IsRunning)
+            else if (inner.IsRunning || _ahead)
                 PaintCanvas(inner, rank.OfInner(inner), state);
         }
     }

@@ -40,12 +40,11 @@ public sealed class UIImage : UIGraphic
         }
 
         var border = new Insets(sprite.Border.x, sprite.Border.y, sprite.Border.z, sprite.Border.w);
+        geometry.Reserve(sprite.Border == Vector4.Zero ? 1 : 9);
         var scale = BorderScale(sprite, border.Total, rect.Size);
         var middle = new Rect(rect.Min + border.Min * scale, rect.Size - border.Total * scale);
         var middleUv = border.Shrink(sprite.Rect);
         middleUv = new Rect(middleUv.Min / sprite.Texture.Size, middleUv.Size / sprite.Texture.Size);
-        if (border.Total != Vector2.Zero)
-            geometry.Reserve(9);
         for (var slice = 0; slice < 9; slice++)
             AddFilled(geometry, Slice(rect, middle, slice), Slice(sprite.Uv, middleUv, slice), rect);
     }

@@ -76,6 +76,26 @@ public partial class BaseMenu : Behaviour
         }
     }
 
+    /// <summary>
+    /// Lays out and paints a closed menu once without showing it, so that its first opening makes no more garbage than
+    /// a later one: for a menu that is made and filled ahead of time, as while the game starts. Its object is active
+    /// only during the call, so its behaviours are enabled and disabled again, and it stays closed.
+    /// </summary>
+    public void PaintAhead()
+    {
+        if (_state != State.Closed || canvas.IsMissing())
+            return;
+        SceneObject.SetActive(true);
+        try
+        {
+            UISystem.Current.PaintAhead(canvas);
+        }
+        finally
+        {
+            SceneObject.SetActive(false);
+        }
+    }
+
     public virtual void OnOpen()
     {
         onOpen?.Invoke(this);

@@ -107,6 +107,45 @@ public sealed class DrawingTests : UITest
         }));
     }
 
+    [Fact]
+    public void A_canvas_painted_ahead_shows_what_was_hidden_faded_or_clipped_as_usual_and_without_garbage()
+    {
+        var (ahead, plain) = (Screen(Canvas), Screen(NewCanvas(order: 1)));
+        Sandbox.Step();
+        UI.PaintAhead(Canvas);
+        plain();
+        Sandbox.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ahead();
+        Sandbox.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var (shown, expected) = (UI.Draws[0].Mesh, UI.Draws[1].Mesh);
+        Assert.Equal(expected.Vertices.ToArray(), shown.Vertices.ToArray());
+        Assert.Equal(expected.Colors.ToArray(), shown.Colors.ToArray());
+        Assert.Equal(expected.Triangles().ToArray(), shown.Triangles().ToArray());
+
+        // Returns what shows the parts that are hidden at first. The mesh that shows them is drawn from the start.
+        static Action Screen(UICanvas canvas)
+        {
+            canvas.Picture("shown", null).Sized(20f).At(200f, 300f);
+            var group = canvas.Group("faded");
+            group.Alpha = 0f;
+            group.Picture("faded", null, Palette.Red).Sized(60f).At(-120f, 0f);
+            var hidden = canvas.Tile(Palette.Cloud).Sized(200f, 80f).At(0f, 120f).Inactive();
+            hidden.Label("Shown only later, with letters: jQkZ", 18f).Stretched();
+            var clip = canvas.Child("clip", new UIClip()).Sized(100f).At(0f, -150f);
+            var scrolled = clip.Label("away", 30f).At(0f, 400f);
+            return () =>
+            {
+                group.Alpha = 1f;
+                hidden.SceneObject.SetActive(true);
+                scrolled.UIRect.AnchoredPosition = Vector2.Zero;
+            };
+        }
+    }
+
     private static (float Area, Vector2 Center) Coverage(Mesh mesh)
     {
         var (area, moment) = (0f, Vector2.Zero);

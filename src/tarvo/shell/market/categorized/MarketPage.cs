@@ -38,6 +38,12 @@ public partial class MarketPage : Behaviour
 
     private readonly HashSet<int> _lockedIndexes = [];
     private UIButton _activeButton = null!;
+
+    // Made once, so that filling the page again on each opening makes no new handlers.
+    private Action? _unlockClicked;
+    private Action<UIItem, int>? _equipClicked;
+    private Action<UIItem, int>? _itemAdClicked;
+
     private int _index;
     private MarketPageGroup _group = null!;
     private ItemPath[] _items = [];
@@ -102,8 +108,9 @@ public partial class MarketPage : Behaviour
         rewarded.SceneObject.SetActive(offered && withAd && !Info.unlockMultipleRewardedMode);
 
         _activeButton = withAd ? rewarded : unlockButton;
-        _activeButton.Clicked -= UnlockClicked;
-        _activeButton.Clicked += UnlockClicked;
+        _unlockClicked ??= UnlockClicked;
+        _activeButton.Clicked -= _unlockClicked;
+        _activeButton.Clicked += _unlockClicked;
     }
 
     private void PrepareElement(int index)
@@ -111,14 +118,14 @@ public partial class MarketPage : Behaviour
         var (element, path) = (items[index], _items[index]);
         element.tag = index;
         element.SetSprite(PictureImage, path.Item.sprite);
-        element.buttons[EquipButton].Listen(EquipClicked);
+        element.buttons[EquipButton].Listen(_equipClicked ??= EquipClicked);
         Highlight(index, false);
         if (Info is { UnlockWithAd: true, unlockMultipleRewardedMode: true, disableUnlockButton: false })
         {
             var adButton = element.buttons[AdButton];
             AdButtonOf(element)?.Configure(_group.MenuManager, Tracker.GetAdCount(path), Info.partialUnlockAdCost);
             adButton.button.SceneObject.SetActive(true);
-            adButton.Listen(ItemAdClicked);
+            adButton.Listen(_itemAdClicked ??= ItemAdClicked);
         }
         Refresh(index);
     }

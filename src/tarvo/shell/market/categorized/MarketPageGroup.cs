@@ -33,6 +33,10 @@ public partial class MarketPageGroup : Behaviour
     private float[]? _unlockCosts;
     private bool _firstTime = true;
 
+    // Made once, so that filling the pages again on each opening makes no new handlers.
+    private UIPageCollection.PageChangeAction? _pageChanged;
+    private Action<ItemSet, int>? _itemBought;
+
     public UIItem? LastEquippedItem { get; private set; }
 
     public MarketPage? LastEquippedItemPage { get; private set; }
@@ -68,10 +72,11 @@ public partial class MarketPageGroup : Behaviour
         if (hasItem)
             pageCollection.CurrentPage = 0;
 
-        pageCollection.currentPageChanged -= PageChanged;
-        pageCollection.currentPageChanged += PageChanged;
-        menu.onItemBought -= ItemBought;
-        menu.onItemBought += ItemBought;
+        (_pageChanged, _itemBought) = (_pageChanged ?? PageChanged, _itemBought ?? ItemBought);
+        pageCollection.currentPageChanged -= _pageChanged;
+        pageCollection.currentPageChanged += _pageChanged;
+        menu.onItemBought -= _itemBought;
+        menu.onItemBought += _itemBought;
     }
 
     public ItemEnumerator GetItemEnumerator() => new(this);

@@ -18,10 +18,12 @@ public sealed class WardrobeDoor : Behaviour, BaseMenu.IExtension
         _host = menu;
         if (Stack.extraMenus[0].Instance is not null)
             return;
-        // The wardrobe is made and filled with the title, so that it opens the first time as quickly as later.
+        // The wardrobe is made, filled and painted with the title, so that its first opening is as quick as a later
+        // one and makes no more garbage.
         var market = Stack.extraMenus[0].GetTypedSafe<BaseMarketMenu>()!;
         Stack.EnsureRegistration(market);
         market.Prepare();
+        market.PaintAhead();
     }
 
     protected override void OnCreate() => button.Clicked += Open;

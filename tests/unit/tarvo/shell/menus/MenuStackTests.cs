@@ -1,5 +1,6 @@
 using Tarvo.Engine.UI;
 using Tarvo.UI;
+using Vromfest.Content;
 using Vromfest.Content.Shell;
 using Vromfest.Content.UI;
 using static Tarvo.UI.BaseMenu.State;
@@ -168,6 +169,26 @@ public class MenuStackTests : EngineTest
         _stack.SceneObject.Destroy();
         Sandbox.Step();
         Assert.Equal((true, true, false), (registered.IsMissing(), extra.IsMissing(), pushed.IsMissing()));
+    }
+
+    [Fact]
+    public void A_closed_menu_painted_ahead_stays_closed_and_unheard_and_then_opens_as_any_other()
+    {
+        var (ahead, plain) = (NewMenu("ahead"), NewMenu("plain"));
+        foreach (var menu in (BaseMenu[])[ahead, plain])
+            menu.Tile(Palette.Cloud).Sized(200f, 80f).Label("Made with the title", 20f).Stretched();
+        ahead.PaintAhead();
+        Sandbox.Step();
+        Assert.Equal((Closed, false), (ahead.CurrentState, ahead.Active));
+        Assert.Empty(_heard);
+        Assert.Empty(UISystem.Current.Draws);
+
+        _stack.PushMenu(ahead, animation: false);
+        Sandbox.Step();
+        var shown = Assert.Single(UISystem.Current.Draws).Mesh.Vertices.ToArray();
+        _stack.ReplaceTopMenu(plain);
+        Settle();
+        Assert.Equal(shown, Assert.Single(UISystem.Current.Draws).Mesh.Vertices.ToArray());
     }
 
     private static BaseMenu Template(string name, bool animated = true)
