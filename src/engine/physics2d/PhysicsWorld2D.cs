@@ -8,6 +8,10 @@ namespace Tarvo.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld2D : RuntimeSystem
 {
+    // The library works chain contacts out on an edge that it keeps in a static, so two worlds of one process, as
+    // in tests that run side by side, must not step at the same time. The game has one world, and never waits here.
+    private static readonly Lock s_libraryStep = new();
+
     private readonly List<Body2D> _bodies = [];
     private readonly List<Joint2D> _joints = [];
     private readonly List<Body2D> _changedBodies = [];
@@ -111,7 +115,8 @@ public sealed partial class PhysicsWorld2D : RuntimeSystem
         if (!anyAwake && !_changedSinceStep)
             return;
         _changedSinceStep = false;
-        Solver.Step(Time.FixedDelta);
+        lock (s_libraryStep)
+            Solver.Step(Time.FixedDelta);
         foreach (var body in _bodies)
             body.AfterSolve();
         ShowPoses(1f);

@@ -1,4 +1,5 @@
 using Tarvo.Engine.Physics;
+using Vromfest.Scenes;
 
 namespace Vromfest.Tests.Physics;
 
@@ -178,6 +179,33 @@ public sealed class Body2DTests : Physics2DTest
         body.SceneObject.SetActive(true);
         Steps();
         Near.Equal(new Vector2(0f, 1f - G * 0.0004f), body.Position);
+    }
+
+    // Tests run side by side, each with its own world; the game has one. What the worlds share must not mix them up.
+    [Fact]
+    public async Task Worlds_that_step_at_the_same_time_on_other_threads_roll_as_one_does_alone()
+    {
+        static float[] Roll()
+        {
+            using var sandbox = new Sandbox();
+            At(0f, 0f).Add(new EdgeCollider2D { Points = [new(-8f, 4f), new(-4f, 2f), new(0f, 3f), new(4f, 1f)] });
+            var balls = Enumerable.Range(0, 12)
+                .Select(i => Body(-7.5f + i * 0.5f, 6f, collider: new CircleCollider2D { Radius = 0.2f })).ToList();
+            sandbox.Step(300, Time.FixedDelta);
+            return [.. balls.SelectMany(ball => new[] { ball.Position.x, ball.Position.y })];
+        }
+
+        // Each on a thread of its own, away from this test's runtime.
+        static Task<float[]> Apart()
+        {
+            using (ExecutionContext.SuppressFlow())
+                return Task.Run(Roll);
+        }
+
+        var alone = await Apart();
+        var together = await Task.WhenAll(Enumerable.Range(0, 6).Select(_ => Apart()));
+
+        Assert.All(together, run => Assert.Equal(alone, run));
     }
 
     [Fact]
