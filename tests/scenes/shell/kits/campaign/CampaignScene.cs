@@ -5,7 +5,7 @@ using Vromfest.Content;
 namespace Vromfest.Scenes.Shell;
 
 /// <summary>
-/// Three worlds to swipe through, the first level and what it unlocks; then, after a jump to the last level, the
+/// The first level and what it unlocks, and three worlds to swipe through; then, after a jump to the last level, the
 /// gift and the endless levels.
 /// </summary>
 public sealed class CampaignScene : HuntScene
@@ -37,12 +37,13 @@ public sealed class CampaignScene : HuntScene
     [
         ("boot", Booted),
         ("main menu", OpenLevels),
-        ("swipe", () => Swipe(left: true).Concat(Swipe(left: true))),
-        ("locked level", () => Pick(world: 2, level: 0)),
-        ("back", () => Swipe(left: false).Concat(TapIn<LevelSelectMenu>(menu => menu.Scroll.leftButton!))),
         ("first level", () => Pick(world: 0, level: 0).Concat(Hunt())),
         ("half a gift", LeaveGameOver),
-        ("unlocked", () => OpenLevels().Concat(TapIn<LevelSelectMenu>(menu => menu.backButton!, reading: 1.5f))),
+        ("unlocked", OpenLevels),
+        ("swipe", () => Swipe(left: true).Concat(Swipe(left: true))),
+        ("locked level", () => Pick(world: 2, level: 0)),
+        ("back", () => Swipe(left: false).Concat(TapIn<LevelSelectMenu>(menu => menu.Scroll.leftButton!))
+            .Concat(TapIn<LevelSelectMenu>(menu => menu.backButton!, reading: 1.5f))),
         ("skip ahead", () => SkipToTheLastLevel().Concat(Swipe(left: true)).Concat(Swipe(left: true))),
         ("last level", () => Pick(Worlds - 1, LevelsPerWorld - 1).Concat(Hunt())),
         ("gift", () => TapIn<PrizeDisplayMenu>(menu => menu.claimButton, reading: 1.2f)),

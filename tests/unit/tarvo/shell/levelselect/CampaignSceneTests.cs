@@ -16,12 +16,9 @@ public class CampaignSceneTests : ShellTest
     private AutoGiftMenu Gift => Flow.gameOverMenu.Instance!.GetExtension<AutoGiftMenu>()!;
 
     [Fact]
-    public void A_locked_level_stays_shut_and_a_won_level_unlocks_the_next()
+    public void A_won_level_unlocks_the_next_and_a_locked_level_stays_shut()
     {
-        Reach(_scene, "back");
-        Assert.Equal(2f, Scroll.Progress);
-        AssertShows<LevelSelectMenu>();
-
+        Reach(_scene, "first level");
         Sandbox.RunUntil(() => Flow.TopMenu is GameHud);
         Sandbox.Step(2);
         var (markers, score) = (OffScreenIndicatorCanvas.GetCanvas(Player)!, Hud<ScoreExtension>());
@@ -44,6 +41,10 @@ public class CampaignSceneTests : ShellTest
         var levels = Scroll.FindPanel(0)!.elements;
         Assert.Equal(3, levels[0].scoreImages.Count);
         Assert.Equal((true, false), (levels[1].mainButton!.Interactable, levels[2].mainButton!.Interactable));
+
+        Reach(_scene, "back");
+        Assert.Equal(2f, Scroll.Progress);
+        AssertShows<LevelSelectMenu>();
     }
 
     [Fact]
