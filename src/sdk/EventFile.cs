@@ -18,6 +18,14 @@ public sealed class EventFile
     private readonly ArrayBufferWriter<byte> _line = new();
     private bool _hasWarned;
 
+    public EventFile()
+    {
+        // The writer's encoders are made with its first line, which is formatted here so that no report in play pays
+        // for them.
+        Format("start", []);
+        _line.ResetWrittenCount();
+    }
+
     public static EventFile Current => Runtime.Current.Service<EventFile>();
 
     /// <summary>

@@ -104,6 +104,22 @@ public sealed class Mesh : Asset
         Version++;
     }
 
+    /// <summary>
+    /// Makes room for so many vertices in each channel that is in use, and for so many indexes in the first triangle
+    /// list, so that setting them later up to that size makes no garbage.
+    /// </summary>
+    public void Reserve(int vertexCount, int indexCount)
+    {
+        Reserve(_vertices, vertexCount);
+        Reserve(_normals, vertexCount);
+        Reserve(_tangents, vertexCount);
+        Reserve(_colors, vertexCount);
+        Reserve(_uvs, vertexCount);
+        Reserve(_fieldEdges, vertexCount);
+        Reserve(_boneWeights, vertexCount);
+        _submeshes[0].EnsureCapacity(indexCount);
+    }
+
     public void Clear()
     {
         SetVertices([]);
@@ -163,6 +179,12 @@ public sealed class Mesh : Asset
         for (var submesh = 0; submesh < SubmeshCount; submesh++)
             copy.SetTriangles(Triangles(submesh), submesh);
         return copy;
+    }
+
+    private static void Reserve<T>(List<T> channel, int count)
+    {
+        if (channel.Count > 0)
+            channel.EnsureCapacity(count);
     }
 
     private void Fill<T>(List<T> channel, ReadOnlySpan<T> values)

@@ -6,7 +6,11 @@ namespace Tarvo.Sdk;
 public static class Larkspur
 {
     /// <summary>Gives the run its client, as the first scene does. Without one, reports only log a warning.</summary>
-    public static void Start() => Runtime.Current.Service<Core>();
+    public static void Start()
+    {
+        Runtime.Current.Service<Core>();
+        _ = EventFile.Current;
+    }
 
     public static void Event(string type, int level, Params? parameters = null)
     {

@@ -11,14 +11,6 @@ public sealed class SceneAllocationTests : EngineTest
     private const double Seconds = 10d;
     private const long Budget = 256;
 
-    // Scenes that still allocate more in their second half, in bytes a frame, for what their scripts do there: levels
-    // loaded, menus opened, things bought and spawned. These bound the figures against getting worse. They hold for a
-    // scene run first in its process, which also makes the pictures that every later runtime shares.
-    private static readonly Dictionary<string, long> s_over = new()
-    {
-        ["campaign"] = 1_350, // the first level: its own records, objects and first layouts
-    };
-
     public static TheoryData<string> EveryScene => [.. DemoScene.All().Select(scene => scene.Name)];
 
     [Theory]
@@ -35,7 +27,7 @@ public sealed class SceneAllocationTests : EngineTest
         Sandbox.Step(measured);
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / measured;
 
-        Assert.InRange(perFrame, 0, s_over.GetValueOrDefault(name, Budget));
+        Assert.InRange(perFrame, 0, Budget);
     }
 }
 

@@ -11,6 +11,9 @@ internal sealed class BatchMeshWriter
     private int _vertexCount;
     private int _indexCount;
 
+    public int VertexCount => _vertexCount;
+    public int IndexCount => _indexCount;
+
     public void Add(UIGeometry geometry, in PaintState state)
     {
         var placement = state.Placement;

@@ -11,6 +11,7 @@ internal sealed class CanvasBatch
     private readonly List<Entry> _entries = [];
     private readonly List<Mesh> _meshes = [];
     private readonly List<Texture> _textures = [];
+    private readonly List<(Texture Texture, int Vertices, int Indexes)> _aheadRuns = [];
     private int _count;
     private bool _changed;
 
@@ -32,9 +33,14 @@ internal sealed class CanvasBatch
         _changed = true;
     }
 
-    public void End(BatchMeshWriter writer)
+    /// <param name="writer">What builds the meshes.</param>
+    /// <param name="ahead">
+    /// Whether everything that could ever show was added, hidden parts too. Then each mesh makes room for more than any
+    /// later frame is likely to put in it.
+    /// </param>
+    public void End(BatchMeshWriter writer, bool ahead = false)
     {
-        if (!_changed && _count == _entries.Count)
+        if (!_changed && _count == _entries.Count && !ahead)
             return;
         _changed = false;
         CollectionsMarshal.SetCount(_entries, _count);
@@ -47,9 +53,42 @@ internal sealed class CanvasBatch
                 continue;
             if (_meshes.Count == RunCount)
                 _meshes.Add(new Mesh { Name = "canvas" });
+            if (ahead)
+                _aheadRuns.Add((entries[i].Texture, writer.VertexCount, writer.IndexCount));
             writer.Flush(_meshes[RunCount]);
             _textures.Add(entries[i].Texture);
         }
+        if (ahead)
+            ReserveForAnyShowing();
+    }
+
+    // Hiding graphics can only join runs, never split them, so the run at an index in a later frame is made of graphics
+    // that lay in runs of one texture at that index or after it.
+    private void ReserveForAnyShowing()
+    {
+        for (var run = 0; run < _aheadRuns.Count; run++)
+        {
+            var (vertices, indexes) = (0, 0);
+            for (var later = run; later < _aheadRuns.Count; later++)
+            {
+                var most = TotalFrom(run, _aheadRuns[later].Texture);
+                (vertices, indexes) = (Math.Max(vertices, most.Vertices), Math.Max(indexes, most.Indexes));
+            }
+            // As much again, for texts that grow longer and images that fill up.
+            _meshes[run].Reserve(2 * vertices, 2 * indexes);
+        }
+        _aheadRuns.Clear();
+    }
+
+    private (int Vertices, int Indexes) TotalFrom(int run, Texture texture)
+    {
+        var (vertices, indexes) = (0, 0);
+        for (var i = run; i < _aheadRuns.Count; i++)
+        {
+            if (_aheadRuns[i].Texture == texture)
+                (vertices, indexes) = (vertices + _aheadRuns[i].Vertices, indexes + _aheadRuns[i].Indexes);
+        }
+        return (vertices, indexes);
     }
 
     private readonly record struct Entry(UIGeometry Geometry, int Version, Texture Texture, PaintState State);

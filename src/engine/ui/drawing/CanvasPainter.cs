@@ -53,7 +53,7 @@ internal sealed class CanvasPainter
 
         canvas.Batch.Begin();
         PaintNode(canvas.Transform, canvas.Batch, rank, state with { Clip = PaintState.Unclipped });
-        canvas.Batch.End(_writer);
+        canvas.Batch.End(_writer, _ahead);
     }
 
     private void PaintNode(Transform node, CanvasBatch batch, in CanvasRank rank, PaintState state)

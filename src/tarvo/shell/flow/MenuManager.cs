@@ -168,5 +168,8 @@ public partial class MenuManager : Tarvo.UI.MenuManager
         _allMenus.RemoveAll(reference => reference.InstanceSafe is null);
         foreach (var reference in _allMenus)
             EnsureRegistration(reference.Instance!);
+        // They are all painted once while the game starts, so that no first opening in play makes new buffers.
+        foreach (var reference in _allMenus)
+            reference.Instance!.PaintAhead();
     }
 }

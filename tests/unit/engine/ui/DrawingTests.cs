@@ -146,6 +146,24 @@ public sealed class DrawingTests : UITest
         }
     }
 
+    [Fact]
+    public void After_painting_ahead_hiding_what_parts_two_runs_of_one_texture_joins_them_without_garbage()
+    {
+        Canvas.Picture("left", null).Sized(20f).At(-100f, 0f);
+        var between = Canvas.Child("between", new UIRawImage { Texture = new PixelTexture(2, 2) }).Sized(20f);
+        Canvas.Picture("right", null).Sized(20f).At(100f, 0f);
+        Sandbox.Step();
+        UI.PaintAhead(Canvas);
+        Sandbox.Step();
+        Assert.Equal([4, 4, 4], UI.Draws.Select(draw => draw.Mesh.VertexCount));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        between.SceneObject.SetActive(false);
+        Sandbox.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(8, Assert.Single(UI.Draws).Mesh.VertexCount);
+    }
+
     private static (float Area, Vector2 Center) Coverage(Mesh mesh)
     {
         var (area, moment) = (0f, Vector2.Zero);

@@ -2,6 +2,7 @@ using Tarvo.Core;
 using Tarvo.HyperCasualSetup;
 using Tarvo.HyperCasualSetup.UI;
 using Tarvo.UI;
+using Vromfest.Content;
 using Vromfest.Content.Shell;
 using Vromfest.Content.UI;
 using Vromfest.Scenes.Shell;
@@ -66,6 +67,30 @@ public class GameFlowTests : ShellTest
         Flow.PauseMenuContinue(Flow.TopMenu!);
         Settle();
         AssertPlaying(0);
+    }
+
+    [Fact]
+    public void The_standard_menus_are_painted_as_the_game_starts_so_a_first_opening_costs_what_a_later_one_does()
+    {
+        Boot(flow =>
+        {
+            var pause = Menu(new PauseMenu());
+            pause.Tile(Palette.Cloud).Sized(400f, 300f).Label(string.Concat(Enumerable.Repeat("Paused. ", 30)), 20f)
+                .Stretched();
+            flow.pauseMenu = new(pause);
+        });
+        var costs = new long[2];
+        for (var round = 0; round < costs.Length; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Flow.PauseGame(Flow.CurrentHud);
+            Settle();
+            Flow.PauseMenuContinue(Flow.TopMenu!);
+            Settle();
+            costs[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // The menu's own first-time wiring is a few small objects; its paint buffers alone would be hundreds of KB.
+        Assert.InRange(costs[0] - costs[1], -4096, 4096);
     }
 
     [Theory]
