@@ -45,6 +45,7 @@ internal static class SceneRunner
 
     private static int Measure(DemoScene scene, RunnerOptions options, double seconds)
     {
+        CastCache.Fill();
         // A headless run with a shot draws that one frame only.
         using var window = options is { Headless: true, Shot: null }
             ? null
