@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Tarvo.Engine;
 
 /// <summary>File operations that a crash or a power cut cannot leave half done.</summary>
@@ -10,7 +12,18 @@ public static class SafeFile
     /// Whether something at the path says it holds no bytes: an empty file, or a pipe or a device, which say so too
     /// and could keep a reader waiting for ever. Such a thing is not to be opened for reading.
     /// </summary>
-    public static bool HoldsNothing(string path) => new FileInfo(path) is { Exists: true, Length: 0 };
+    public static bool HoldsNothing(string path) =>
+        File.Exists(path) && new FileInfo(path) is { Exists: true, Length: 0 };
+
+    /// <summary>
+    /// <see cref="HoldsNothing(string)"/> through the file info of a path that the caller asks about often, which is
+    /// brought up to date first.
+    /// </summary>
+    public static bool HoldsNothing(FileInfo file)
+    {
+        file.Refresh();
+        return file is { Exists: true, Length: 0 };
+    }
 
     /// <summary>
     /// Replaces a file, or makes it and its folder. Readers see the old content or the new, never a mix.
@@ -23,12 +36,24 @@ public static class SafeFile
     /// </summary>
     public static string WriteBeside(string path, ReadOnlySpan<byte> content)
     {
-        var temporary = path + ".tmp";
-        ClearTemporary(temporary);
-        using var stream = Create(temporary);
-        stream.Write(content);
-        stream.Flush(flushToDisk: true);
+        var temporary = TemporaryFor(path);
+        WriteTemporary(temporary, content);
         return temporary;
+    }
+
+    /// <summary>The temporary file that <see cref="WriteBeside"/> writes for a path.</summary>
+    public static string TemporaryFor(string path) => path + ".tmp";
+
+    /// <summary>
+    /// <see cref="WriteBeside"/> for a caller that keeps the name that <see cref="TemporaryFor"/> gave it, rather than
+    /// making it for every write.
+    /// </summary>
+    public static void WriteTemporary(string temporary, ReadOnlySpan<byte> content)
+    {
+        ClearTemporary(temporary);
+        using var handle = Create(temporary);
+        RandomAccess.Write(handle, content, fileOffset: 0);
+        RandomAccess.FlushToDisk(handle);
     }
 
     // The temporary file is only ever our own, but something else may have been put in its place: a folder there
@@ -43,17 +68,17 @@ public static class SafeFile
     }
 
     // The folder is made only when it is missing, since asking for it costs more than the rest of a small save.
-    // The file is written in one piece, so a buffer of the stream's own would only be garbage.
-    private static FileStream Create(string path)
+    // The file is written in one piece, so a bare handle does: a stream around it would only be garbage.
+    private static SafeFileHandle Create(string path)
     {
         try
         {
-            return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            return File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.Read);
         }
         catch (DirectoryNotFoundException)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            return File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.Read);
         }
     }
 

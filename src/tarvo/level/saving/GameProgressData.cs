@@ -35,6 +35,8 @@ public class GameProgressData
         DataType = dataType;
         _files = new SaveFiles(Path.Combine(Runtime.Current.Device.DataFolder, filePath), Parse);
         _files.EnsureDirectory();
+        // A fresh game reads nothing, and would otherwise work out how the progress is stored in its first save.
+        Codec.For(dataType);
         _t = ReadFile(out var isNew);
         routineManager.DoAction(InitializationFinished, data: isNew);
     }

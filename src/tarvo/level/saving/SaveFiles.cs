@@ -9,6 +9,10 @@ namespace Tarvo.Serialization;
 internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
 {
     private readonly string _backupSavePath = path + "_bak";
+    private readonly string _temporaryPath = SafeFile.TemporaryFor(path);
+
+    // Kept for the check that every save makes of the save it replaces.
+    private readonly FileInfo _saveInfo = new(path);
 
     // Files that could be neither read nor moved at the start. They may well hold the player's real progress.
     private readonly List<string> _stuckFiles = [];
@@ -24,13 +28,15 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
     /// <summary>The saved value, from the backup if need be; null when there is none. It never throws.</summary>
     public object? Load()
     {
-        if (TryLoad(path, out var value, out _))
+        if (TryLoad(path, out var value, out var bytes))
         {
+            // The first save then need not parse this file again to know that it is sound.
+            _lastWritten = bytes;
             // A damaged backup would be replaced by the first write without a word.
             TryLoad(_backupSavePath, out _, out _);
             return value;
         }
-        if (!TryLoad(_backupSavePath, out value, out var bytes))
+        if (!TryLoad(_backupSavePath, out value, out bytes))
             return null;
 
         Log.Warning($"The progress was restored from the backup {_backupSavePath}.");
@@ -44,7 +50,7 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
     /// </summary>
     public void Write(byte[] bytes)
     {
-        var temporary = SafeFile.WriteBeside(path, bytes);
+        SafeFile.WriteTemporary(_temporaryPath, bytes);
         var keepBackup = false;
         foreach (var stuck in _stuckFiles.ToArray())
         {
@@ -66,7 +72,7 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
             ClearFolder(_backupSavePath);
         if (File.Exists(path))
             RetirePreviousSave(keepBackup);
-        File.Move(temporary, path, overwrite: true);
+        File.Move(_temporaryPath, path, overwrite: true);
         _lastWritten = bytes;
 
         if (!keepBackup && !File.Exists(_backupSavePath))
@@ -128,7 +134,7 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
     // The file may have been damaged while the game ran, and must not replace a good backup then.
     private void RetirePreviousSave(bool keepBackup)
     {
-        if (!IsReadable(path))
+        if (!IsReadable())
             MoveAside(path, "it was changed during play");
         else if (!keepBackup)
             File.Move(path, _backupSavePath, overwrite: true);
@@ -152,13 +158,13 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
         return _readBack.AsSpan(0, read);
     }
 
-    private bool IsReadable(string file)
+    private bool IsReadable()
     {
         try
         {
-            if (SafeFile.HoldsNothing(file))
+            if (SafeFile.HoldsNothing(_saveInfo))
                 return false;
-            var bytes = ReadBack(file);
+            var bytes = ReadBack(path);
             if (bytes.Length == 0 || !bytes.SequenceEqual(_lastWritten))
                 parse(bytes.ToArray());
             return true;

@@ -12,7 +12,7 @@ internal class Codec<T> : Codec
 
     public override object? BoxedDefault => default(T);
 
-    // Made on first use, because a type's fields may lead back to the type.
+    // Made once the codec is in the map, because a type's fields may lead back to the type.
     private ObjectLayout<T> Layout => field ??= new ObjectLayout<T>();
 
     public void Write(BinarySerializer writer, T? value, Formatter formatter)
@@ -65,6 +65,8 @@ internal class Codec<T> : Codec
         Layout.FillBoxed(reader, target, formatter);
 
     public override object? ConvertBoxed(long integer, double real) => Convert(integer, real);
+
+    protected override void PrepareFields() => _ = Layout;
 
     protected virtual void WritePresent(BinarySerializer writer, T value, Formatter formatter)
     {

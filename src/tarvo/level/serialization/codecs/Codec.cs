@@ -26,9 +26,7 @@ internal abstract class Codec
 
     public abstract object? BoxedDefault { get; }
 
-    public static Codec For(Type type) => s_codecs.TryGetValue(type, out var codec)
-        ? codec
-        : s_codecs.GetOrAdd(type, (Codec)Activator.CreateInstance(Choose(type))!);
+    public static Codec For(Type type) => s_codecs.TryGetValue(type, out var codec) ? codec : Add(type);
 
     public static Codec<T> For<T>() => (Codec<T>)For(typeof(T));
 
@@ -41,6 +39,21 @@ internal abstract class Codec
     public abstract void FillBoxed(BinaryDeserializer reader, object target, Formatter formatter);
 
     public abstract object? ConvertBoxed(long integer, double real);
+
+    /// <summary>Works out how the stored fields of an object are reached.</summary>
+    protected abstract void PrepareFields();
+
+    // An object's fields, and with them those of every type that it can hold, are worked out together with its codec,
+    // so that no later write or read has to: the first save after a level is won would otherwise pay for the level
+    // results. The codec is in the map before its fields are worked out, so a type that leads back to itself finds it.
+    private static Codec Add(Type type)
+    {
+        var kind = Choose(type);
+        var codec = s_codecs.GetOrAdd(type, (Codec)Activator.CreateInstance(kind)!);
+        if (kind.GetGenericTypeDefinition() == typeof(Codec<>))
+            codec.PrepareFields();
+        return codec;
+    }
 
     private static Type Choose(Type type)
     {

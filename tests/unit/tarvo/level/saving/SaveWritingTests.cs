@@ -115,6 +115,19 @@ public class SaveWritingTests : SaveTest
     }
 
     [Fact]
+    public void A_file_damaged_after_it_was_loaded_does_not_replace_the_backup()
+    {
+        Arrange(Version(2), Version(1));
+        var owner = Open();
+        File.WriteAllBytes(SavePath, Version(2)[..^1]);
+
+        owner.Save(3);
+
+        AssertOnDisk(save: 3, backup: 1);
+        ExpectWarning("changed during play");
+    }
+
+    [Fact]
     public void A_folder_made_in_place_of_either_file_during_play_is_moved_aside()
     {
         var owner = Open();

@@ -157,6 +157,29 @@ public class WritingTests : EngineTest
     }
 
     [Fact]
+    public void Saving_the_progress_again_allocates_only_the_bytes_it_hands_over()
+    {
+        // Saved first as a fresh game is, then again once it has a level won and an item bought, and once more.
+        var progress = new Progress();
+        BinarySerializer.Instance.Serialize(typeof(Progress), progress);
+        progress.levels["1-1"] = new Result { score = 12.5f, completed = true, best = new Vector3(1f, 2f, 3f) };
+        progress.owned.Add(new Owned { key = 4, day = DayOfWeek.Friday });
+        progress.bytes["big_money"] = [1, 0, 255];
+        (progress.name, progress.money) = ("等级", 1e12);
+
+        for (var write = 0; write < 2; write++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var stored = BinarySerializer.Instance.Serialize(typeof(Progress), progress);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            // The copy of the bytes is one array: 24 bytes of header and length, and its end rounded up to 8.
+            Assert.InRange(allocated, 0, stored.data.Length + 31);
+            Assert.Equal(Write(RoundTrip(progress)), stored.data);
+        }
+    }
+
+    [Fact]
     public void A_short_pair_packs_negative_halves_without_mixing_them()
     {
         Assert.Equal(0x0002FFFF, new ShortPair(-1, 2).SaveValue);
@@ -182,6 +205,32 @@ public class WritingTests : EngineTest
         }
 
         public byte Property { get; set; } = 9;
+    }
+
+    // The shape of a save, in types that no other test writes, so that nothing has prepared them beforehand.
+    [Serializable]
+    private sealed class Progress
+    {
+        public Dictionary<string, Result?> levels = [];
+        public List<Owned> owned = [];
+        public Dictionary<string, byte[]?> bytes = [];
+        public string? name;
+        public double money;
+    }
+
+    [Serializable]
+    private sealed class Result
+    {
+        public float score;
+        public bool completed;
+        public Vector3 best;
+    }
+
+    [Serializable]
+    private struct Owned
+    {
+        public int key;
+        public DayOfWeek day;
     }
 
     private sealed class NumberOnly : ISurrogate
