@@ -60,7 +60,7 @@ public sealed class DiscoveryTests : EngineTest
             server.ServerData = data;
             server.Start();
             client.Start();
-            Assert.Equal([(7777, data)], NextList());
+            Assert.Equal([(7777, data)], NextListWith(data));
             client.Stop();
             server.Stop();
         }
@@ -157,6 +157,15 @@ public sealed class DiscoveryTests : EngineTest
     {
         Assert.True(_lists.TryTake(out var list, s_patience));
         return [.. list.Select(server => (server.Address!.Port, server.Data))];
+    }
+
+    // Answers to an earlier round's probes may still be on their way, and each of them is told too.
+    private (int Port, string Data)[] NextListWith(string data)
+    {
+        var list = NextList();
+        while (Array.TrueForAll(list, server => server.Data != data))
+            list = NextList();
+        return list;
     }
 
     private sealed class ManualTime : TimeProvider
