@@ -126,10 +126,7 @@ public sealed class Body3DTests : Physics3DTest
     [Fact]
     public void A_kinematic_move_arrives_in_one_step_stops_there_and_pushes_sleepers()
     {
-        Floor();
-        var crate = Crate(new Vector3(2f, 0.5f, 0f));
-        var pusher = Crate(new Vector3(-500f, 0.5f, 0f), BodyKind.Kinematic);
-        Steps(60);
+        var (crate, pusher) = CrateAtRestAndPusher(crateX: 2f, pusherX: -500f);
         Assert.True(crate.IsSleeping);
 
         pusher.MovePosition(new Vector3(0f, 0.5f, 0f));
@@ -138,21 +135,14 @@ public sealed class Body3DTests : Physics3DTest
         Assert.Equal(new Vector3(0f, 0.5f, 0f), pusher.Transform.Position);
         Near.Equal(Quaternion.Euler(0f, 180f, 0f), pusher.Transform.Rotation);
 
-        for (var i = 0; i < 100; i++)
-        {
-            pusher.MovePosition(pusher.Position + Vector3.Right * 0.04f);
-            Steps();
-        }
+        PushFourMetresRight(pusher);
         Near.Equal(5f, crate.Position.x, 0.1f);
     }
 
     [Fact]
     public void A_body_back_from_a_pool_falls_rests_and_pushes_like_a_new_one_and_costs_no_new_solver_body()
     {
-        Floor();
-        var crate = Crate(new Vector3(0f, 0.5f, 0f));
-        var pusher = Crate(new Vector3(-3f, 0.5f, 0f), BodyKind.Kinematic);
-        Steps(60);
+        var (crate, pusher) = CrateAtRestAndPusher(crateX: 0f, pusherX: -3f);
         var cost = 0L;
         for (var round = 0; round < 2; round++)
         {
@@ -172,11 +162,7 @@ public sealed class Body3DTests : Physics3DTest
             Assert.True(crate.IsSleeping);
         }
 
-        for (var i = 0; i < 100; i++)
-        {
-            pusher.MovePosition(pusher.Position + Vector3.Right * 0.04f);
-            Steps();
-        }
+        PushFourMetresRight(pusher);
         Near.Equal(2f, crate.Position.x, 0.1f);
         // What is left are the lists of the transforms' listeners, which are made again for each of their changes.
         Assert.InRange(cost, 0, 512);
@@ -282,5 +268,24 @@ public sealed class Body3DTests : Physics3DTest
 
         Near.Equal(1f, clone.Transform.Position.y, 0.02f);
         Near.Equal(new Vector3(3f, 0f, 0f), clone.ConnectedBody!.Transform.LocalPosition, 0.02f);
+    }
+
+    // A crate on the floor, left to settle, and a kinematic pusher to its left.
+    private (Body3D Crate, Body3D Pusher) CrateAtRestAndPusher(float crateX, float pusherX)
+    {
+        Floor();
+        var crate = Crate(new Vector3(crateX, 0.5f, 0f));
+        var pusher = Crate(new Vector3(pusherX, 0.5f, 0f), BodyKind.Kinematic);
+        Steps(60);
+        return (crate, pusher);
+    }
+
+    private void PushFourMetresRight(Body3D pusher)
+    {
+        for (var i = 0; i < 100; i++)
+        {
+            pusher.MovePosition(pusher.Position + Vector3.Right * 0.04f);
+            Steps();
+        }
     }
 }
