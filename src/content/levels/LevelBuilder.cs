@@ -29,6 +29,8 @@ public sealed class LevelBuilder
     public LevelBuilder Wire(ElementReference from, int output, ElementReference to, int input)
     {
         var source = _components[from].Data;
+        // A component with outputs keeps the wires that it is given; the setter of one without ignores them, so
+        // its wires are still null after the set.
         source.Connections ??= new LogicConnections();
         if (source.Connections is null)
             throw new ArgumentException($"{source.GetType().FullName} has no outputs.", nameof(from));

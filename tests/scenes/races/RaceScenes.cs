@@ -7,7 +7,9 @@ using Vromfest.Scenes.Arena;
 
 namespace Vromfest.Scenes.Races;
 
-/// <summary>The real game: opening in the third league, which is driven up to its result.</summary>
+/// <summary>
+/// The real game: opening in a league, the third unless the runner is told another, which is driven up to its result.
+/// </summary>
 public sealed class LeagueRaceScene : DemoScene
 {
     public LeagueRaceScene() => Race = new LiveRace(Show);
@@ -18,9 +20,13 @@ public sealed class LeagueRaceScene : DemoScene
 
     public LiveRace Race { get; }
 
+    /// <summary>Counted from 0. It is raced with the bike that wins it.</summary>
+    public int League { get; set; } = 2;
+
     protected override void Build(Runtime runtime)
     {
-        LiveRace.WriteSave(BikeKind.SportBike, league: 2, crowd: 18, ALevelSet.ID.New(RaceOfferMenu.c_leagueWorld, 2));
+        var race = ALevelSet.ID.New(RaceOfferMenu.c_leagueWorld, League);
+        LiveRace.WriteSave(RaceTuning.Leagues[League].Bike, League, crowd: 18, race);
         Game.Boot(runtime);
     }
 

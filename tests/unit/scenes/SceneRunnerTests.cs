@@ -49,12 +49,30 @@ public sealed class SceneRunnerTests : EngineTest
     [InlineData("crowd", "--seconds")]
     [InlineData("crowd", "--seconds", "NaN")]
     [InlineData("crowd", "--seconds", "1", "--size", "0x10")]
+    [InlineData("crowd", "--league", "2")]
+    [InlineData("league-race", "--league", "0")]
+    [InlineData("league-race", "--league", "99")]
     public void A_bad_command_line_is_refused(params string[] arguments)
     {
         var run = ProgramRun.Of<DemoScene>(arguments);
 
         Assert.Equal(2, run.ExitCode);
         Assert.StartsWith("scenes: ", run.Errors[0]);
+    }
+
+    [Fact]
+    public void A_shot_without_a_display_says_that_it_needs_one_even_when_headless()
+    {
+        var shot = Path.Combine(Sandbox.DataFolder, "shot.png");
+
+        var run = ProgramRun.Of<DemoScene>("crowd", "--seconds", "0.5", "--headless", "--shot", shot);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal(
+            "scenes: cannot open a window: there is no display; --shot draws in a window, so it needs a display even "
+            + "when headless",
+            Assert.Single(run.Errors));
+        Assert.False(File.Exists(shot));
     }
 
     private sealed class Waster : Behaviour

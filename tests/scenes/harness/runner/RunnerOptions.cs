@@ -4,9 +4,14 @@ namespace Vromfest.Scenes;
 
 /// <summary>The scene runner's command line.</summary>
 /// <param name="Seconds">How much game time to run and measure; null to watch the scene instead.</param>
-public sealed record RunnerOptions(string Scene, double? Seconds, bool Headless, string? Shot, Vector2Int Size)
+/// <param name="Headless">Whether to draw no frame. A shot still draws its own, in a window.</param>
+/// <param name="League">The league for a race scene to open, counted from 1 as the game shows it.</param>
+public sealed record RunnerOptions(
+    string Scene, double? Seconds, bool Headless, string? Shot, Vector2Int Size, int? League = null)
 {
-    public const string Usage = "usage: list | NAME [--size WxH] [--seconds N [--headless] [--shot FILE.png]]";
+    public const string Usage =
+        "usage: list | NAME [--size WxH] [--league N] [--seconds N [--headless] [--shot FILE.png]]\n" +
+        "--headless draws no frame and needs no display; --shot draws its frame in a window, so it needs one";
 
     /// <exception cref="FormatException">With a line for the user, when the arguments make no sense.</exception>
     public static RunnerOptions Parse(IEnumerable<string> arguments)
@@ -24,6 +29,7 @@ public sealed record RunnerOptions(string Scene, double? Seconds, bool Headless,
                 "--seconds" => options with { Seconds = ParseSeconds(Value()) },
                 "--shot" => options with { Shot = Value() },
                 "--size" => options with { Size = ParseSize(Value()) },
+                "--league" => options with { League = ParseLeague(Value()) },
                 _ => throw new FormatException($"unknown option '{option}'"),
             };
 
@@ -39,6 +45,11 @@ public sealed record RunnerOptions(string Scene, double? Seconds, bool Headless,
         double.TryParse(text, CultureInfo.InvariantCulture, out var seconds) && seconds is > 0d and < 1e7
             ? seconds
             : throw new FormatException($"'{text}' is not a number of seconds");
+
+    private static int ParseLeague(string text) =>
+        int.TryParse(text, out var league) && league > 0
+            ? league
+            : throw new FormatException($"'{text}' is not a league number, counted from 1");
 
     private static Vector2Int ParseSize(string text) =>
         text.Split('x') is [var width, var height] && IsSide(width, out var x) && IsSide(height, out var y)

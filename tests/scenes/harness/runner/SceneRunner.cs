@@ -1,4 +1,6 @@
 using Tarvo.Desktop;
+using Vromfest.Content.Races;
+using Vromfest.Scenes.Races;
 
 namespace Vromfest.Scenes;
 
@@ -28,6 +30,14 @@ internal static class SceneRunner
         }
         if (DemoScene.All().FirstOrDefault(scene => scene.Name == options.Scene) is not { } scene)
             return Fail($"there is no scene '{options.Scene}'; 'list' names them all", BadUsage);
+        if (options.League is { } league)
+        {
+            if (scene is not LeagueRaceScene race)
+                return Fail("only league-race takes --league", BadUsage);
+            if (league > Leagues.Count)
+                return Fail($"there are {Leagues.Count} leagues", BadUsage);
+            race.League = league - 1;
+        }
         return options.Seconds is { } seconds ? Measure(scene, options, seconds) : Watch(scene, options);
     }
 
@@ -46,10 +56,12 @@ internal static class SceneRunner
     private static int Measure(DemoScene scene, RunnerOptions options, double seconds)
     {
         CastCache.Fill();
-        // A headless run with a shot draws that one frame only.
+        // A headless run with a shot draws that one frame only, but it draws it in a window.
         using var window = options is { Headless: true, Shot: null }
             ? null
-            : GameWindow.OpenForMeasuring(scene.Name, options.Size, reason => Fail(reason));
+            : GameWindow.OpenForMeasuring(scene.Name, options.Size, reason => Fail(options.Headless
+                ? $"{reason}; --shot draws in a window, so it needs a display even when headless"
+                : reason));
         using var sandbox = new Sandbox();
         sandbox.Runtime.Device.ScreenSize = options.Size;
         window?.OfferCompute(sandbox.Runtime);

@@ -40,10 +40,13 @@ public sealed class FreestyleTests(ITestOutputHelper output) : RaceTest
     public void The_result_is_that_of_this_race_and_promotes_nobody()
     {
         Sandbox.DrawEvery = SeldomDrawn;
-        BootInto(LeagueLevel(4));
+        // The debug menu's next level after the last league is the freestyle race.
+        var lastLeague = LeagueLevel(Leagues.Count - 1);
+        BootInto(lastLeague);
         PlayerRacer.FinishLineReached(null!);
         Page<DebugMenuLevelOperation>().LevelUp();
-        Sandbox.RunUntil(() => Race.IsReady && Race.Freestyle is not null);
+        Sandbox.RunUntil(() => Race.IsReady && Context.MenuManager!.LastOpenedId != lastLeague);
+        Assert.Equal((Freestyle.World, Freestyle.Level), LastOpened);
 
         var racers = Race.Level.SceneObject.FindAllInChildren<RacerController>();
         racers.ForEach(racer => racer.FinishLineReached(null!));

@@ -154,11 +154,12 @@ public sealed class LeagueFlowTests : RaceTest
     [Fact]
     public void A_league_number_past_the_last_opens_the_last_whose_winner_is_not_promoted()
     {
-        LaunchArena(BikeKind.Moped, league: 9);
+        var (last, past) = (Leagues.Count - 1, Leagues.Count + 4);
+        LaunchArena(BikeKind.Moped, league: past);
         EnterRace();
-        Assert.Equal(LeagueLevel(4), Context.MenuManager!.LastOpenedId);
+        Assert.Equal((RaceOfferMenu.c_leagueWorld, last), LastOpened);
         PlayerRacer.FinishLineReached(null!);
-        Assert.Equal((9, 5), SavedLeague);
+        Assert.Equal((past, Leagues.Record(last).league.leagueIndex), SavedLeague);
     }
 
     [Fact]
@@ -201,6 +202,17 @@ public sealed class LeagueFlowTests : RaceTest
     public void Places_have_their_proper_suffixes() => Assert.Equal(
         ["1st", "2nd", "3rd", "4th", "11th", "12th", "13th", "21st", "22nd", "23rd", "111th"],
         new[] { 1, 2, 3, 4, 11, 12, 13, 21, 22, 23, 111 }.Select(RaceOverMenu.Ordinal));
+
+    [Fact]
+    public void The_league_scene_opens_the_league_it_is_given_with_the_bike_that_wins_it()
+    {
+        var last = Leagues.Count - 1;
+        new LeagueRaceScene { League = last }.Start(Runtime);
+        Sandbox.RunUntil(() => Race.IsReady);
+
+        Assert.Equal((RaceOfferMenu.c_leagueWorld, last), LastOpened);
+        Assert.Equal((int)RaceTuning.Leagues[last].Bike, Race.League.MainRacer.stats.level);
+    }
 
     [Fact]
     public void The_league_scene_overtakes_within_its_budget_and_ends_in_the_result()

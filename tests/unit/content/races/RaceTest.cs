@@ -22,6 +22,10 @@ public abstract class RaceTest : ArenaTest
 
     protected static ALevelSet.ID LeagueLevel(int league) => ALevelSet.ID.New(RaceOfferMenu.c_leagueWorld, league);
 
+    /// <summary>The world and level numbers of the level that the menus opened last, which a failure shows.</summary>
+    protected (int World, int Level) LastOpened =>
+        Context.MenuManager!.LastOpenedId is var id ? (id.World, id.Level) : default;
+
     protected void LaunchArena(BikeKind bike, int league)
     {
         LiveRace.WriteSave(bike, league);
