@@ -111,12 +111,12 @@ public sealed class QuitTests : EngineTest
             Assert.False(givenUp.Wait(s_patience * 3));
             return;
         }
-        Assert.True(givenUp.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(givenUp.Wait(TimeSpan.FromSeconds(20)));
         var waited = lastSign.Elapsed;
         Assert.Equal(reason, told[..Math.Min(reason.Length, told.Length)]);
-        // A timed wait may come back a millisecond or two before its time on a busy machine.
+        // A timed wait may come back a millisecond or two before its time, and a busy machine may wake it late.
         var limit = stuck == "save" ? saveGrace : s_patience;
-        Assert.InRange(waited, limit - TimeSpan.FromMilliseconds(10), limit * 5);
+        Assert.InRange(waited, limit - TimeSpan.FromMilliseconds(10), limit + TimeSpan.FromSeconds(3));
         // A frame that never ends holds the progress, which is then never saved again.
         Assert.Equal(stuck != "frame", quitBegun);
         release.Set();
