@@ -53,8 +53,6 @@ public sealed class QuitSignals : IDisposable
         ShuttingDown,
     }
 
-    public bool Raised => _raised;
-
     /// <summary>Asks the main loop to quit, as a signal does, and starts the watch.</summary>
     public void Raise()
     {
