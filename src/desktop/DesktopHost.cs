@@ -33,27 +33,25 @@ public sealed class DesktopHost
     private double FramePeriod =>
         1d / (_runtime.Clock.TargetFrameRate > 0 ? _runtime.Clock.TargetFrameRate : _runtime.Device.RefreshRate);
 
-    /// <summary>
-    /// Runs frames until the window is closed or a signal says to stop, then raises quit, which saves. From then on the
-    /// signals' watch makes sure that the process ends soon, whatever the saving and the disposal that follow do.
-    /// </summary>
+    /// <summary>Runs frames until the window is closed or a signal says to stop, then quits.</summary>
     public void Run(QuitSignals signals)
     {
         _clock.Restart();
         var (lastFrame, due) = (-FramePeriod, 0d);
-        while (!_window.CloseRequested && !signals.Raised)
-        {
-            var now = Now;
-            RunFrame(now - lastFrame);
-            lastFrame = now;
-            // Late frames are not made up for with a burst of early ones.
-            due = Math.Max(due + FramePeriod, Now);
-            ReadInputUntil(due);
-        }
-        signals.Raise();
-        signals.BeginQuitting();
-        _runtime.Quit();
-        signals.Saved();
+        signals.RunFrames(
+            () =>
+            {
+                if (_window.CloseRequested)
+                    return false;
+                var now = Now;
+                RunFrame(now - lastFrame);
+                lastFrame = now;
+                // Late frames are not made up for with a burst of early ones.
+                due = Math.Max(due + FramePeriod, Now);
+                ReadInputUntil(due);
+                return true;
+            },
+            _runtime.Quit);
     }
 
     private void RunFrame(double seconds)

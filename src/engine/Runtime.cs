@@ -14,22 +14,24 @@ public sealed class Runtime : IDisposable
     // runtime itself, because a runtime made deeper down (a restart inside a test) must also be seen further up.
     private static readonly AsyncLocal<FlowSlot?> s_ofFlow = new();
 
-    // While a single runtime is alive, every thread may read it without looking up its flow. The game and the scene
-    // runner only ever have one, and read it many times a frame. It is cleared as soon as a second one is made, and
-    // never brought back for a runtime that has lived alongside another.
+    // While a single runtime is alive, a thread that belongs to no flow with a runtime, such as one started before
+    // the game made its runtime, reads that one. A flow's own slot always wins, also when it is empty: a thread left
+    // by a disposed runtime, or a flow whose runtime is still being made, must not take another flow's for its own.
+    // It is cleared as soon as a second one is made, and never brought back for a runtime that has lived alongside
+    // another.
     private static readonly Lock s_aliveLock = new();
     private static volatile Runtime? s_only;
     private static int s_alive;
 
+    // First of all, so that from the start of the construction this flow reads its own slot and no other's runtime.
+    private readonly FlowSlot _slot = s_ofFlow.Value ??= new FlowSlot();
     private readonly Dictionary<Type, object> _services = [];
     private readonly List<RuntimeSystem> _systems = [];
     private readonly int _mainThreadId = Environment.CurrentManagedThreadId;
-    private readonly FlowSlot _slot;
     private bool _hasQuit;
 
     public Runtime(string dataFolder, int seed)
     {
-        _slot = s_ofFlow.Value ??= new FlowSlot();
         if (_slot.runtime is not null)
             throw new InvalidOperationException("Another runtime is still alive; dispose of it first.");
         // Numbers read and print the same way wherever the game is played.
@@ -38,7 +40,6 @@ public sealed class Runtime : IDisposable
         Random = new RandomSource(seed);
         Scheduler = new Scheduler(Clock);
 
-        // The shared reading goes before this one becomes current, so that no thread ever takes another's for its own.
         lock (s_aliveLock)
             s_only = ++s_alive == 1 ? this : null;
         _slot.runtime = this;
@@ -50,7 +51,7 @@ public sealed class Runtime : IDisposable
     public static Runtime Current =>
         CurrentOrNone ?? throw new InvalidOperationException("No runtime has been created.");
 
-    private static Runtime? CurrentOrNone => s_only ?? s_ofFlow.Value?.runtime;
+    private static Runtime? CurrentOrNone => s_ofFlow.Value is { } slot ? slot.runtime : s_only;
 
     public Clock Clock { get; } = new();
     public Input Input { get; } = new();

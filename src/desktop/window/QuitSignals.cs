@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Tarvo.Desktop;
@@ -9,8 +10,12 @@ namespace Tarvo.Desktop;
 /// </summary>
 public sealed class QuitSignals : IDisposable
 {
-    /// <summary>How long the main loop may take to begin quitting, and then to finish, before the watch gives up.</summary>
-    public static readonly TimeSpan DefaultGrace = TimeSpan.FromSeconds(0.8);
+    /// <summary>
+    /// How long the main loop may go, once asked to quit, without ending a frame or a step of quitting before the watch
+    /// gives up. A healthy frame ends in milliseconds, but the first ones take seconds on a busy machine, and a quit
+    /// asked during one of them is served, with the save, when it ends.
+    /// </summary>
+    public static readonly TimeSpan DefaultPatience = TimeSpan.FromSeconds(5);
 
     /// <summary>
     /// How long quitting may take to write what is unsaved. A slow disk can take seconds to flush a file, and the
@@ -19,13 +24,13 @@ public sealed class QuitSignals : IDisposable
     public static readonly TimeSpan DefaultSaveGrace = TimeSpan.FromSeconds(5);
 
     private readonly PosixSignalRegistration[] _registrations;
-    private readonly TimeSpan _grace;
+    private readonly TimeSpan _patience;
     private readonly TimeSpan _saveGrace;
     private readonly Action<string> _giveUp;
-    private readonly ManualResetEventSlim _quitting = new();
-    private readonly ManualResetEventSlim _saved = new();
     private readonly ManualResetEventSlim _ended = new();
     private volatile bool _raised;
+    private volatile Step _step;
+    private long _lastSign = Stopwatch.GetTimestamp();
     private int _watched;
 
     /// <param name="giveUp">
@@ -33,37 +38,62 @@ public sealed class QuitSignals : IDisposable
     /// the process: the main thread is still busy and must not be waited for.
     /// </param>
     public QuitSignals(
-        Action<string> giveUp, TimeSpan? grace = null, bool catchSignals = true, TimeSpan? saveGrace = null)
+        Action<string> giveUp, TimeSpan? patience = null, bool catchSignals = true, TimeSpan? saveGrace = null)
     {
-        (_giveUp, _grace, _saveGrace) = (giveUp, grace ?? DefaultGrace, saveGrace ?? DefaultSaveGrace);
+        (_giveUp, _patience, _saveGrace) = (giveUp, patience ?? DefaultPatience, saveGrace ?? DefaultSaveGrace);
         _registrations = catchSignals
             ? [Catch(PosixSignal.SIGINT), Catch(PosixSignal.SIGTERM), Catch(PosixSignal.SIGHUP)]
             : [];
     }
 
-    public bool Raised => _raised;
+    private enum Step
+    {
+        RunningFrames,
+        Saving,
+        ShuttingDown,
+    }
 
     /// <summary>Asks the main loop to quit, as a signal does, and starts the watch.</summary>
     public void Raise()
     {
+        // The watch counts from the request, or from the main loop's last sign of life if that is later.
+        Live();
         _raised = true;
         if (Interlocked.Exchange(ref _watched, 1) == 0)
             new Thread(Watch) { IsBackground = true, Name = "quit watch" }.Start();
     }
 
-    /// <summary>Tells the watch that the main loop has stopped running frames and is saving what it must.</summary>
-    public void BeginQuitting() => _quitting.Set();
-
-    /// <summary>Tells the watch that what was unsaved has been written, and only the shutdown is left.</summary>
-    public void Saved() => _saved.Set();
+    /// <summary>
+    /// Runs frames on the calling thread until one of them says to stop or a quit is asked, then quits, which saves.
+    /// Every frame and every step of quitting that ends tells the watch that the loop is alive.
+    /// </summary>
+    /// <param name="frame">Runs one frame; false when the window has been closed.</param>
+    /// <param name="quit">Saves what is unsaved and tells the game that it is ending.</param>
+    public void RunFrames(Func<bool> frame, Action quit)
+    {
+        while (!_raised && frame())
+            Live();
+        Raise();
+        Begin(Step.Saving);
+        quit();
+        Begin(Step.ShuttingDown);
+    }
 
     /// <summary>Ends the watch: the program is about to end by itself.</summary>
     public void Dispose()
     {
         foreach (var registration in _registrations)
             registration.Dispose();
-        _saved.Set();
         _ended.Set();
+    }
+
+    private void Live() => Volatile.Write(ref _lastSign, Stopwatch.GetTimestamp());
+
+    private void Begin(Step step)
+    {
+        // The sign goes first, so that the watch never sees the new step with the old one's time.
+        Live();
+        _step = step;
     }
 
     private PosixSignalRegistration Catch(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
@@ -75,13 +105,26 @@ public sealed class QuitSignals : IDisposable
 
     private void Watch()
     {
-        // A frame that never ends holds the main thread, and with it the progress, which only that thread may read.
-        // The last save written then stands, as it would after a crash.
-        if (!_quitting.Wait(_grace) && !_ended.IsSet)
-            _giveUp($"the game has not answered in {_grace.TotalSeconds:0.0} s; ending it without saving again");
-        else if (!_saved.Wait(_saveGrace))
-            _giveUp($"the save has not been written in {_saveGrace.TotalSeconds:0.0} s");
-        else if (!_ended.Wait(_grace))
-            _giveUp($"quitting has not ended in {_grace.TotalSeconds:0.0} s");
+        while (!_ended.IsSet)
+        {
+            var step = _step;
+            var limit = step == Step.Saving ? _saveGrace : _patience;
+            var left = limit - Stopwatch.GetElapsedTime(Volatile.Read(ref _lastSign));
+            if (left > TimeSpan.Zero)
+            {
+                _ended.Wait(left);
+                continue;
+            }
+            // A frame that never ends holds the main thread, and with it the progress, which only that thread may
+            // read. The last save written then stands, as it would after a crash.
+            _giveUp(step switch
+            {
+                Step.RunningFrames =>
+                    $"the game has not answered in {limit.TotalSeconds:0.0} s; ending it without saving again",
+                Step.Saving => $"the save has not been written in {limit.TotalSeconds:0.0} s",
+                _ => $"quitting has not ended in {limit.TotalSeconds:0.0} s",
+            });
+            return;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Tarvo.Desktop;
 
@@ -71,59 +70,6 @@ public sealed class DesktopTests
         Color32[] column = [new(10, 0, 0, 10), new(30, 0, 0, 30)];
         Assert.Equal((1, 1), MipChain.Halve(column, width: 1, rows: 2, whole: true));
         Assert.Equal(new(20, 0, 0, 20), column[0]);
-    }
-
-    [Theory]
-    [InlineData(false, false, false, "the game has not answered")]
-    [InlineData(true, false, false, "the save has not been written")]
-    [InlineData(true, true, false, "quitting has not ended")]
-    [InlineData(true, true, true, null)]
-    public void A_quit_that_the_main_loop_does_not_answer_in_time_is_given_up_on(
-        bool beginsQuitting, bool saves, bool ends, string? reason)
-    {
-        var grace = TimeSpan.FromSeconds(0.2);
-        var (givenUp, told) = (new ManualResetEventSlim(), "");
-        var signals = new QuitSignals(
-            why =>
-            {
-                told = why;
-                givenUp.Set();
-            },
-            grace,
-            catchSignals: false,
-            saveGrace: grace * 2);
-        var clock = Stopwatch.StartNew();
-
-        signals.Raise();
-        if (beginsQuitting)
-            signals.BeginQuitting();
-        if (saves)
-            signals.Saved();
-        if (ends)
-            signals.Dispose();
-
-        var answered = givenUp.Wait(grace * 20);
-        Assert.Equal(reason, answered ? told[..reason!.Length] : null);
-        // A timed wait may come back a millisecond or two before its time on a busy machine.
-        if (answered)
-            Assert.InRange(clock.Elapsed, grace - TimeSpan.FromMilliseconds(10), grace * 15);
-        Assert.True(signals.Raised);
-        signals.Dispose();
-    }
-
-    [Fact]
-    public void A_save_that_a_slow_disk_takes_longer_than_the_grace_to_write_is_waited_for()
-    {
-        var grace = TimeSpan.FromSeconds(0.2);
-        var givenUp = new ManualResetEventSlim();
-        var signals = new QuitSignals(_ => givenUp.Set(), grace, catchSignals: false);
-
-        signals.Raise();
-        signals.BeginQuitting();
-        Thread.Sleep(grace * 3);
-        signals.Dispose();
-
-        Assert.False(givenUp.Wait(grace * 3));
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Vromfest.Tests.Engine;
 
 // Not an engine test: each case makes its runtimes in flows of its own.
@@ -43,12 +45,112 @@ public sealed class RuntimeTests
         Assert.False(OnNewThread(() => second.Runtime.IsMainThread));
     }
 
-    private static T OnNewThread<T>(Func<T> read)
+    /// <param name="inFlow">Whether the thread starts in the caller's flow, or in none.</param>
+    internal static T OnNewThread<T>(Func<T> read, bool inFlow = true)
     {
         var result = default(T);
         var thread = new Thread(() => result = read());
-        thread.Start();
+        if (inFlow)
+            thread.Start();
+        else
+            thread.UnsafeStart();
         Assert.True(thread.Join(s_patience));
         return result!;
     }
 }
+
+/// <summary>
+/// A runtime that is the only one alive, which every thread can read without looking up its flow. These run on their
+/// own, after the tests that run side by side, so that no other test's runtime is alive beside theirs.
+/// </summary>
+[Collection(nameof(LoneRuntimeTests))]
+public sealed class LoneRuntimeTests
+{
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(30);
+
+    [Fact]
+    public async Task A_flow_whose_runtime_is_gone_or_not_made_yet_does_not_take_the_only_one_alive_for_its_own()
+    {
+        // An earlier run, in a flow of its own: its runtime is gone, but a thread that it started lives on.
+        using var left = await Task.Run(() =>
+        {
+            using var earlier = new Sandbox();
+            return new FlowThread();
+        });
+        using var lone = new Sandbox(seed: 2);
+
+        Assert.Null(left.Run(Seen));
+        left.Run(() => Log.Error("Left behind by an earlier run."));
+        Assert.Empty(lone.Errors);
+        // A thread that started in no flow, as one started before the runtime was made, shares the only one.
+        Assert.Same(lone.Runtime, RuntimeTests.OnNewThread(Seen, inFlow: false));
+
+        // Once the earlier flow has a runtime again, its threads see that one, and no flow sees the other's.
+        using var next = left.Run(() => new Runtime(lone.DataFolder, seed: 3));
+        Assert.Same(next, left.Run(Seen));
+        Assert.Same(lone.Runtime, Seen());
+        Assert.Null(RuntimeTests.OnNewThread(Seen, inFlow: false));
+    }
+
+    private static Runtime? Seen()
+    {
+        try
+        {
+            return Runtime.Current;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A thread that stays in the flow that started it, and runs what it is given there.</summary>
+    private sealed class FlowThread : IDisposable
+    {
+        private readonly BlockingCollection<Action> _work = [];
+        private readonly Thread _thread;
+
+        public FlowThread()
+        {
+            _thread = new Thread(() =>
+            {
+                foreach (var work in _work.GetConsumingEnumerable())
+                    work();
+            });
+            _thread.Start();
+        }
+
+        public void Run(Action action) => Run(() =>
+        {
+            action();
+            return 0;
+        });
+
+        public T Run<T>(Func<T> read)
+        {
+            var result = new TaskCompletionSource<T>();
+            _work.Add(() =>
+            {
+                try
+                {
+                    result.SetResult(read());
+                }
+                catch (Exception exception)
+                {
+                    result.SetException(exception);
+                }
+            });
+            return result.Task.WaitAsync(s_patience).GetAwaiter().GetResult();
+        }
+
+        public void Dispose()
+        {
+            _work.CompleteAdding();
+            Assert.True(_thread.Join(s_patience));
+            _work.Dispose();
+        }
+    }
+}
+
+[CollectionDefinition(nameof(LoneRuntimeTests), DisableParallelization = true)]
+public sealed class LoneRuntimeCollection;
