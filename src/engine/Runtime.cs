@@ -50,7 +50,7 @@ public sealed class Runtime : IDisposable
     public static Runtime Current =>
         CurrentOrNone ?? throw new InvalidOperationException("No runtime has been created.");
 
-    private static Runtime? CurrentOrNone => s_only ?? s_ofFlow.Value?.runtime;
+    internal static Runtime? CurrentOrNone => s_only ?? s_ofFlow.Value?.runtime;
 
     public Clock Clock { get; } = new();
     public Input Input { get; } = new();
