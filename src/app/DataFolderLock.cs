@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Vromfest;
 
 /// <summary>
@@ -6,19 +8,20 @@ namespace Vromfest;
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
-    private readonly FileStream _lock;
+    private readonly SafeFileHandle _lock;
 
-    /// <summary>Makes the folder if need be, checks that it can be written, and locks it.</summary>
-    /// <exception cref="StartupException">When it cannot be written, or is in use.</exception>
-    public DataFolderLock(string folder)
+    /// <summary>
+    /// Makes the folder and the folders inside it that the game keeps files in, if need be, checks that they can be
+    /// written, and locks the folder.
+    /// </summary>
+    /// <exception cref="StartupException">When one cannot be written, or the folder is in use.</exception>
+    public DataFolderLock(string folder, params string[] inside)
     {
         try
         {
             Folder = Directory.CreateDirectory(folder).FullName;
-            Probe();
-            // Opened for reading too, since a pipe put in its place would otherwise wait for a reader for ever.
-            _lock = new FileStream(
-                Path.Combine(Folder, "lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            Probe(Folder);
+            _lock = SafeFile.OpenOwn(Path.Combine(Folder, "lock"), FileShare.None);
         }
         catch (IOException exception) when (IsSharingViolation(exception))
         {
@@ -26,31 +29,44 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception exception) when (SafeFile.IsFileError(exception))
         {
-            throw new StartupException(
-                ExitCode.DataFolderUnusable, $"the data folder '{folder}' cannot be written: {exception.Message}");
+            throw Unusable(folder, exception);
+        }
+        try
+        {
+            foreach (var name in inside)
+            {
+                var path = Path.Combine(Folder, name);
+                SafeFile.MakeFolder(path);
+                Probe(path);
+            }
+        }
+        catch (Exception exception) when (SafeFile.IsFileError(exception))
+        {
+            _lock.Dispose();
+            throw Unusable(folder, exception);
         }
     }
 
     /// <summary>The full path.</summary>
     public string Folder { get; }
 
-    private string ProbePath => Path.Combine(Folder, $"probe-{Environment.ProcessId}.tmp");
-
     public void Dispose() => _lock.Dispose();
 
     // An old lock file would still open in a folder that takes no new files. A full disk makes the probe and then
     // refuses its byte, so the probe is removed before the refusal goes on.
-    private void Probe()
+    private static void Probe(string folder)
     {
+        var probe = Path.Combine(folder, $"probe-{Environment.ProcessId}.tmp");
         try
         {
-            File.WriteAllBytes(ProbePath, [0]);
+            using var file = SafeFile.CreateNew(probe);
+            RandomAccess.Write(file, [0], fileOffset: 0);
         }
         catch (Exception exception) when (SafeFile.IsFileError(exception))
         {
             try
             {
-                File.Delete(ProbePath);
+                File.Delete(probe);
             }
             catch (Exception removal) when (SafeFile.IsFileError(removal))
             {
@@ -58,8 +74,11 @@ public sealed class DataFolderLock : IDisposable
             }
             throw;
         }
-        File.Delete(ProbePath);
+        File.Delete(probe);
     }
+
+    private static StartupException Unusable(string folder, Exception exception) => new(
+        ExitCode.DataFolderUnusable, $"the data folder '{folder}' cannot be written: {exception.Message}");
 
     // ERROR_SHARING_VIOLATION on Windows; elsewhere the system's EWOULDBLOCK.
     private static bool IsSharingViolation(IOException exception) =>

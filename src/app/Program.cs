@@ -29,7 +29,7 @@ internal static class Program
     private static void Play(string dataFolder)
     {
         using var signals = new QuitSignals(reason => Environment.Exit(Refuse(ExitCode.QuitUnanswered, reason)));
-        using var data = new DataFolderLock(dataFolder);
+        using var data = new DataFolderLock(dataFolder, Path.GetDirectoryName(Game.SaveFile)!);
         Game.MakeAhead();
         using var window = GameWindow.OpenForPlay(
             Game.Title, s_windowSize, reason => Refuse(ExitCode.NoDisplay, reason));

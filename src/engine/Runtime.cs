@@ -51,7 +51,7 @@ public sealed class Runtime : IDisposable
     public static Runtime Current =>
         CurrentOrNone ?? throw new InvalidOperationException("No runtime has been created.");
 
-    private static Runtime? CurrentOrNone => s_ofFlow.Value is { } slot ? slot.runtime : s_only;
+    internal static Runtime? CurrentOrNone => s_ofFlow.Value is { } slot ? slot.runtime : s_only;
 
     public Clock Clock { get; } = new();
     public Input Input { get; } = new();

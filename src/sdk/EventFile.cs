@@ -14,7 +14,8 @@ public sealed class EventFile
     public const string PreviousFileName = "events.previous.jsonl";
     public const int MaxBytes = 256 * 1024;
 
-    private readonly string _folder = Runtime.Current.Device.DataFolder;
+    private readonly string _path = Path.Combine(Runtime.Current.Device.DataFolder, FileName);
+    private readonly string _previousPath = Path.Combine(Runtime.Current.Device.DataFolder, PreviousFileName);
     private readonly ArrayBufferWriter<byte> _line = new();
     private bool _hasWarned;
 
@@ -98,9 +99,17 @@ public sealed class EventFile
     {
         if (_line.WrittenCount > MaxBytes)
             throw new IOException("The record is larger than the whole file may be.");
-        var file = new FileInfo(Path.Combine(_folder, FileName));
-        if (file.Exists && file.Length + _line.WrittenCount > MaxBytes)
-            File.Move(file.FullName, Path.Combine(_folder, PreviousFileName), overwrite: true);
-        File.AppendAllBytes(file.FullName, _line.WrittenSpan);
+        using (var file = SafeFile.OpenOwn(_path, FileShare.Read))
+        {
+            var length = RandomAccess.GetLength(file);
+            if (length + _line.WrittenCount <= MaxBytes)
+            {
+                RandomAccess.Write(file, _line.WrittenSpan, length);
+                return;
+            }
+        }
+        File.Move(_path, _previousPath, overwrite: true);
+        using var fresh = SafeFile.OpenOwn(_path, FileShare.Read);
+        RandomAccess.Write(fresh, _line.WrittenSpan, 0);
     }
 }

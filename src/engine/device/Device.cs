@@ -17,6 +17,12 @@ public sealed class Device
 
     public KeyValueStore Store { get; }
 
+    /// <summary>
+    /// How a file or folder in the data folder is renamed when it is moved aside. A test puts one in its place that
+    /// refuses, as the system does for a file that is immutable, which only an administrator can make.
+    /// </summary>
+    public Action<string, string> Rename { get; set; } = SafeFile.Rename;
+
     /// <summary>The drawing area in pixels. The window keeps it up to date.</summary>
     public Vector2Int ScreenSize { get; set; } = new(540, 960);
 

@@ -5,6 +5,9 @@ namespace Tarvo.Engine;
 /// <summary>Small texts that last between runs, kept in one JSON file. Every change is written at once.</summary>
 public sealed class KeyValueStore
 {
+    /// <summary>The most that the file is read to, and so the most that is written to it.</summary>
+    public const int MaxBytes = 512 * 1024;
+
     private readonly string _path;
 
     internal KeyValueStore(string path) => _path = path;
@@ -35,20 +38,27 @@ public sealed class KeyValueStore
 
     private Dictionary<string, string> Read()
     {
+        string reason;
         try
         {
-            if (!File.Exists(_path))
-                return [];
             try
             {
-                // Empty, or a pipe that would keep the read waiting: either way no store.
-                if (!SafeFile.HoldsNothing(_path))
-                    return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(_path)) ?? [];
+                // A link would take the reads elsewhere, and the next write would replace it without a word.
+                if (new FileInfo(_path).LinkTarget is not null)
+                    throw new InvalidDataException("it is a link");
+                if (SafeFile.Read(_path, MaxBytes) is not { } bytes)
+                    return [];
+                return JsonSerializer.Deserialize<Dictionary<string, string>>(bytes) ?? [];
             }
             catch (JsonException)
             {
+                reason = "they are no texts by name";
             }
-            Log.Warning($"The stored settings are damaged; they were moved to {SafeFile.MoveAside(_path)}.");
+            catch (InvalidDataException damage)
+            {
+                reason = damage.Message;
+            }
+            Log.Warning($"The stored settings are damaged ({reason}); they were moved to {SafeFile.MoveAside(_path)}.");
         }
         catch (Exception exception) when (SafeFile.IsFileError(exception))
         {
@@ -61,7 +71,10 @@ public sealed class KeyValueStore
     {
         try
         {
-            SafeFile.Write(_path, JsonSerializer.SerializeToUtf8Bytes(Values));
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(Values);
+            if (bytes.Length > MaxBytes)
+                throw new IOException($"they would be larger than the store can be ({MaxBytes / 1024} KB)");
+            SafeFile.Write(_path, bytes);
         }
         catch (Exception exception) when (SafeFile.IsFileError(exception))
         {

@@ -2,27 +2,84 @@ using Microsoft.Win32.SafeHandles;
 
 namespace Tarvo.Engine;
 
-/// <summary>File operations that a crash or a power cut cannot leave half done.</summary>
+/// <summary>
+/// The one way that the game opens the files of its data folder: what a crash or a power cut cannot leave half done,
+/// what a link, a pipe or an outsized file put there cannot lead astray.
+/// </summary>
 public static class SafeFile
 {
+    /// <summary>The most that a small file of settings is read to: far more than a real one holds.</summary>
+    public const int SmallFileBytes = 512 * 1024;
+
     /// <summary>Whether an exception is the file system saying no, as opposed to a bug.</summary>
     public static bool IsFileError(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
     /// <summary>
-    /// Whether something at the path says it holds no bytes: an empty file, or a pipe or a device, which say so too
-    /// and could keep a reader waiting for ever. Such a thing is not to be opened for reading.
-    /// </summary>
-    public static bool HoldsNothing(string path) =>
-        File.Exists(path) && new FileInfo(path) is { Exists: true, Length: 0 };
-
-    /// <summary>
-    /// <see cref="HoldsNothing(string)"/> through the file info of a path that the caller asks about often, which is
-    /// brought up to date first.
+    /// Whether something at the path of a file info, brought up to date first, says it holds no bytes: an empty file,
+    /// or a pipe or a device, which say so too and could keep a reader waiting for ever. Such a thing is not to be
+    /// opened for reading.
     /// </summary>
     public static bool HoldsNothing(FileInfo file)
     {
         file.Refresh();
         return file is { Exists: true, Length: 0 };
+    }
+
+    /// <summary>
+    /// The whole of a file, through a link if it is one; null when there is nothing at the path. It throws
+    /// <see cref="InvalidDataException"/>, and reads nothing, for what cannot be the file asked for: a folder, a link
+    /// that leads nowhere, a file that holds nothing (or a pipe or a device, which say so) and one larger than
+    /// <paramref name="maxBytes"/>, which a real one never is.
+    /// </summary>
+    public static byte[]? Read(string path, int maxBytes)
+    {
+        var file = new FileInfo(path);
+        if (file.LinkTarget is not null)
+            file = FollowLink(file);
+        else if (Directory.Exists(path))
+            throw new InvalidDataException("it is a folder");
+        else if (!file.Exists)
+            return null;
+        if (file.Length == 0)
+            throw new InvalidDataException("it is empty, or no plain file");
+        if (file.Length > maxBytes)
+            throw new InvalidDataException($"it is larger than such a file can be ({maxBytes / 1024} KB)");
+        using var handle = File.OpenHandle(file.FullName);
+        // It may have grown since it was looked at.
+        var bytes = new byte[Math.Min(RandomAccess.GetLength(handle), maxBytes + 1L)];
+        var read = 0;
+        for (var got = 1; read < bytes.Length && got > 0; read += got)
+            got = RandomAccess.Read(handle, bytes.AsSpan(read), read);
+        if (read > maxBytes)
+            throw new InvalidDataException($"it is larger than such a file can be ({maxBytes / 1024} KB)");
+        return read == bytes.Length ? bytes : bytes[..read];
+    }
+
+    /// <summary><see cref="Read"/> as text, in UTF-8 unless a byte order mark says otherwise.</summary>
+    public static string? ReadText(string path, int maxBytes = SmallFileBytes)
+    {
+        if (Read(path, maxBytes) is not { } bytes)
+            return null;
+        using var reader = new StreamReader(new MemoryStream(bytes), detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>The file that a link leads to, through every link on the way.</summary>
+    /// <exception cref="InvalidDataException">When it leads nowhere, to a folder, or round in a loop.</exception>
+    public static FileInfo FollowLink(FileInfo link)
+    {
+        FileSystemInfo? target;
+        try
+        {
+            target = link.ResolveLinkTarget(returnFinalTarget: true);
+        }
+        catch (IOException)
+        {
+            target = null;
+        }
+        return target is FileInfo { Exists: true } file
+            ? file
+            : throw new InvalidDataException($"it is a link to {link.LinkTarget}, which is no file");
     }
 
     /// <summary>
@@ -50,41 +107,90 @@ public static class SafeFile
     /// </summary>
     public static void WriteTemporary(string temporary, ReadOnlySpan<byte> content)
     {
-        ClearTemporary(temporary);
-        using var handle = Create(temporary);
+        using var handle = CreateNew(temporary);
         RandomAccess.Write(handle, content, fileOffset: 0);
         RandomAccess.FlushToDisk(handle);
     }
 
-    // The temporary file is only ever our own, but something else may have been put in its place: a folder there
-    // would refuse every write, and a pipe or a device keep the writer waiting for ever. A folder may hold something
-    // of the player's and is moved aside; what holds nothing is removed.
-    private static void ClearTemporary(string temporary)
-    {
-        if (Directory.Exists(temporary))
-            Log.Warning($"A folder stood where {temporary} is written; it was moved to {MoveAside(temporary)}.");
-        else if (HoldsNothing(temporary))
-            File.Delete(temporary);
-    }
-
-    // The folder is made only when it is missing, since asking for it costs more than the rest of a small save.
-    // The file is written in one piece, so a bare handle does: a stream around it would only be garbage.
-    private static SafeFileHandle Create(string path)
+    /// <summary>
+    /// Makes a new, empty file for writing at a name that only the game uses for a moment, and its folder if need be.
+    /// Whatever stands at the name is never opened: a link or a hard link there would take the writes to a file
+    /// elsewhere, a pipe or a device keep the writer waiting. It is removed, or moved aside if it is a folder, which
+    /// may hold something of the player's.
+    /// </summary>
+    public static SafeFileHandle CreateNew(string path)
     {
         try
         {
-            return File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            File.Delete(path);
+        }
+        catch (Exception exception) when (IsFileError(exception) && Directory.Exists(path))
+        {
+            Log.Warning($"A folder stood where {path} is written; it was moved to {MoveAside(path)}.");
+        }
+        catch (DirectoryNotFoundException)
+        {
+            // The folder is made below.
+        }
+        // The folder is made only when it is missing, since asking for it costs more than the rest of a small save.
+        // The file is written in one piece, so a bare handle does: a stream around it would only be garbage.
+        try
+        {
+            return File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
         }
         catch (DirectoryNotFoundException)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            return File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            return File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
         }
     }
 
     /// <summary>
+    /// Opens a file that the game keeps and writes in place, for reading and writing, and makes it if need be.
+    /// Anything else at its name is moved aside first, with a warning: a link, which would take the writes elsewhere,
+    /// a folder, and a pipe or a device, which would keep a writer waiting.
+    /// </summary>
+    public static SafeFileHandle OpenOwn(string path, FileShare share)
+    {
+        if (new FileInfo(path).LinkTarget is not null || Directory.Exists(path))
+            MoveAsideAsNoPlainFile(path);
+        // Opened for reading too, since a pipe opened for writing alone waits for a reader.
+        var handle = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, share);
+        try
+        {
+            RandomAccess.GetLength(handle);
+            return handle;
+        }
+        catch (NotSupportedException)
+        {
+            // It cannot be sought in: a pipe.
+            handle.Dispose();
+        }
+        MoveAsideAsNoPlainFile(path);
+        return File.OpenHandle(path, FileMode.CreateNew, FileAccess.ReadWrite, share);
+    }
+
+    /// <summary>
+    /// Makes a folder that the game keeps files in, through a link if that leads to a folder. A file in its place is
+    /// moved aside, with a warning.
+    /// </summary>
+    /// <exception cref="IOException">
+    /// When a link stands there that leads nowhere: that may well be a drive that is not there now, and a folder made
+    /// in its place would hide what is on it.
+    /// </exception>
+    public static void MakeFolder(string path)
+    {
+        if (new FileInfo(path).LinkTarget is { } link && !Path.Exists(File.ResolveLinkTarget(path, true)!.FullName))
+            throw new IOException($"{path} is a link to {link}, which is not there");
+        if (Path.Exists(path) && !Directory.Exists(path))
+            MoveAsideAsNoPlainFile(path, "folder");
+        Directory.CreateDirectory(path);
+    }
+
+    /// <summary>
     /// Renames a file that cannot be read, or a folder or anything else that stands where a file should, so that
-    /// nothing overwrites it, and returns its new path.
+    /// nothing overwrites it, and returns its new path. It is one rename: when the system refuses it, nothing has been
+    /// copied, and the file is as it was.
     /// </summary>
     public static string MoveAside(string path)
     {
@@ -93,10 +199,24 @@ public static class SafeFile
         // A link that leads nowhere counts as a file here, which keeps it too.
         for (var number = 2; File.Exists(aside) || Directory.Exists(aside); number++)
             aside = $"{path}.damaged{number}";
-        if (Directory.Exists(path))
-            Directory.Move(path, aside);
-        else
-            File.Move(path, aside);
+        (Runtime.CurrentOrNone?.Device.Rename ?? Rename)(path, aside);
         return aside;
     }
+
+    /// <summary>
+    /// Gives a file, a folder or a link a new name that nothing has, in one step. A link is renamed, not what it leads
+    /// to.
+    /// </summary>
+    public static void Rename(string path, string newPath)
+    {
+        // The plain move of a file links it to the new name and, where the system refuses that, copies it: a copy
+        // that stays when the old name cannot then be removed. Replacing renames, and the new name is free.
+        if (Directory.Exists(path))
+            Directory.Move(path, newPath);
+        else
+            File.Move(path, newPath, overwrite: true);
+    }
+
+    private static void MoveAsideAsNoPlainFile(string path, string what = "plain file of the game's") =>
+        Log.Warning($"{path} is no {what}; it was moved to {MoveAside(path)}.");
 }

@@ -22,15 +22,13 @@ public sealed class LarkspurLauncher : Behaviour
 
     private static void ReadConfig(string path)
     {
-        if (!Path.Exists(path))
-            return;
         try
         {
-            if (SafeFile.HoldsNothing(path))
-                throw new FormatException("it is empty, or no plain file");
-            RemoteConfig.GetInstance().Init(File.ReadAllText(path));
+            if (SafeFile.ReadText(path) is { } text)
+                RemoteConfig.GetInstance().Init(text);
         }
-        catch (Exception exception) when (exception is FormatException || SafeFile.IsFileError(exception))
+        catch (Exception exception) when (
+            exception is FormatException or InvalidDataException || SafeFile.IsFileError(exception))
         {
             Log.Warning($"{ConfigFileName} cannot be read, so the defaults are used: {exception.Message}");
         }

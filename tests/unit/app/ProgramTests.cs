@@ -41,16 +41,81 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void A_disk_that_is_full_refuses_the_folder_and_keeps_no_probe()
     {
-        // Only there is a device that refuses every write as a full disk does.
-        if (!File.Exists("/dev/full"))
+        // Only an administrator can mount a disk small enough to fill.
+        if (!OperatingSystem.IsLinux() || Environment.UserName != "root")
             return;
-        var probe = Path.Combine(_folder.FullName, $"probe-{Environment.ProcessId}.tmp");
-        File.CreateSymbolicLink(probe, "/dev/full");
+        var disk = _folder.CreateSubdirectory("disk").FullName;
+        Run("mount", "-t", "tmpfs", "-o", "size=4k", "tmpfs", disk);
+        try
+        {
+            using (var filler = File.Create(Path.Combine(disk, "filler")))
+                Assert.ThrowsAny<IOException>(() => filler.Write(new byte[64 * 1024]));
 
-        var refusal = Assert.Throws<StartupException>(() => new DataFolderLock(_folder.FullName));
+            var refusal = Assert.Throws<StartupException>(() => new DataFolderLock(disk));
 
-        Assert.Equal(ExitCode.DataFolderUnusable, refusal.Code);
-        Assert.Empty(_folder.GetFileSystemInfos());
+            Assert.Equal(ExitCode.DataFolderUnusable, refusal.Code);
+            Assert.Equal(["filler"], Directory.GetFileSystemEntries(disk).Select(Path.GetFileName));
+        }
+        finally
+        {
+            Run("umount", disk);
+        }
+    }
+
+    [Theory]
+    [InlineData("lock", "a missing folder")]
+    [InlineData("lock", "a file")]
+    [InlineData("probe", "a missing folder")]
+    [InlineData("probe", "a file")]
+    public void A_link_at_the_lock_or_the_probe_is_not_followed(string name, string target)
+    {
+        using var elsewhere = new Elsewhere();
+        var theirs = target == "a file" ? elsewhere.File("theirs", "not the game's") : elsewhere.Path("gone/theirs");
+        var link = name == "lock" ? "lock" : $"probe-{Environment.ProcessId}.tmp";
+        File.CreateSymbolicLink(Path.Combine(_folder.FullName, link), theirs);
+
+        using (new DataFolderLock(_folder.FullName))
+            Assert.Null(new FileInfo(Path.Combine(_folder.FullName, "lock")).LinkTarget);
+
+        Assert.Equal(target == "a file" ? ["theirs"] : [], elsewhere.Names);
+        if (target == "a file")
+            Assert.Equal("not the game's", File.ReadAllText(theirs));
+        // The lock's name is the game's, but what was put there may be the player's: it is kept.
+        if (name == "lock")
+            Assert.Equal(theirs, new FileInfo(Path.Combine(_folder.FullName, "lock.damaged")).LinkTarget);
+    }
+
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("a link to a folder")]
+    public void A_save_folder_is_made_where_there_is_none_or_used_where_a_link_leads(string what)
+    {
+        using var elsewhere = new Elsewhere();
+        var progress = Path.Combine(_folder.FullName, "Progress");
+        if (what == "a file")
+            File.WriteAllText(progress, "the player's");
+        else
+            Directory.CreateSymbolicLink(progress, Directory.CreateDirectory(elsewhere.Path("synced")).FullName);
+
+        using (new DataFolderLock(_folder.FullName, "Progress"))
+            Assert.True(Directory.Exists(progress));
+
+        if (what == "a file")
+            Assert.Equal("the player's", File.ReadAllText(progress + ".damaged"));
+        else
+            Assert.Equal(elsewhere.Path("synced"), new DirectoryInfo(progress).LinkTarget);
+        Assert.Empty(Directory.GetFileSystemEntries(progress));
+    }
+
+    [Fact]
+    public void A_save_folder_that_is_a_link_to_nothing_refuses_the_start()
+    {
+        // As it is when it leads to a drive that is not there.
+        var drive = Path.Combine(_folder.FullName, "drive");
+        Directory.CreateSymbolicLink(Path.Combine(_folder.FullName, "Progress"), drive);
+
+        AssertRefused(ExitCode.DataFolderUnusable, "Progress", "--data-dir", _folder.FullName);
+        Assert.False(Path.Exists(drive));
     }
 
     [Fact]
@@ -82,6 +147,13 @@ public sealed class ProgramTests : IDisposable
         // Only there can the display be taken away.
         if (OperatingSystem.IsLinux())
             AssertRefused(ExitCode.NoDisplay, "no display", "--data-dir", _folder.FullName);
+    }
+
+    private static void Run(string program, params string[] arguments)
+    {
+        using var run = System.Diagnostics.Process.Start(program, arguments);
+        run.WaitForExit();
+        Assert.Equal(0, run.ExitCode);
     }
 
     private static void AssertRefused(ExitCode code, string reason, params string[] arguments)

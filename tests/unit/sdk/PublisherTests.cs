@@ -104,16 +104,46 @@ public class PublisherTests : EngineTest
     }
 
     [Fact]
-    public void A_file_that_cannot_be_written_is_mentioned_once_and_tried_again()
+    public void A_line_that_cannot_be_written_is_mentioned_once_and_the_next_one_is_written()
     {
-        Directory.CreateDirectory(EventsPath);
-        EventFile.Current.Append("lost");
-        EventFile.Current.Append("lost");
+        EventFile.Current.Append("lost", ("padding", new string('x', EventFile.MaxBytes)));
+        EventFile.Current.Append("lost", ("padding", new string('x', EventFile.MaxBytes)));
         ExpectWarning(EventFile.FileName);
 
-        Directory.Delete(EventsPath);
         EventFile.Current.Append("kept");
         Assert.Contains("kept", Assert.Single(File.ReadAllLines(EventsPath)));
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link")]
+    [InlineData("link to nothing")]
+    [InlineData("folder")]
+    public async Task What_is_no_plain_file_at_the_events_is_moved_aside_and_never_written_through(string thing)
+    {
+        using var elsewhere = new Elsewhere();
+        var theirs = elsewhere.File("theirs", "not the game's");
+        if (thing == "pipe")
+            System.Diagnostics.Process.Start("mkfifo", EventsPath).WaitForExit();
+        else if (thing == "folder")
+            Directory.CreateDirectory(EventsPath);
+        else
+            File.CreateSymbolicLink(EventsPath, thing == "link" ? theirs : elsewhere.Path("nothing"));
+
+        // Opened for writing alone, a pipe waits for a reader that never comes.
+        var appends = Task.Run(() =>
+        {
+            EventFile.Current.Append("first");
+            EventFile.Current.Append("second");
+        });
+        Assert.Same(appends, await Task.WhenAny(appends, Task.Delay(TimeSpan.FromSeconds(10))));
+
+        Assert.Equal(2, File.ReadAllLines(EventsPath).Length);
+        Assert.True(Path.Exists(EventsPath + ".damaged"));
+        Assert.Equal(["theirs"], elsewhere.Names);
+        Assert.Equal("not the game's", File.ReadAllText(theirs));
+        ExpectWarning(EventsPath + ".damaged");
+        Assert.Empty(Sandbox.Entries);
     }
 
     private string InFolder(string name) => Path.Combine(Sandbox.DataFolder, name);

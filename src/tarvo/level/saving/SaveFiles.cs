@@ -8,11 +8,15 @@ namespace Tarvo.Serialization;
 /// <param name="parse">Turns a file's bytes into its value, and throws when they are damaged.</param>
 internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
 {
-    private readonly string _backupSavePath = path + "_bak";
-    private readonly string _temporaryPath = SafeFile.TemporaryFor(path);
+    /// <summary>Far more than a save holds. A larger file is damaged, and is not read.</summary>
+    public const int MaxBytes = 16 << 20;
+
+    private string _path = path;
+    private string _backupSavePath = path + "_bak";
+    private string _temporaryPath = SafeFile.TemporaryFor(path);
 
     // Kept for the check that every save makes of the save it replaces.
-    private readonly FileInfo _saveInfo = new(path);
+    private FileInfo _saveInfo = new(path);
 
     // Files that could be neither read nor moved at the start. They may well hold the player's real progress.
     private readonly List<string> _stuckFiles = [];
@@ -23,12 +27,13 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
     private byte[] _readBack = [];
 
     /// <summary>Makes the folder early. If that fails, the first write tries again and reports it.</summary>
-    public void EnsureDirectory() => Attempt(() => Directory.CreateDirectory(Path.GetDirectoryName(path)!));
+    public void EnsureDirectory() => Attempt(() => Directory.CreateDirectory(Path.GetDirectoryName(_path)!));
 
     /// <summary>The saved value, from the backup if need be; null when there is none. It never throws.</summary>
     public object? Load()
     {
-        if (TryLoad(path, out var value, out var bytes))
+        FollowLink();
+        if (TryLoad(_path, out var value, out var bytes))
         {
             // The first save then need not parse this file again to know that it is sound.
             _lastWritten = bytes;
@@ -40,8 +45,8 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
             return null;
 
         Log.Warning($"The progress was restored from the backup {_backupSavePath}.");
-        if (!_stuckFiles.Contains(path))
-            Attempt(() => SafeFile.Write(path, bytes));
+        if (!_stuckFiles.Contains(_path))
+            Attempt(() => SafeFile.Write(_path, bytes));
         return value;
     }
 
@@ -51,32 +56,48 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
     public void Write(byte[] bytes)
     {
         SafeFile.WriteTemporary(_temporaryPath, bytes);
-        var keepBackup = false;
-        foreach (var stuck in _stuckFiles.ToArray())
+        const string reason = "it could not be opened at the start";
+        // The save itself is never replaced while it might hold the real progress: while it cannot be moved aside,
+        // nothing is saved.
+        if (_stuckFiles.Contains(_path))
         {
-            const string reason = "it could not be opened at the start";
-            // A backup that still can be neither read nor moved stays as it is, and the save goes on without one.
-            // The save itself is never replaced while it might hold the real progress.
-            if (stuck == _backupSavePath && Path.Exists(stuck) && !Attempt(() => MoveAside(stuck, reason)))
-            {
-                keepBackup = true;
-                continue;
-            }
-            if (Path.Exists(stuck))
-                MoveAside(stuck, reason);
-            _stuckFiles.Remove(stuck);
+            if (Path.Exists(_path))
+                MoveAside(_path, reason);
+            _stuckFiles.Remove(_path);
         }
+        // A backup that could be neither read nor moved stays as it is, and the save goes on without one. It is not
+        // tried again: what stopped it at the start, a lock or a file made immutable, is there for the whole run.
+        if (_stuckFiles.Contains(_backupSavePath) && !Path.Exists(_backupSavePath))
+            _stuckFiles.Remove(_backupSavePath);
+        var keepBackup = _stuckFiles.Contains(_backupSavePath);
         // A folder where either file goes would refuse every write for ever.
-        ClearFolder(path);
+        ClearFolder(_path);
         if (!keepBackup)
             ClearFolder(_backupSavePath);
-        if (File.Exists(path))
+        if (File.Exists(_path))
             RetirePreviousSave(keepBackup);
-        File.Move(_temporaryPath, path, overwrite: true);
+        File.Move(_temporaryPath, _path, overwrite: true);
         _lastWritten = bytes;
 
         if (!keepBackup && !File.Exists(_backupSavePath))
             SafeFile.Write(_backupSavePath, bytes);
+    }
+
+    // A save kept elsewhere, say in a folder that is synced, is written where its link leads, with its backup and its
+    // temporary file beside it, and the link stays. A link that cannot be followed is left to be read as damaged.
+    private void FollowLink()
+    {
+        if (_saveInfo.LinkTarget is null)
+            return;
+        try
+        {
+            var target = SafeFile.FollowLink(_saveInfo).FullName;
+            (_path, _backupSavePath, _temporaryPath) = (target, target + "_bak", SafeFile.TemporaryFor(target));
+            _saveInfo = new FileInfo(target);
+        }
+        catch (InvalidDataException)
+        {
+        }
     }
 
     private static void MoveAside(string file, string reason) =>
@@ -106,13 +127,10 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
         (value, bytes) = (null, []);
         try
         {
-            if (Directory.Exists(file))
-                throw new IOException("it is a folder");
-            // A pipe or a device says it is empty, and reading one could wait for ever.
-            if (SafeFile.HoldsNothing(file))
-                throw new InvalidDataException("it is empty");
             // Opened without asking whether it exists, since that also answers no when access is denied.
-            bytes = File.ReadAllBytes(file);
+            if (SafeFile.Read(file, MaxBytes) is not { } read)
+                return false;
+            bytes = read;
             value = parse(bytes);
             return true;
         }
@@ -135,9 +153,9 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
     private void RetirePreviousSave(bool keepBackup)
     {
         if (!IsReadable())
-            MoveAside(path, "it was changed during play");
+            MoveAside(_path, "it was changed during play");
         else if (!keepBackup)
-            File.Move(path, _backupSavePath, overwrite: true);
+            File.Move(_path, _backupSavePath, overwrite: true);
     }
 
     /// <summary>The whole of a file, in a buffer that is good until the next call.</summary>
@@ -145,7 +163,7 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
     {
         using var handle = File.OpenHandle(file);
         var length = RandomAccess.GetLength(handle);
-        if (length > Array.MaxLength)
+        if (length > MaxBytes)
             throw new IOException($"The file {file} is too large to be a save.");
         if (_readBack.Length < length)
             _readBack = new byte[Math.Min(Math.Max(length, 2L * _readBack.Length), Array.MaxLength)];
@@ -164,7 +182,7 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
         {
             if (SafeFile.HoldsNothing(_saveInfo))
                 return false;
-            var bytes = ReadBack(path);
+            var bytes = ReadBack(_path);
             if (bytes.Length == 0 || !bytes.SequenceEqual(_lastWritten))
                 parse(bytes.ToArray());
             return true;

@@ -45,12 +45,13 @@ public sealed class DebugMenu : Behaviour, IGameContextExtension
     public void Init(AGameContext context)
     {
         _context = (GameContext)context;
-        foreach (var page in extensions.OfType<IDebugMenuExtension>())
-            page.Init(this);
+        // Closed first, so that a page that fails to start leaves no half-made menu over the game.
+        IsMenuOpened = false;
         closeButton.Bind(Hide);
         commit.Text = GitCommitVersion.CommitVersion;
         version.Text = AppInfo.Current.Version;
-        IsMenuOpened = false;
+        foreach (var page in extensions.OfType<IDebugMenuExtension>())
+            Log.Guard(page, extension => extension.Init(this));
     }
 
     public void Show()

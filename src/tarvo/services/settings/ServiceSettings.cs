@@ -57,15 +57,11 @@ public sealed class ServiceSettings
     private static ServiceSettings Read()
     {
         var path = Path.Combine(Runtime.Current.Device.DataFolder, FileName);
-        if (Directory.Exists(path))
-            return Defaults("it is a folder");
-        if (!File.Exists(path))
-            return new();
-        if (SafeFile.HoldsNothing(path))
-            return Defaults("it is empty, or no plain file");
         try
         {
-            var settings = JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), s_format) ?? new();
+            if (SafeFile.ReadText(path) is not { } text)
+                return new();
+            var settings = JsonSerializer.Deserialize<ServiceSettings>(text, s_format) ?? new();
             if (!settings.HasOnlyWebAddresses)
                 return Defaults("an address must begin with http:// or https://");
             if (!IsTypable(settings.DebugPassword))
@@ -80,7 +76,7 @@ public sealed class ServiceSettings
             // The parser's own message quotes the file, which holds the password.
             return Defaults($"line {error.LineNumber + 1} is not a known setting with a text in double quotes");
         }
-        catch (Exception error) when (SafeFile.IsFileError(error))
+        catch (Exception error) when (error is InvalidDataException || SafeFile.IsFileError(error))
         {
             return Defaults(error.Message);
         }

@@ -1,5 +1,6 @@
 using Tarvo.DebugMenu;
 using Tarvo.Services;
+using Vromfest.Content.Services;
 
 namespace Vromfest.Tests.Services;
 
@@ -49,6 +50,20 @@ public sealed class DebugMenuTests : ServicesTest
 
         Assert.Equal((1, false, true), (openings, Keypad.IsRunning, Keypad.content.ActiveSelf));
         Assert.Null(Runtime.FindService<WebRequests>());
+    }
+
+    [Fact]
+    public void A_page_that_fails_to_start_leaves_the_menu_closed_and_the_rest_of_it_working()
+    {
+        File.WriteAllText(Path.Combine(Sandbox.DataFolder, ServiceSettings.FileName), """{"debugPassword": "9071"}""");
+        Boot(CoinGame.Author(new DebugPage("Broken", _ => new BrokenPage())));
+        ExpectError(BrokenPage.Failure);
+        Assert.False(Menu.IsMenuOpened);
+
+        Menu.Show();
+        Assert.Equal((true, false), (Keypad.IsRunning, Keypad.errorText.IsRunning));
+        Keypad.backButton.Click();
+        Assert.False(Menu.IsMenuOpened);
     }
 
     [Fact]
@@ -155,5 +170,12 @@ public sealed class DebugMenuTests : ServicesTest
         Boot();
         Assert.InRange(Ring.Coins, 0, 10);
         Assert.False(Runtime.Device.Store.Has("any"));
+    }
+
+    private sealed class BrokenPage : Behaviour, IDebugMenuExtension
+    {
+        public const string Failure = "The page cannot start.";
+
+        public void Init(DebugMenu menu) => throw new InvalidOperationException(Failure);
     }
 }

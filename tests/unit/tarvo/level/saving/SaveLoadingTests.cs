@@ -156,6 +156,45 @@ public class SaveLoadingTests : SaveTest
     }
 
     [Fact]
+    public void A_save_that_is_a_link_is_saved_where_it_leads_and_stays_a_link()
+    {
+        Arrange(null, null);
+        using var synced = new Elsewhere();
+        File.WriteAllBytes(synced.Path("data"), Version(2));
+        File.CreateSymbolicLink(SavePath, synced.Path("data"));
+
+        var owner = Open();
+        Assert.Equal(2, owner.ValueUnsafe.number);
+        owner.Save(3);
+        owner.Save(4);
+
+        Assert.Equal(synced.Path("data"), new FileInfo(SavePath).LinkTarget);
+        Assert.Equal(["data", "data_bak"], synced.Names);
+        Assert.Equal(Version(4), File.ReadAllBytes(synced.Path("data")));
+        Assert.Equal(Version(3), File.ReadAllBytes(synced.Path("data_bak")));
+        Assert.Empty(Sandbox.Entries);
+    }
+
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("itself")]
+    public void A_save_that_is_a_link_to_nothing_is_a_damaged_save(string target)
+    {
+        Arrange(null, Version(1));
+        File.CreateSymbolicLink(SavePath, target == "itself" ? SavePath : Path.Combine(Sandbox.DataFolder, "nothing"));
+
+        var owner = Open();
+        Assert.Equal(1, owner.ValueUnsafe.number);
+        owner.Save(2);
+
+        Assert.False(owner.HasUnsavedChanges);
+        AssertOnDisk(save: 2, backup: 1);
+        Assert.NotNull(new FileInfo(SavePath + ".damaged").LinkTarget);
+        ExpectWarning("restored from the backup");
+        ExpectWarning(SavePath + ".damaged");
+    }
+
+    [Fact]
     public void A_pipe_in_place_of_the_save_is_not_waited_on()
     {
         Arrange(null, Version(1));
@@ -173,8 +212,7 @@ public class SaveLoadingTests : SaveTest
     [Fact]
     public void A_sound_save_that_could_not_be_opened_or_moved_is_never_overwritten()
     {
-        // The name takes the save, its backup and its temporary file, but no name to move it aside to.
-        var owner = OpenWithStuck(nameLength: 250, stuck: () => SavePath);
+        var clear = OpenWithStuck(() => SavePath, out var owner);
         Assert.Equal(1, owner.ValueUnsafe.number);
 
         owner.Save(3);
@@ -183,13 +221,19 @@ public class SaveLoadingTests : SaveTest
         AssertOnDisk(save: 2, backup: 1);
         Assert.True(owner.HasUnsavedChanges);
         ExpectWarning("cannot be saved for now");
+
+        clear();
+        Routines.Update(GameProgressData.c_retryDelay);
+
+        Assert.False(owner.HasUnsavedChanges);
+        AssertOnDisk(save: 3, backup: 1);
+        Assert.Equal(Version(2), File.ReadAllBytes(SavePath + ".damaged"));
     }
 
     [Fact]
     public void A_backup_that_could_not_be_opened_or_moved_is_kept_while_the_save_goes_on()
     {
-        // The backup's name has room for the backup but none for a name to move it aside to.
-        var owner = OpenWithStuck(nameLength: 246, stuck: () => BackupPath);
+        OpenWithStuck(() => BackupPath, out var owner);
         Assert.Equal(2, owner.ValueUnsafe.number);
 
         owner.Save(3);
@@ -197,6 +241,36 @@ public class SaveLoadingTests : SaveTest
 
         Assert.False(owner.HasUnsavedChanges);
         AssertOnDisk(save: 4, backup: 1);
+    }
+
+    [Fact]
+    public void A_damaged_backup_that_cannot_be_moved_is_tried_once_and_leaves_no_copy()
+    {
+        Arrange(Version(2), Version(1)[..30]);
+        var (rename, tries) = (Runtime.Device.Rename, 0);
+        Runtime.Device.Rename = (from, to) =>
+        {
+            if (from == BackupPath)
+            {
+                // As the system refuses for a file that is immutable.
+                tries++;
+                throw new IOException("Operation not permitted");
+            }
+            rename(from, to);
+        };
+
+        var owner = Open();
+        for (var number = 3; number <= 8; number++)
+            owner.Save(number);
+
+        Assert.False(owner.HasUnsavedChanges);
+        Assert.Equal(1, tries);
+        Assert.Equal(Version(8), File.ReadAllBytes(SavePath));
+        Assert.Equal(Version(1)[..30], File.ReadAllBytes(BackupPath));
+        var folder = Path.GetDirectoryName(SavePath)!;
+        Assert.Equal(["data", "data_bak"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        ExpectWarning("nor moved aside");
+        Assert.Empty(Sandbox.Entries);
     }
 
     [Fact]
@@ -224,17 +298,22 @@ public class SaveLoadingTests : SaveTest
     }
 
     /// <summary>
-    /// Opens save 2 with backup 1 under a name of that length, while one of the files is held so that it can be
-    /// neither read nor, for want of a longer name, moved aside.
+    /// Opens save 2 with backup 1 while one of the files is held so that it cannot be read, and the system refuses to
+    /// move it, as it does for an immutable file. The action returned lets go of it.
     /// </summary>
-    private Owner OpenWithStuck(int nameLength, Func<string> stuck)
+    private Action OpenWithStuck(Func<string> stuck, out Owner owner)
     {
-        SaveFile = Path.Combine("Progress", new string('d', nameLength));
         Arrange(Version(2), Version(1));
-        Owner owner;
+        var (rename, refuses) = (Runtime.Device.Rename, true);
+        Runtime.Device.Rename = (from, to) =>
+        {
+            if (refuses && from == stuck())
+                throw new IOException("Operation not permitted");
+            rename(from, to);
+        };
         using (File.Open(stuck(), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
             owner = Open();
         ExpectWarning("nor moved aside");
-        return owner;
+        return () => refuses = false;
     }
 }

@@ -38,17 +38,18 @@ public abstract class SaveTest : EngineTest
     }
 
     /// <summary>
-    /// Holds a file where a file is to go, locked against every other opening, which stops even a user whom
-    /// permissions do not. The action lets go of it and removes it.
+    /// Puts a file in the place of the save's folder, which refuses every write there as a disk does that cannot be
+    /// written, even for a user whom permissions do not stop. The action puts the folder back.
     /// </summary>
-    protected static Action Obstruct(string path)
+    protected Action Obstruct()
     {
-        File.WriteAllText(path, "in the way");
-        var held = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        var folder = Path.GetDirectoryName(SavePath)!;
+        Directory.Move(folder, folder + ".away");
+        File.WriteAllText(folder, "in the way");
         return () =>
         {
-            held.Dispose();
-            File.Delete(path);
+            File.Delete(folder);
+            Directory.Move(folder + ".away", folder);
         };
     }
 

@@ -47,7 +47,7 @@ public class SaveWritingTests : SaveTest
     {
         Arrange(Version(2), Version(1));
         var owner = Open(cooldown);
-        var clear = Obstruct(SavePath + ".tmp");
+        var clear = Obstruct();
         for (var number = 3; number <= 20; number++)
         {
             owner.Save(number);
@@ -55,10 +55,10 @@ public class SaveWritingTests : SaveTest
         }
         owner.ForceSave();
         Assert.True(owner.HasUnsavedChanges);
-        AssertOnDisk(save: 2, backup: 1);
         ExpectWarning("cannot be saved");
 
         clear();
+        AssertOnDisk(save: 2, backup: 1);
         if (force)
             owner.ForceSave();
         else
@@ -66,7 +66,7 @@ public class SaveWritingTests : SaveTest
         Assert.False(owner.HasUnsavedChanges);
         AssertOnDisk(save: 20, backup: 2);
 
-        clear = Obstruct(SavePath + ".tmp");
+        clear = Obstruct();
         owner.Save(21);
         owner.ForceSave();
         ExpectWarning("cannot be saved");
@@ -175,6 +175,33 @@ public class SaveWritingTests : SaveTest
             Assert.Equal("kept", File.ReadAllText(Path.Combine(temporary + ".damaged", "inside")));
             ExpectWarning("moved to");
         }
+        Assert.Empty(Sandbox.Entries);
+    }
+
+    [Theory]
+    [InlineData("link")]
+    [InlineData("hard link")]
+    [InlineData("link to nothing")]
+    public void A_link_at_the_temporary_name_is_never_written_through(string link)
+    {
+        Arrange(Version(2), Version(1));
+        using var elsewhere = new Elsewhere();
+        var theirs = elsewhere.File("theirs", "not the game's");
+        var temporary = SavePath + ".tmp";
+        if (link == "hard link")
+            System.Diagnostics.Process.Start("ln", [theirs, temporary]).WaitForExit();
+        else
+            File.CreateSymbolicLink(temporary, link == "link" ? theirs : elsewhere.Path("nothing"));
+
+        var owner = Open();
+        owner.Save(3);
+        owner.Save(4);
+
+        Assert.False(owner.HasUnsavedChanges);
+        AssertOnDisk(save: 4, backup: 3);
+        Assert.Equal(["theirs"], elsewhere.Names);
+        Assert.Equal("not the game's", File.ReadAllText(theirs));
+        Assert.All([SavePath, BackupPath], file => Assert.Null(new FileInfo(file).LinkTarget));
         Assert.Empty(Sandbox.Entries);
     }
 
