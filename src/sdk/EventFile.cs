@@ -18,6 +18,7 @@ public sealed class EventFile
     private readonly string _previousPath = Path.Combine(Runtime.Current.Device.DataFolder, PreviousFileName);
     private readonly ArrayBufferWriter<byte> _line = new();
     private bool _hasWarned;
+    private bool _isOwn;
 
     public EventFile()
     {
@@ -99,6 +100,8 @@ public sealed class EventFile
     {
         if (_line.WrittenCount > MaxBytes)
             throw new IOException("The record is larger than the whole file may be.");
+        if (!_isOwn)
+            MakeOwn();
         using (var file = SafeFile.OpenOwn(_path, FileShare.Read))
         {
             var length = RandomAccess.GetLength(file);
@@ -111,5 +114,20 @@ public sealed class EventFile
         File.Move(_path, _previousPath, overwrite: true);
         using var fresh = SafeFile.OpenOwn(_path, FileShare.Read);
         RandomAccess.Write(fresh, _line.WrittenSpan, 0);
+    }
+
+    // A hard link at the name looks like any plain file, but it shares that file with another name, which may lie
+    // outside the folder. So the first write of a run makes the file anew, with what it held, and only this name has
+    // it from then on.
+    private void MakeOwn()
+    {
+        byte[] held;
+        using (var file = SafeFile.OpenOwn(_path, FileShare.Read))
+        {
+            held = new byte[Math.Min(RandomAccess.GetLength(file), MaxBytes)];
+            held = held[..RandomAccess.Read(file, held, 0)];
+        }
+        SafeFile.Write(_path, held);
+        _isOwn = true;
     }
 }

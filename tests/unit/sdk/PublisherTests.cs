@@ -146,6 +146,23 @@ public class PublisherTests : EngineTest
         Assert.Empty(Sandbox.Entries);
     }
 
+    [Fact]
+    public void A_hard_link_at_the_events_keeps_what_it_held_and_is_never_written_through()
+    {
+        using var elsewhere = new Elsewhere();
+        var theirs = elsewhere.File("theirs", "{\"kind\":\"theirs\"}\n");
+        System.Diagnostics.Process.Start("ln", [theirs, EventsPath]).WaitForExit();
+
+        EventFile.Current.Append("first");
+        EventFile.Current.Append("second");
+
+        Assert.Equal("{\"kind\":\"theirs\"}\n", File.ReadAllText(theirs));
+        var lines = File.ReadAllLines(EventsPath);
+        Assert.Equal(3, lines.Length);
+        Assert.Equal("{\"kind\":\"theirs\"}", lines[0]);
+        Assert.Contains("second", lines[2]);
+    }
+
     private string InFolder(string name) => Path.Combine(Sandbox.DataFolder, name);
 
     private void Launch(string? config)
