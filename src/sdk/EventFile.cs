@@ -111,6 +111,9 @@ public sealed class EventFile
                 return;
             }
         }
+        // A file put there is replaced, but a folder may hold something of the player's.
+        if (Directory.Exists(_previousPath))
+            Log.Warning($"A folder stood at {_previousPath}; it was moved to {SafeFile.MoveAside(_previousPath)}.");
         File.Move(_path, _previousPath, overwrite: true);
         using var fresh = SafeFile.OpenOwn(_path, FileShare.Read);
         RandomAccess.Write(fresh, _line.WrittenSpan, 0);

@@ -91,9 +91,15 @@ public class PublisherTests : EngineTest
         Assert.False(File.Exists(EventsPath));
     }
 
-    [Fact]
-    public void The_event_files_stay_bounded_and_keep_the_latest_lines()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_event_files_stay_bounded_and_keep_the_latest_lines(bool folderAtPrevious)
     {
+        var previous = InFolder(EventFile.PreviousFileName);
+        if (folderAtPrevious)
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(previous).FullName, "mine"), "the player's");
+
         for (var i = 0; i < 100; i++)
             EventFile.Current.Append("test", ("padding", new string('x', EventFile.MaxBytes / 20)), ("number", i));
 
@@ -101,6 +107,11 @@ public class PublisherTests : EngineTest
         Assert.Equal(2, files.Length);
         Assert.All(files, file => Assert.InRange(file.Length, 1, EventFile.MaxBytes));
         Assert.EndsWith("\"number\":99}", File.ReadLines(EventsPath).Last());
+        if (folderAtPrevious)
+        {
+            Assert.Equal("the player's", File.ReadAllText(Path.Combine(previous + ".damaged", "mine")));
+            ExpectWarning(previous + ".damaged");
+        }
     }
 
     [Fact]
