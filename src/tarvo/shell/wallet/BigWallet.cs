@@ -18,8 +18,10 @@ public sealed class BigWallet
     private BigWallet(AGameContext context)
     {
         var saved = new BigInteger(context.GameProgressValue.GetBytes(m_tag).AsSpan());
+        // Money may be owed, so the bound holds on either side of 0.
+        var most = BigInteger.Abs(context.mostMoney);
         var bounds = new SaveBounds(context);
-        _money = bounds.Keep("money", saved, BigInteger.Zero, BigInteger.Max(context.mostMoney, BigInteger.Zero));
+        _money = bounds.Keep("money", saved, -most, most);
         if (!bounds.HasChanges)
             return;
         Store(context, _money);

@@ -56,24 +56,28 @@ public sealed class HostileSaveTests : ArenaTest
     }
 
     /// <summary>
-    /// Money as long as 300 KB of bytes, some 720,000 digits, took the first HUD half a minute to show. Money has no
-    /// less than nothing either.
+    /// Money as long as 300 KB of bytes, some 720,000 digits, took the first HUD half a minute to show, whichever its
+    /// sign. Money that is owed, but not outsized, is read as it is.
     /// </summary>
     [Theory]
-    [InlineData(300_000, "money is a number of 722,472 digits, more than the most of 1000000000000000000")]
-    [InlineData(-1, "money is -3, less than nothing, and is read as 0.")]
-    public void Outsized_or_negative_money_is_read_within_what_a_show_can_hold(int length, string said)
+    [InlineData(0x5A, 300_000, "money is a number of 722,472 digits, more than the most of 1000000000000000000, and is read as 1000000000000000000.")]
+    [InlineData(0xA5, 300_000, "money is a number of 722,472 digits, less than the least of -1000000000000000000, and is read as -1000000000000000000.")]
+    [InlineData(0xFD, 1, null)]
+    public void Outsized_money_is_read_as_the_most_that_a_show_can_hold(byte fill, int length, string? said)
     {
-        // A save that the game wrote itself; only its money is changed, to the bytes of an outsized or negative number.
-        byte[] money = length > 0 ? [.. Enumerable.Repeat((byte)0x5A, length)] : [0xFD];
+        // A save that the game wrote itself; only its money is changed, to the bytes of an outsized or a negative number.
+        var money = Enumerable.Repeat(fill, length).ToArray();
         Launch(new ShowSave(3, 0, 0, [3]), progress => progress.SetBytes(BigWallet.m_tag, money));
 
-        ExpectWarning($"{Bounded}: {said}");
+        ExpectWarning(said is null ? Bounded : $"{Bounded}: {said}", said is null ? 0 : 1);
+        // The README names the bound.
+        var most = ArenaTuning.MostMoney;
+        Assert.Equal(BigInteger.Pow(10, 18), most);
+        var kept = said is null ? new BigInteger(money) : fill < 0x80 ? most : -most;
         // Read as the bound, and earning from there: a lap pays a few dollars.
-        var kept = length > 0 ? ArenaTuning.MostMoney : BigInteger.Zero;
         Assert.InRange(Show.Money, kept, kept + 100);
         var shown = Show.Hud.GetExtension<BigScoreExtension>()!.walletText.Text;
-        Assert.Equal(length > 0 ? "1000000000000M" : $"{Show.Money}", shown);
+        Assert.Equal(fill < 0x80 ? "1000000000000M" : $"{Show.Money}", shown);
 
         Sandbox.Restart();
         Launch();
