@@ -21,7 +21,8 @@ public sealed class KnownLeagues : Behaviour, IGameContextExtension
     {
         leagueIndex = Keep(bounds, nameof(League.leagueIndex), saved.leagueIndex, static l => l.leagueIndex),
         racers = Keep(bounds, nameof(League.racers), saved.racers, static l => l.racers),
-        leagueIconIndex = Keep(bounds, nameof(League.leagueIconIndex), saved.leagueIconIndex, static l => l.leagueIconIndex),
+        leagueIconIndex = Keep(
+            bounds, nameof(League.leagueIconIndex), saved.leagueIconIndex, static l => l.leagueIconIndex),
         leagueOvertakeMultiple = Keep(
             bounds, nameof(League.leagueOvertakeMultiple), saved.leagueOvertakeMultiple,
             static l => l.leagueOvertakeMultiple),

@@ -25,10 +25,13 @@ public sealed class HostileSaveTests : ArenaTest
     [InlineData("bikes", 0, -1, "bikes 0 is -1, less than nothing, and is read as 0.")]
     [InlineData("bikes", 2, int.MaxValue, "bikes 2 is 2147483647, more than the most of ")]
     [InlineData("bikes", 9, int.MaxValue, null)]
-    [InlineData("upgrades", Bike, 1_000_000_000, "upgrades 0 is 1000000000, more than the most of 268, and is read as 268.")]
+    [InlineData("upgrades", Bike, 1_000_000_000,
+        "upgrades 0 is 1000000000, more than the most of 268, and is read as 268.")]
     [InlineData("upgrades", Bike, 100_000, "upgrades 0 is 100000, more than the most of 268, and is read as 268.")]
-    [InlineData("upgrades", Platform, int.MaxValue, "upgrades 1 is 2147483647, more than the most of 24, and is read as 24.")]
-    [InlineData("upgrades", Crowd, int.MaxValue, "upgrades 2 is 2147483647, more than the most of 49, and is read as 49.")]
+    [InlineData("upgrades", Platform, int.MaxValue,
+        "upgrades 1 is 2147483647, more than the most of 24, and is read as 24.")]
+    [InlineData("upgrades", Crowd, int.MaxValue,
+        "upgrades 2 is 2147483647, more than the most of 49, and is read as 49.")]
     [InlineData("upgrades", Crowd, -7, "upgrades 2 is -7, less than nothing, and is read as 0.")]
     public void A_doctored_count_opens_the_show_within_what_it_can_hold(string set, int id, int count, string? said)
     {
@@ -60,12 +63,16 @@ public sealed class HostileSaveTests : ArenaTest
     /// sign. Money that is owed, but not outsized, is read as it is.
     /// </summary>
     [Theory]
-    [InlineData(0x5A, 300_000, "money is a number of 722,472 digits, more than the most of 1000000000000000000, and is read as 1000000000000000000.")]
-    [InlineData(0xA5, 300_000, "money is a number of 722,472 digits, less than the least of -1000000000000000000, and is read as -1000000000000000000.")]
+    [InlineData(0x5A, 300_000,
+        "money is a number of 722,472 digits, more than the most of 1000000000000000000, " +
+        "and is read as 1000000000000000000.")]
+    [InlineData(0xA5, 300_000,
+        "money is a number of 722,472 digits, less than the least of -1000000000000000000, " +
+        "and is read as -1000000000000000000.")]
     [InlineData(0xFD, 1, null)]
     public void Outsized_money_is_read_as_the_most_that_a_show_can_hold(byte fill, int length, string? said)
     {
-        // A save that the game wrote itself; only its money is changed, to the bytes of an outsized or a negative number.
+        // A save that the game wrote itself; only its money is changed, to the bytes of an outsized or negative number.
         var money = Enumerable.Repeat(fill, length).ToArray();
         Launch(new ShowSave(3, 0, 0, [3]), progress => progress.SetBytes(BigWallet.m_tag, money));
 
@@ -160,8 +167,8 @@ public sealed class HostileSaveTests : ArenaTest
 
     private static byte[] Bytes(League league) => BinarySerializer.Instance.Serialize(typeof(League), league).data;
 
-    private static League Saved(AGameProgress progress) =>
-        (League)BinaryDeserializer.Instance.DeserializeWhole(progress.GetBytes(LeagueDataManager.ldm_key)!, typeof(League))!;
+    private static League Saved(AGameProgress progress) => (League)BinaryDeserializer.Instance.DeserializeWhole(
+        progress.GetBytes(LeagueDataManager.ldm_key)!, typeof(League))!;
 
     [Fact]
     public void A_quit_while_the_show_is_still_loading_writes_what_is_unsaved()

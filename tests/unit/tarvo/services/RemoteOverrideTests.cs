@@ -128,8 +128,9 @@ public sealed class RemoteOverrideTests : ServicesTest
         The<DebugMenu>().Show();
 
         const string ignored = "The list of remote sets is ignored: ";
-        Sandbox.AwaitPeer(() => Sandbox.Entries.Any(entry => entry.Message.StartsWith(ignored, StringComparison.Ordinal)));
-        Assert.Contains(Sandbox.Entries, entry => entry.Message == ignored + fault + ".");
+        static bool Ignored(LogEntry entry) => entry.Message.StartsWith(ignored, StringComparison.Ordinal);
+        Sandbox.AwaitPeer(() => Sandbox.Entries.Any(Ignored));
+        Assert.Equal(ignored + fault + ".", Sandbox.Entries.Single(Ignored).Message);
         Assert.Equal(1, Sandbox.Take(LogLevel.Warning, ignored));
         Assert.Empty(Page.dropdown.Options);
         Assert.False(Page.apply.Interactable);

@@ -63,7 +63,7 @@ internal static class SetList
         return null;
     }
 
-    /// <summary>Whether a name has a glyph for each character: no control character and no half surrogate pair.</summary>
+    /// <summary>Whether a name can be shown: it holds no control character and no half of a surrogate pair.</summary>
     public static bool CanBeShown(string name)
     {
         for (var at = 0; at < name.Length; at++)
@@ -83,7 +83,7 @@ internal static class SetList
         name.Clear();
     }
 
-    /// <summary>Appends what the escape at the backslash stands for, and steps past it; false for an unknown one.</summary>
+    /// <summary>Appends what the escape at the backslash means and steps past it; false for an unknown one.</summary>
     private static bool Unescape(ReadOnlySpan<char> text, ref int at, StringBuilder name)
     {
         if (at + 1 >= text.Length)
