@@ -44,6 +44,7 @@ public static class Game
         {
             saveFile = SaveFile,
             saveCooldown = 2f,
+            mostMoney = ArenaTuning.MostMoney,
             audioControl = new AudioMixerControl { mixers = [Sounds.Mixer] },
         };
         var game = new GameSceneBuilder(context)
@@ -51,7 +52,8 @@ public static class Game
             .Level(0, 0, "arena", ArenaShow.Level)
             .WithRaces()
             .Menus(Menus)
-            .AtBoot("level page key", () => new TemplateBuilder("level page key").With(new LevelPageKey()).Build());
+            .AtBoot("level page key", () => new TemplateBuilder("level page key").With(new LevelPageKey()).Build())
+            .AtBoot("leagues", () => new TemplateBuilder("leagues").With(Leagues.Known()).Build());
 
         game.Scene.Child("camera").Tagged(Camera.MainTag).Add<Camera>();
         game.Scene.Child("sun").Rotated(52f, 32f, 0f).Add(new Light

@@ -54,6 +54,25 @@ public static partial class ArenaTuning
         new(400_000, 0f, 1f),
     ];
 
+    /// <summary>
+    /// The most money that a show can come to hold, with room to spare: what a full cage of the best bikes at top speed
+    /// before a full house earns in a century under the better event's rate, never paused, ten times over for the races
+    /// and for rates that the remote configuration may raise, and then rounded up to a power of ten. It comes to 10^18.
+    /// A save with more can only be damaged.
+    /// </summary>
+    public static BigInteger MostMoney
+    {
+        get
+        {
+            var best = Bikes[^1];
+            var lap = best.LapSeconds * (1f - 3 * SpeedUpShare);
+            var crowd = 1f + IncomePerAudienceLevel * MaxAudienceLevel;
+            var perSecond = (StartBikeRoom + MaxPlatformLevel) * best.Income * crowd * Math.Max(StuntRate, 2) / lap;
+            const double century = 100 * 365.25 * 24 * 3600;
+            return BigInteger.Pow(10, (int)Math.Ceiling(Math.Log10(perSecond * century * 10)));
+        }
+    }
+
     /// <summary>The price at level n is (first + step * n) * growth ^ n.</summary>
     public readonly record struct Price(int First, float Step, float Growth);
 }

@@ -32,6 +32,9 @@ public static class Leagues
             },
         });
 
+    /// <summary>Every league, which bounds the one that a save holds.</summary>
+    public static KnownLeagues Known() => new() { leagues = [.. Enumerable.Range(0, Count).Select(Record)] };
+
     private static void Rookie(Painter p)
     {
         p.Piece(Polygon((4, -4), (22, 2), (33, -33), (21, -30), (14, -39)).Grown(1).Mirrored(), Blue, bevel: 3);

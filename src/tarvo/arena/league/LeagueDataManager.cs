@@ -17,8 +17,25 @@ public static class LeagueDataManager
         context.SaveProgress();
     }
 
-    /// <summary>The saved league; all zeros when there is none, or none that can be read.</summary>
+    /// <summary>
+    /// The saved league, within what the game's leagues span; all zeros when there is none, or none that can be read.
+    /// </summary>
     public static League LoadCurrentLeague(AGameContext context)
+    {
+        var saved = ReadCurrentLeague(context);
+        if (saved.leagueOvertakeMultiple == 0 || KnownLeagues.Of(context) is not { } known)
+            return saved;
+        var bounds = new SaveBounds(context);
+        var kept = known.Bound(saved, bounds);
+        if (bounds.HasChanges)
+        {
+            SaveCurrentLeague(context, kept);
+            bounds.Report();
+        }
+        return kept;
+    }
+
+    private static League ReadCurrentLeague(AGameContext context)
     {
         if (context.GameProgressValue.GetBytes(ldm_key) is not { Length: > 0 } bytes)
             return default;

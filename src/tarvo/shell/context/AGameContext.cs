@@ -34,6 +34,12 @@ public abstract partial class AGameContext : Behaviour
 
     public AudioMixerControl? audioControl;
 
+    /// <summary>
+    /// The most money that a game can come to hold. A save with more, which only damage can make, is read with this
+    /// much. By default it is far beyond any wallet, yet short enough to show at once.
+    /// </summary>
+    public BigInteger mostMoney = BigInteger.One << 1024;
+
     /// <summary>A catalogue that a subclass may put in the place of the authored one.</summary>
     protected ALevelSet? _modifiedLevelSet;
 

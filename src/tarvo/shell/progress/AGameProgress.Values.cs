@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Tarvo.HyperCasualSetup;
@@ -15,7 +17,7 @@ public abstract partial class AGameProgress
     public int GetInt(string key, int defaultValue = 0) =>
         Has32BitValue(key) ? BitConverter.SingleToInt32Bits(GetFloat(key)) : defaultValue;
 
-    public void SetInt(string key, int value) => SetFloat(key, BitConverter.Int32BitsToSingle(value));
+    public void SetInt(string key, int value) => Unsafe.As<float, int>(ref Slot(_generalUseValues ??= [], key)) = value;
 
     public bool GetBool(string key, bool defaultValue = false) => GetFloat(key, defaultValue ? 1f : 0f) != 0f;
 
@@ -33,7 +35,8 @@ public abstract partial class AGameProgress
     public long GetLong(string key, long defaultValue = 0L) =>
         Has64BitValue(key) ? BitConverter.DoubleToInt64Bits(GetDouble(key)) : defaultValue;
 
-    public void SetLong(string key, long value) => SetDouble(key, BitConverter.Int64BitsToDouble(value));
+    public void SetLong(string key, long value) =>
+        Unsafe.As<double, long>(ref Slot(_generalUse64Bits ??= [], key)) = value;
 
     public bool Has64BitValue(string key) => _generalUse64Bits?.ContainsKey(key) ?? false;
 
@@ -53,4 +56,9 @@ public abstract partial class AGameProgress
     public bool HasBytes(string key) => _generalUseBytes?.ContainsKey(key) ?? false;
 
     public bool RemoveBytes(string key) => _generalUseBytes?.Remove(key) ?? false;
+
+    // A whole number goes into its slot as bits, never as a float: a float made from a constant may be folded, and a
+    // signalling NaN quieted on the way, which would change the number.
+    private static ref T Slot<T>(Dictionary<string, T> values, string key) =>
+        ref CollectionsMarshal.GetValueRefOrAddDefault(values, key, out _)!;
 }

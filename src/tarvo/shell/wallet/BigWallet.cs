@@ -15,12 +15,23 @@ public sealed class BigWallet
 
     private BigInteger _money;
 
-    private BigWallet(AGameProgress progress) => _money = new BigInteger(progress.GetBytes(m_tag).AsSpan());
+    private BigWallet(AGameContext context)
+    {
+        var saved = new BigInteger(context.GameProgressValue.GetBytes(m_tag).AsSpan());
+        // Money may be owed, so the bound holds on either side of 0.
+        var most = BigInteger.Abs(context.mostMoney);
+        var bounds = new SaveBounds(context);
+        _money = bounds.Keep("money", saved, -most, most);
+        if (!bounds.HasChanges)
+            return;
+        Store(context, _money);
+        bounds.Report();
+    }
 
     public BigInteger Money => _money;
 
     public static BigWallet GetForPlayer(LevelPlayer levelPlayer) => levelPlayer.GetOrCreateExtra(
-        w_tag, static player => new BigWallet(((BaseLevelPlayer)player).Context.GameProgressValue));
+        w_tag, static player => new BigWallet(((BaseLevelPlayer)player).Context));
 
     /// <summary>Adds an amount of either sign.</summary>
     public void AddAmount(AGameContext context, BigInteger amount) => Store(context, _money + amount);

@@ -1,10 +1,14 @@
 using System.Globalization;
 using Tarvo;
 using Tarvo.HyperCasualSetup;
+using Tarvo.HyperCasualSetup.UI;
 using Tarvo.Serialization;
+using Tarvo.Vromfest.Data;
+using Tarvo.Vromfest.Races;
 using Tarvo.Vromfest.VromDebug;
 using Vromfest.Content;
 using Vromfest.Content.Arena;
+using Vromfest.Content.Races;
 using Vromfest.Scenes.Arena;
 
 namespace Vromfest.Tests.Arena;
@@ -12,19 +16,24 @@ namespace Vromfest.Tests.Arena;
 /// <summary>Saves that the game wrote itself, with one number in them changed by hand.</summary>
 public sealed class HostileSaveTests : ArenaTest
 {
-    private const string Bounded = "The save holds more than a show can";
+    private const string Bounded = "The save holds numbers beyond what a show can reach";
 
+    /// <summary>The warning says what each number is, what is wrong with it, and what it is read as.</summary>
     [Theory]
-    [InlineData("bikes", 0, int.MaxValue, 1)]
-    [InlineData("bikes", 0, 100_000, 1)]
-    [InlineData("bikes", 2, int.MaxValue, 1)]
-    [InlineData("bikes", 9, int.MaxValue, 0)]
-    [InlineData("upgrades", Bike, 1_000_000_000, 1)]
-    [InlineData("upgrades", Bike, 100_000, 1)]
-    [InlineData("upgrades", Platform, int.MaxValue, 1)]
-    [InlineData("upgrades", Crowd, int.MaxValue, 1)]
-    [InlineData("upgrades", Crowd, -7, 1)]
-    public void A_doctored_count_opens_the_show_within_what_it_can_hold(string set, int id, int count, int warnings)
+    [InlineData("bikes", 0, int.MaxValue, "bikes 0 is 2147483647, more than the most of ")]
+    [InlineData("bikes", 0, 100_000, "bikes 0 is 100000, more than the most of ")]
+    [InlineData("bikes", 0, -1, "bikes 0 is -1, less than nothing, and is read as 0.")]
+    [InlineData("bikes", 2, int.MaxValue, "bikes 2 is 2147483647, more than the most of ")]
+    [InlineData("bikes", 9, int.MaxValue, null)]
+    [InlineData("upgrades", Bike, 1_000_000_000,
+        "upgrades 0 is 1000000000, more than the most of 268, and is read as 268.")]
+    [InlineData("upgrades", Bike, 100_000, "upgrades 0 is 100000, more than the most of 268, and is read as 268.")]
+    [InlineData("upgrades", Platform, int.MaxValue,
+        "upgrades 1 is 2147483647, more than the most of 24, and is read as 24.")]
+    [InlineData("upgrades", Crowd, int.MaxValue,
+        "upgrades 2 is 2147483647, more than the most of 49, and is read as 49.")]
+    [InlineData("upgrades", Crowd, -7, "upgrades 2 is -7, less than nothing, and is read as 0.")]
+    public void A_doctored_count_opens_the_show_within_what_it_can_hold(string set, int id, int count, string? said)
     {
         Sandbox.DrawEvery = SeldomDrawn;
         Launch(new ShowSave(30, 6, 10, [4, 2, 1], Rich));
@@ -35,7 +44,8 @@ public sealed class HostileSaveTests : ArenaTest
         file.SaveValue(file.ValueUnsafe);
 
         Launch();
-        ExpectWarning(Bounded, warnings);
+        ExpectWarning(said is null ? Bounded : $"{Bounded}: {said}", said is null ? 0 : 1);
+        ExpectWarning(Bounded, 0);
         Assert.All(Levels.Zip(ArenaTuning.MaxLevels), level => Assert.InRange(level.First, 0, level.Second));
         // Every bike was bought with a level, or is the first; a merge only ever takes bikes away.
         Assert.InRange(Fleet.Sum(), 1, Levels[Bike] + 1);
@@ -46,6 +56,72 @@ public sealed class HostileSaveTests : ArenaTest
         Sandbox.Restart();
         Launch();
         Assert.Equal(fleet, Fleet);
+    }
+
+    /// <summary>
+    /// Money as long as 300 KB of bytes, some 720,000 digits, took the first HUD half a minute to show, whichever its
+    /// sign. Money that is owed, but not outsized, is read as it is.
+    /// </summary>
+    [Theory]
+    [InlineData(0x5A, 300_000,
+        "money is a number of 722,472 digits, more than the most of 1000000000000000000, " +
+        "and is read as 1000000000000000000.")]
+    [InlineData(0xA5, 300_000,
+        "money is a number of 722,472 digits, less than the least of -1000000000000000000, " +
+        "and is read as -1000000000000000000.")]
+    [InlineData(0xFD, 1, null)]
+    public void Outsized_money_is_read_as_the_most_that_a_show_can_hold(byte fill, int length, string? said)
+    {
+        // A save that the game wrote itself; only its money is changed, to the bytes of an outsized or negative number.
+        var money = Enumerable.Repeat(fill, length).ToArray();
+        Launch(new ShowSave(3, 0, 0, [3]), progress => progress.SetBytes(BigWallet.m_tag, money));
+
+        ExpectWarning(said is null ? Bounded : $"{Bounded}: {said}", said is null ? 0 : 1);
+        // The README names the bound.
+        var most = ArenaTuning.MostMoney;
+        Assert.Equal(BigInteger.Pow(10, 18), most);
+        var kept = said is null ? new BigInteger(money) : fill < 0x80 ? most : -most;
+        // Read as the bound, and earning from there: a lap pays a few dollars.
+        Assert.InRange(Show.Money, kept, kept + 100);
+        var shown = Show.Hud.GetExtension<BigScoreExtension>()!.walletText.Text;
+        Assert.Equal(fill < 0x80 ? "1000000000000M" : $"{Show.Money}", shown);
+
+        Sandbox.Restart();
+        Launch();
+        Assert.InRange(Show.Money, kept, kept + 100);
+    }
+
+    /// <summary>
+    /// Every field of the saved league stays within what the game's leagues span, so that the race button offers
+    /// neither a prize below nothing nor one that no league pays. The fixture is the league that the show saved.
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(League.racers), -5, 6, "$625")]
+    [InlineData(nameof(League.racers), int.MaxValue, 10, "$1.13K")]
+    [InlineData(nameof(League.leagueOvertakeMultiple), -125, 125, "$625")]
+    [InlineData(nameof(League.leagueOvertakeMultiple), int.MaxValue, 14_000, "$70.00K")]
+    [InlineData(nameof(League.geometricIncrease), float.NaN, 1f, "$625")]
+    [InlineData(nameof(League.geometricIncrease), 1e30f, 1f, "$625")]
+    [InlineData(nameof(League.leagueIconIndex), -1, 0, "$625")]
+    [InlineData(nameof(League.leagueIndex), 1000, 5, "$625")]
+    public void A_doctored_league_offers_a_race_within_what_the_leagues_pay(
+        string field, object saved, object kept, string prize)
+    {
+        Sandbox.DrawEvery = SeldomDrawn;
+        Launch(new ShowSave(3, 0, 0, [3]));
+        Sandbox.Restart();
+        var file = new GameProgressData<GameProgress<LevelResult>>(new RoutineManager(), Game.SaveFile);
+        var first = Leagues.Record(0).league;
+        Assert.Equal(first, Saved(file.ValueUnsafe));
+        file.ValueUnsafe.SetBytes(LeagueDataManager.ldm_key, Bytes(With(first, field, saved)));
+        file.SaveValue(file.ValueUnsafe);
+
+        Launch();
+        ExpectWarning($"{Bounded}: league {field} is ");
+        var offer = Show.Hud.GetExtension<RaceOfferMenuExtension>()!;
+        Assert.Equal(prize, offer.leaguePrizeText.Text);
+        Assert.NotNull(offer.leagueImg.Sprite);
+        Assert.Equal(With(first, field, kept), Saved(Progress));
     }
 
     [Theory]
@@ -81,6 +157,18 @@ public sealed class HostileSaveTests : ArenaTest
         Assert.Equal([ArenaTuning.MaxBikeLevel, 11, 30], Levels);
         Assert.Equal(fleet[1..], Fleet[1..]);
     }
+
+    private static League With(League league, string field, object value)
+    {
+        object boxed = league;
+        typeof(League).GetField(field)!.SetValue(boxed, value);
+        return (League)boxed;
+    }
+
+    private static byte[] Bytes(League league) => BinarySerializer.Instance.Serialize(typeof(League), league).data;
+
+    private static League Saved(AGameProgress progress) => (League)BinaryDeserializer.Instance.DeserializeWhole(
+        progress.GetBytes(LeagueDataManager.ldm_key)!, typeof(League))!;
 
     [Fact]
     public void A_quit_while_the_show_is_still_loading_writes_what_is_unsaved()

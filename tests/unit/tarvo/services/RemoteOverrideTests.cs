@@ -96,18 +96,42 @@ public sealed class RemoteOverrideTests : ServicesTest
     }
 
     [Theory]
-    [InlineData("""["set-a", "set-b", {""", "not a JSON list")]
-    [InlineData("""["set-a"] ["set-b"]""", "not a JSON list")]
-    [InlineData("""{"names": ["set-a"]}""", "not a JSON list")]
-    [InlineData("""["set-a", 2]""", "not a JSON list")]
-    [InlineData("""set-a,set-b""", "not a JSON list")]
-    public void An_answer_that_is_not_a_whole_list_of_texts_offers_nothing_and_says_so(string answer, string reason)
+    [InlineData("set-a,set-b", new[] { "set-a", "set-b" })]
+    [InlineData(" set-a , set b ,,\n", new[] { "set-a", "set b" })]
+    [InlineData("""["set-a", "set-b"]""", new[] { "set-a", "set-b" })]
+    [InlineData("[set-a, set-b]", new[] { "set-a", "set-b" })]
+    [InlineData("""  "set-a","set-b" """, new[] { "set-a", "set-b" })]
+    [InlineData("[\"a,b\", \"[c]\", \"d\\\"e\\u00e9\\\\\", 2]", new[] { "a,b", "[c]", "d\"e\u00e9\\", "2" })]
+    public void A_plain_list_or_a_json_list_of_texts_offers_its_names(string answer, string[] names)
+    {
+        _names = LoopbackHttp.Response(answer);
+        OpenAndAwaitNames();
+
+        Assert.Equal(names, Page.dropdown.Options);
+    }
+
+    [Theory]
+    [InlineData("""["set-a", "set-b", {""", "it holds braces, which a list of names has none of")]
+    [InlineData("""{"names": ["set-a"]}""", "it holds braces, which a list of names has none of")]
+    [InlineData("""["set-a", "set-b",""", "the list is cut short")]
+    [InlineData("""["set-a", "set-b""", "the list is cut short")]
+    [InlineData("""set-a, "set-b""", "a quote is left open")]
+    [InlineData("""["set-a"] ["set-b"]""", "it holds a bracket that opens or closes no list")]
+    [InlineData("set-a, [set-b]", "it holds a bracket that opens or closes no list")]
+    [InlineData("""set-a, set"b""", "a quote stands inside a name")]
+    [InlineData("""["set-a" x]""", "a quoted name runs on past its closing quote")]
+    [InlineData("""["set-\q"]""", "a quoted name holds an escape that means nothing")]
+    public void An_answer_of_another_structure_offers_nothing_and_says_what_is_wrong(string answer, string fault)
     {
         _names = LoopbackHttp.Response(answer);
         Boot();
         The<DebugMenu>().Show();
 
-        Sandbox.AwaitPeer(() => Sandbox.Take(LogLevel.Warning, reason) == 1);
+        const string ignored = "The list of remote sets is ignored: ";
+        static bool Ignored(LogEntry entry) => entry.Message.StartsWith(ignored, StringComparison.Ordinal);
+        Sandbox.AwaitPeer(() => Sandbox.Entries.Any(Ignored));
+        Assert.Equal(ignored + fault + ".", Sandbox.Entries.Single(Ignored).Message);
+        Assert.Equal(1, Sandbox.Take(LogLevel.Warning, ignored));
         Assert.Empty(Page.dropdown.Options);
         Assert.False(Page.apply.Interactable);
     }

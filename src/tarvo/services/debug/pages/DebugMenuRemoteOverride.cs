@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Tarvo.Engine.UI;
 using Tarvo.HyperCasualSetup;
 using Tarvo.Sdk;
@@ -109,70 +108,30 @@ public sealed class DebugMenuRemoteOverride : Behaviour, IDebugMenuExtension
 
     private static string[] NamesIn(string answer)
     {
-        var names = ParseNames(answer);
-        if (names is null)
+        var names = new List<string>();
+        if (SetList.Read(answer, names) is { } fault)
         {
-            Log.Warning("The list of remote sets is ignored: the answer is not a JSON list of texts.");
+            Log.Warning($"The list of remote sets is ignored: {fault}.");
             return [];
         }
-        if (names.Count > MaxSetNames || !names.TrueForAll(name => name is null || name.Length <= MaxSetNameLength))
+        if (names.Count > MaxSetNames || !names.TrueForAll(name => name.Length <= MaxSetNameLength))
         {
             Log.Warning(
                 $"The list of remote sets is ignored: it is too long for at most {MaxSetNames} names " +
                 $"of at most {MaxSetNameLength} characters.");
             return [];
         }
-        // A name with a control character shows as missing glyphs, and no tester could tell which set it is.
-        var shown = new List<string>(names.Count);
-        foreach (var name in names)
-        {
-            if (name is not null && !name.Any(char.IsControl))
-                shown.Add(name);
-        }
+        if (names.Count == 0)
+            Log.Warning("The list of remote sets names no set.");
+        // Such a name shows as missing glyphs, and no tester could tell which set it is.
+        var shown = names.FindAll(SetList.CanBeShown);
         if (shown.Count < names.Count)
-            Log.Warning("Names in the list of remote sets that cannot be shown are left out.");
+        {
+            Log.Warning(
+                "Names in the list of remote sets that hold control characters or half a surrogate pair cannot be " +
+                "shown and are left out.");
+        }
         return [.. shown];
-    }
-
-    /// <summary>
-    /// The trimmed, non-blank texts of a JSON list, with null for a text that is no valid text (half a surrogate
-    /// pair); null for anything else, also for a list cut short.
-    /// </summary>
-    private static List<string?>? ParseNames(string answer)
-    {
-        try
-        {
-            using var document = JsonDocument.Parse(answer);
-            if (document.RootElement.ValueKind != JsonValueKind.Array)
-                return null;
-            var names = new List<string?>();
-            foreach (var element in document.RootElement.EnumerateArray())
-            {
-                if (element.ValueKind != JsonValueKind.String)
-                    return null;
-                if (TextOf(element) is not { } text)
-                    names.Add(null);
-                else if (text.Trim() is { Length: > 0 } name)
-                    names.Add(name);
-            }
-            return names;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
-
-    private static string? TextOf(JsonElement text)
-    {
-        try
-        {
-            return text.GetString();
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
     }
 
     private void OnMenuOpened()

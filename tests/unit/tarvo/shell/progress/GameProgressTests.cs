@@ -32,6 +32,32 @@ public class GameProgressTests : EngineTest
         Assert.Equal((small, large), (read.GetInt("n"), read.GetLong("n")));
     }
 
+    /// <summary>
+    /// The edges of the patterns that are signalling NaNs as floats, written as literals, as a caller writes them: a
+    /// compiler that folds such a value into a float constant must not get to quiet it.
+    /// </summary>
+    [Fact]
+    public void Whole_numbers_written_as_literals_survive_as_signalling_nan_patterns()
+    {
+        _progress.SetInt("a", -5_000_000);
+        _progress.SetInt("b", -8_388_607);
+        _progress.SetInt("c", -4_194_305);
+        _progress.SetInt("d", 2_139_095_041);
+        _progress.SetInt("e", 2_143_289_343);
+        _progress.SetLong("a", 0x7FF0_0000_0000_0001);
+        _progress.SetLong("b", 0x7FF7_FFFF_FFFF_FFFF);
+        _progress.SetLong("c", -4_503_599_627_370_495);
+        _progress.SetLong("d", -2_251_799_813_685_249);
+
+        int[] ints = [-5_000_000, -8_388_607, -4_194_305, 2_139_095_041, 2_143_289_343];
+        long[] longs = [0x7FF0_0000_0000_0001, 0x7FF7_FFFF_FFFF_FFFF, -4_503_599_627_370_495, -2_251_799_813_685_249];
+        foreach (var progress in new[] { _progress, Reread(_progress) })
+        {
+            Assert.Equal(ints, "abcde".Select(key => progress.GetInt($"{key}")));
+            Assert.Equal(longs, "abcd".Select(key => progress.GetLong($"{key}")));
+        }
+    }
+
     [Fact]
     public void Values_fall_back_to_defaults_and_share_their_map()
     {
