@@ -231,17 +231,19 @@ public sealed class Body2DTests : Physics2DTest
         Assert.InRange(rod.Rotation, 85f, 95f);
     }
 
-    public enum Drive { Push, Hinge30, Hinge100 }
+    public enum Drive { Push, Hinge }
 
-    // A ball at rest 0.2 m short of a wall, off in one step at a speed that nothing showed before that step.
+    // A ball at rest 0.2 m short of a wall, off in one step at a speed that nothing showed before that step: pushed,
+    // or dragged along by what it hangs from.
     [Theory]
-    [InlineData(Drive.Push, 0f)]
-    [InlineData(Drive.Push, 0.1f)]
-    [InlineData(Drive.Hinge30, 0f)]
-    [InlineData(Drive.Hinge30, 0.05f)]
-    [InlineData(Drive.Hinge100, 0f)]
-    [InlineData(Drive.Hinge100, 0.05f)]
-    public void Continuous_detection_stops_a_ball_that_gains_its_speed_inside_the_step(Drive drive, float wall)
+    [InlineData(Drive.Push, 100f, 0f)]
+    [InlineData(Drive.Push, 100f, 0.1f)]
+    [InlineData(Drive.Hinge, 30f, 0f)]
+    [InlineData(Drive.Hinge, 30f, 0.05f)]
+    [InlineData(Drive.Hinge, 100f, 0f)]
+    [InlineData(Drive.Hinge, 100f, 0.05f)]
+    public void Continuous_detection_stops_a_ball_that_gains_its_speed_inside_the_step(
+        Drive drive, float speed, float wall)
     {
         if (wall == 0f)
             At(5f, 0f).Add(new EdgeCollider2D { Points = [new(0f, -9f), new(0f, 9f)] });
@@ -253,14 +255,14 @@ public sealed class Body2DTests : Physics2DTest
         {
             ball.GravityScale = 0f;
             Steps(5);
-            ball.AddForce(Vector2.Right * (ball.Mass * 100f / Time.FixedDelta));
+            ball.AddForce(Vector2.Right * (ball.Mass * speed / Time.FixedDelta));
         }
         else
         {
             var anchor = At(4.7f, 1f).Add(new Body2D { Kind = BodyKind.Kinematic });
             ball.SceneObject.Add(new HingeJoint2D { Anchor = Vector2.Up, ConnectedBody = anchor });
             Steps(5);
-            anchor.Velocity = Vector2.Right * (drive == Drive.Hinge30 ? 30f : 100f);
+            anchor.Velocity = Vector2.Right * speed;
         }
         Steps(10);
 
