@@ -44,11 +44,17 @@ public sealed partial class Body2D
                 putAside.Add(contact);
             }
         }
-        if (Solver.IsBullet == sweeps)
-            return;
-        Solver.IsBullet = sweeps;
-        Solver.IgnoreCCD = !sweeps;
+        Sweep(sweeps);
     }
+
+    /// <summary>A continuous body is swept in a step that does not get as far as choosing.</summary>
+    private void SweepUntilChosen()
+    {
+        if (Kind == BodyKind.Dynamic && CollisionDetection == CollisionDetection2D.Continuous)
+            Sweep(true);
+    }
+
+    private void Sweep(bool sweeps) => (Solver.IsBullet, Solver.IgnoreCCD) = (sweeps, !sweeps);
 
     /// <summary>
     /// Whether this step's move, with the other body's, may have taken a shape of this past half the thickness of
