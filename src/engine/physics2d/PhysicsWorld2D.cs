@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 
 namespace Tarvo.Engine.Physics;
 
@@ -18,10 +19,15 @@ public sealed partial class PhysicsWorld2D : RuntimeSystem
     private readonly List<Collider2D> _changedColliders = [];
     private readonly Queue<Body2D> _displaced = [];
     private readonly ShapeFinder2D _finder;
+    private readonly ShapeTree2D _tree = new();
+    private readonly Action _chooseSweeps;
+    private readonly List<Contact> _unswept = [];
     private bool _changedSinceStep;
 
     public PhysicsWorld2D()
     {
+        Solver = new World(_tree) { Gravity = new Vector2(0f, -9.81f).ToSolver() };
+        _chooseSweeps = ChooseSweeps;
         Solver.Add(Ground);
         Solver.ContactManager.ContactFilter = (a, b) => MayCollide(a.Collider(), b.Collider());
         _finder = new ShapeFinder2D(Solver);
@@ -44,7 +50,7 @@ public sealed partial class PhysicsWorld2D : RuntimeSystem
 
     public LayerTable Layers { get; } = new();
 
-    internal World Solver { get; } = new(new Vector2(0f, -9.81f).ToSolver());
+    internal World Solver { get; }
 
     /// <summary>What joints hold on to when they are attached to the world.</summary>
     internal Body Ground { get; } = Solver2D.NewBody(BodyType.Static);
@@ -108,15 +114,24 @@ public sealed partial class PhysicsWorld2D : RuntimeSystem
         var anyAwake = false;
         foreach (var body in _bodies)
             anyAwake |= body.BeforeSolve();
-        foreach (var body in _bodies)
-            body.ChooseSweep();
 
         StepCount++;
         if (!anyAwake && !_changedSinceStep)
             return;
         _changedSinceStep = false;
-        lock (s_libraryStep)
-            Solver.Step(Time.FixedDelta);
+        _tree.OnceMoved(Solver, _chooseSweeps);
+        try
+        {
+            lock (s_libraryStep)
+                Solver.Step(Time.FixedDelta);
+        }
+        finally
+        {
+            // The pairs that the sweeps were to pass over are contacts as before for the rest of the run.
+            foreach (var contact in _unswept)
+                contact.Enabled = true;
+            _unswept.Clear();
+        }
         foreach (var body in _bodies)
             body.AfterSolve();
         ShowPoses(1f);
@@ -135,6 +150,13 @@ public sealed partial class PhysicsWorld2D : RuntimeSystem
         Touches.Deliver();
         foreach (var joint in overloaded.Items)
             joint.Break();
+    }
+
+    // Inside the step: every body has made its move, and the library has yet to sweep the continuous ones.
+    private void ChooseSweeps()
+    {
+        foreach (var body in _bodies)
+            body.ChooseSweep(_unswept);
     }
 
     // Triggers make no contacts: the library misses those between bodies that are not dynamic.

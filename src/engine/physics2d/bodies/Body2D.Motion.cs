@@ -75,6 +75,7 @@ public sealed partial class Body2D
         if (_radiansGoal is { } radians)
             Solver.AngularVelocity = (radians - _previous.Radians) / Time.FixedDelta;
 
+        SweepUntilChosen();
         var isDriven = Kind == BodyKind.Kinematic && PlanArrival();
         Solver.SleepingAllowed = CanSleep && !isDriven;
         if (Solver.IgnoreGravity && Solver.Awake)

@@ -1,6 +1,6 @@
-using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using SolverVector = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Tarvo.Engine.Physics;
@@ -8,98 +8,100 @@ namespace Tarvo.Engine.Physics;
 // Continuous detection, asked of the library only in the steps that need it.
 public sealed partial class Body2D
 {
-    // A share of the body's thinnest half-width that a step may carry it without a sweep. Discrete contacts still
-    // catch anything it reaches, so it can neither pass through a thin thing nor come out on its far side.
+    // A share of the half-widths of two shapes that a step may carry one against the other without a sweep.
+    // Discrete contacts still catch anything it reaches, so it can neither pass through a thin thing nor come out on
+    // its far side.
     private const float UnsweptShare = 1f;
 
     /// <summary>
-    /// Lets the library sweep a continuous body only in a step that could carry one of its shapes, against a shape
-    /// that it may meet on the way, past half the thickness of the two together: short of that the discrete contact
-    /// still catches it on the side it came from. The library's sweeps allocate, and a body that hangs or rests, or
-    /// falls along with the rest of its chain, would pay for them every step. It is asked once every body has taken
-    /// the velocity of its step.
+    /// Lets the library sweep a continuous body only in a step whose moves, with every force, joint and contact
+    /// worked in, carried one of its shapes, against a shape that it may meet on the way, past half the thickness of
+    /// the two together: short of that the discrete contact still catches it on the side it came from. It is asked
+    /// inside the step, once every body has made its move and before the library sweeps. The library's sweeps
+    /// allocate for every pair that they look at, and a body that hangs or rests, or falls along with the rest of its
+    /// chain, would pay for them every step, so the pairs that could not have passed through each other are put aside
+    /// until the step is over.
     /// </summary>
-    internal void ChooseSweep()
+    internal void ChooseSweep(List<Contact> putAside)
     {
         if (Kind != BodyKind.Dynamic || CollisionDetection != CollisionDetection2D.Continuous)
             return;
-        var dt = Time.FixedDelta;
-        var sweeps = Solver.Awake && Reach(dt) > UnsweptShare * ThinnestHalfWidth() && MayPassThroughAnything(dt);
-        if (Solver.IsBullet == sweeps)
-            return;
-        Solver.IsBullet = sweeps;
-        Solver.IgnoreCCD = !sweeps;
-    }
-
-    private bool MayPassThroughAnything(float dt)
-    {
-        Solver.GetTransform(out var pose);
-        var gravity = _world!.Gravity * (GravityScale * dt);
-        var travel = (Solver.LinearVelocity.ToEngine() + gravity) * dt;
-        var spin = Vector2.One * (MathF.Abs(Solver.AngularVelocity) * FarthestFromCenter() * dt);
-        var fixtures = Solver.FixtureList;
-        for (var f = 0; f < fixtures.Count; f++)
+        var (moved, turned) = MoveOfStep();
+        var spin = turned == 0f ? 0f : turned * FarthestFromCenter();
+        var sweeps = false;
+        for (var edge = Solver.ContactList; edge is not null; edge = edge.Next)
         {
-            var fixture = fixtures[f];
-            if (fixture.IsSensor)
+            var contact = edge.Contact;
+            if (!contact.Enabled || contact.FixtureA.IsSensor || contact.FixtureB.IsSensor)
                 continue;
-            for (var i = 0; i < fixture.ProxyCount; i++)
+            if (MayHavePassedThrough(contact, edge.Other, moved, spin))
             {
-                fixture.Shape.ComputeAABB(out var box, ref pose, fixture.Proxies[i].ChildIndex);
-                var (lower, upper) = (box.LowerBound.ToEngine(), box.UpperBound.ToEngine());
-                var reached = new AABB(
-                    (Vector2.Min(lower, lower + travel) - spin).ToSolver(),
-                    (Vector2.Max(upper, upper + travel) + spin).ToSolver());
-                foreach (var found in _world.Finder.Near(reached))
-                {
-                    if (MayPassThrough(fixture, found.Fixture, gravity, spin.x, dt))
-                        return true;
-                }
+                sweeps = true;
+            }
+            else
+            {
+                contact.Enabled = false;
+                putAside.Add(contact);
             }
         }
-        return false;
+        Sweep(sweeps);
     }
 
-    /// <summary>Whether the step may take one shape of this past half the thickness of both.</summary>
-    private bool MayPassThrough(Fixture own, Fixture other, Vector2 gravity, float spin, float dt)
+    /// <summary>A continuous body is swept in a step that does not get as far as choosing.</summary>
+    private void SweepUntilChosen()
     {
-        var body = other.Body;
-        if (body == Solver || other.IsSensor || IsHeldApartFrom(body))
-            return false;
-        var motion = (Solver.LinearVelocity - body.LinearVelocity).ToEngine() * dt + gravity * dt;
-        if (body.BodyType == BodyType.Dynamic && other.Collider().Carrier is { } carrier)
-            motion -= _world!.Gravity * (carrier.GravityScale * dt * dt);
-        var reach = motion.Length + spin;
-        if (body.AngularVelocity != 0f)
-            reach += MathF.Abs(body.AngularVelocity) * FarthestFromCenter(body) * dt;
-        return reach > UnsweptShare * (HalfWidth(own.Shape) + HalfWidth(other.Shape));
+        if (Kind == BodyKind.Dynamic && CollisionDetection == CollisionDetection2D.Continuous)
+            Sweep(true);
     }
 
-    /// <summary>Whether a joint between the two keeps them from touching at all.</summary>
-    private bool IsHeldApartFrom(Body other)
+    private void Sweep(bool sweeps) => (Solver.IsBullet, Solver.IgnoreCCD) = (sweeps, !sweeps);
+
+    /// <summary>
+    /// Whether this step's move, with the other body's, may have taken a shape of this past half the thickness of
+    /// it and of the shape of the pair. The library sweeps only the pairs that it keeps as contacts, which after the
+    /// moves are all those whose paths may cross.
+    /// </summary>
+    private bool MayHavePassedThrough(Contact contact, Body otherBody, Vector2 moved, float spin)
     {
-        for (var edge = Solver.JointList; edge is not null; edge = edge.Next)
+        var isA = contact.FixtureA.Body == Solver;
+        var (own, other) = isA ? (contact.FixtureA, contact.FixtureB) : (contact.FixtureB, contact.FixtureA);
+        var reach = spin;
+        if (other.Collider().Carrier is { } carrier)
         {
-            if (edge.Other == other && !edge.Joint.CollideConnected)
-                return true;
+            var (otherMoved, otherTurned) = carrier.MoveOfStep();
+            moved -= otherMoved;
+            if (otherTurned != 0f)
+                reach += otherTurned * FarthestFromCenter(otherBody);
         }
-        return false;
+        // A point of either body goes no farther than its centre's move and the chord of its turn.
+        reach += moved.Length;
+        if (reach <= UnsweptShare * (HalfWidth(own.Shape) + HalfWidth(other.Shape)))
+            return false;
+        // Two shapes farther apart now than that were apart all along the way.
+        var (ownChild, otherChild) = isA
+            ? (contact.ChildIndexA, contact.ChildIndexB)
+            : (contact.ChildIndexB, contact.ChildIndexA);
+        return Gap(own, ownChild, other, otherChild) <= reach;
     }
 
-    /// <summary>How far a point of the body can go in one step, with a step of gravity added for what it gains.</summary>
-    private float Reach(float dt)
+    /// <summary>How far the centre of mass has gone in this step so far, and through what angle it has turned.</summary>
+    private (Vector2 Moved, float Turned) MoveOfStep()
     {
-        var speed = Solver.LinearVelocity.ToEngine().Length + _world!.Gravity.Length * MathF.Abs(GravityScale) * dt;
-        return (speed + MathF.Abs(Solver.AngularVelocity) * FarthestFromCenter()) * dt;
+        var center = Solver.LocalCenter.ToEngine();
+        var start = _previous.Position + center.Rotated(_previous.Radians * Maths.RadToDeg);
+        return (Solver.WorldCenter.ToEngine() - start, MathF.Abs(Solver.Rotation - _previous.Radians));
     }
 
-    private float ThinnestHalfWidth()
+    /// <summary>How far apart the bounds of two shapes are where they stand: no more than the shapes themselves.</summary>
+    private static float Gap(Fixture a, int childA, Fixture b, int childB)
     {
-        var thinnest = float.MaxValue;
-        var fixtures = Solver.FixtureList;
-        for (var f = 0; f < fixtures.Count; f++)
-            thinnest = MathF.Min(thinnest, HalfWidth(fixtures[f].Shape));
-        return thinnest == float.MaxValue ? 0f : thinnest;
+        a.Body.GetTransform(out var poseA);
+        b.Body.GetTransform(out var poseB);
+        a.Shape.ComputeAABB(out var boxA, ref poseA, childA);
+        b.Shape.ComputeAABB(out var boxB, ref poseB, childB);
+        var (lowerA, upperA) = (boxA.LowerBound.ToEngine(), boxA.UpperBound.ToEngine());
+        var (lowerB, upperB) = (boxB.LowerBound.ToEngine(), boxB.UpperBound.ToEngine());
+        return Vector2.Max(Vector2.Max(lowerB - upperA, lowerA - upperB), Vector2.Zero).Length;
     }
 
     private static float HalfWidth(Shape shape) => shape switch

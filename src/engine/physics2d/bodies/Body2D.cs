@@ -215,8 +215,7 @@ public sealed partial class Body2D : Behaviour
         Solver.FixedRotation = isDynamic && (Constraints & BodyConstraints2D.FreezeRotation) != 0;
         (Solver.LinearDamping, Solver.AngularDamping) = (Drag, AngularDrag);
         Solver.IgnoreGravity = GravityScale != 1f;
-        Solver.IsBullet = isDynamic && CollisionDetection == CollisionDetection2D.Continuous;
-        Solver.IgnoreCCD = !Solver.IsBullet;
+        Sweep(isDynamic && CollisionDetection == CollisionDetection2D.Continuous);
 
         // The shapes, at density 1, say how the mass is spread. Without any, it turns like a ring of radius 1.
         Solver.ResetMassData();

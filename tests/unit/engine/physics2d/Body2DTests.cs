@@ -231,6 +231,58 @@ public sealed class Body2DTests : Physics2DTest
         Assert.InRange(rod.Rotation, 85f, 95f);
     }
 
+    public enum Drive { Push, Hinge }
+
+    // A ball at rest 0.2 m short of a wall, off in one step at a speed that nothing showed before that step: pushed,
+    // or dragged along by what it hangs from.
+    [Theory]
+    [InlineData(Drive.Push, 100f, 0f)]
+    [InlineData(Drive.Push, 100f, 0.1f)]
+    [InlineData(Drive.Hinge, 30f, 0f)]
+    [InlineData(Drive.Hinge, 30f, 0.05f)]
+    [InlineData(Drive.Hinge, 100f, 0f)]
+    [InlineData(Drive.Hinge, 100f, 0.05f)]
+    public void Continuous_detection_stops_a_ball_that_gains_its_speed_inside_the_step(
+        Drive drive, float speed, float wall)
+    {
+        if (wall == 0f)
+            At(5f, 0f).Add(new EdgeCollider2D { Points = [new(0f, -9f), new(0f, 9f)] });
+        else
+            At(5f + wall / 2f, 0f).Add(new BoxCollider2D { Size = new Vector2(wall, 18f) });
+        var ball = Body(4.7f, 0f, collider: new CircleCollider2D { Radius = 0.1f });
+        ball.CollisionDetection = CollisionDetection2D.Continuous;
+        if (drive == Drive.Push)
+        {
+            ball.GravityScale = 0f;
+            Steps(5);
+            ball.AddForce(Vector2.Right * (ball.Mass * speed / Time.FixedDelta));
+        }
+        else
+        {
+            var anchor = At(4.7f, 1f).Add(new Body2D { Kind = BodyKind.Kinematic });
+            ball.SceneObject.Add(new HingeJoint2D { Anchor = Vector2.Up, ConnectedBody = anchor });
+            Steps(5);
+            anchor.Velocity = Vector2.Right * speed;
+        }
+        Steps(10);
+
+        Assert.InRange(ball.Position.x, 4.8f, 4.95f);
+    }
+
+    [Fact]
+    public void Continuous_detection_lets_a_fast_kinematic_blade_strike_a_ball_at_rest()
+    {
+        Floor();
+        var ball = Body(0f, 0.2f, collider: new CircleCollider2D { Radius = 0.2f });
+        ball.CollisionDetection = CollisionDetection2D.Continuous;
+        var blade = Body(-1.5f, 0.6f, BodyKind.Kinematic, new BoxCollider2D { Size = new Vector2(0.05f, 1f) });
+        Steps(30);
+        blade.Velocity = Vector2.Right * 200f;
+        Steps();
+
+        Assert.True(ball.Velocity.x > 50f, $"the ball was left at {ball.Velocity}");
+    }
+
     [Fact]
     public void Continuous_bodies_that_rest_or_hang_take_steps_without_allocating()
     {
