@@ -28,20 +28,19 @@ public static class UpgradeDock
         var dock = canvas.Box("dock").Sized(4f * Pitch, DockCard.Height)
             .Anchored(Anchor.Bottom, 0f, AdCards.BannerHeight + 6f);
         var cards = dock.Box("cards").Stretched();
-        var menu = canvas.SlideIn(
-            new BigIncrementalMenu
+        // It fades in where it stays, so that nothing at the bottom of the screen moves as the show opens.
+        var menu = canvas.FadeIn(new BigIncrementalMenu
+        {
+            maxLevels = ArenaTuning.MaxLevels,
+            buttons = new()
             {
-                maxLevels = ArenaTuning.MaxLevels,
-                buttons = new()
-                {
-                    predefinedItems =
-                    [
-                        Upgrade(cards, 0, Palette.Orange), Upgrade(cards, 1, Palette.Blue),
-                        Upgrade(cards, 2, Palette.Green),
-                    ],
-                },
+                predefinedItems =
+                [
+                    Upgrade(cards, 0, Palette.Orange), Upgrade(cards, 1, Palette.Blue),
+                    Upgrade(cards, 2, Palette.Green),
+                ],
             },
-            dock, from: Vector2.Down * 260f);
+        });
 
         var node = canvas.Node();
         menu.AddExtension(node.Add(new IncrementalRegister { incremental = menu }));
