@@ -112,7 +112,7 @@ public static class UpgradeDock
             hint = hint,
             mergeOrGrowText = "Merge, or\ngrow the cage",
             mergeText = "Merge to\nmake room",
-            growText = "Grow the cage\nfor more bikes",
+            growText = "Grow the cage\nto make room",
             noRoomText = "No room for\nmore bikes",
         };
     }
