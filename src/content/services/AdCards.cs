@@ -44,7 +44,8 @@ public static class AdCards
         var strip = canvas.Child("strip", new UIHitArea()).Across(Anchor.Bottom, BannerHeight);
         strip.Caption("AD", 13f, Palette.Steel).Anchored(Anchor.Left, 12f).Sized(24f, BannerHeight);
         var card = new AdCard { seconds = 30f, spots = [.. Sponsors.Select(Line)], link = strip.AsButton(1f) };
-        return canvas.With(card).With(Playing(new AnimationClip("rise", 0.35f).Slide("strip", Below, Falling))).Build();
+        // Its backdrop holds its place from the start, so it fades in there.
+        return canvas.With(card).With(Playing(new AnimationClip("appear", 0.35f).Fade("strip", Ease.Out))).Build();
 
         SceneObject Line(Sponsor sponsor)
         {

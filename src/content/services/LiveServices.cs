@@ -38,7 +38,7 @@ public static class LiveServices
         // These two carry their objects out of the scene.
         game.Scene.Child("app events").With(new AppEventsSdkInitializer());
         game.Scene.Child("ad revenue").With(new ControllerAdRevenue());
-        return game.AtBoot(
+        return game.AtBoot("services/banner slot", BannerSlot.Author).AtBoot(
             "services/debug menu", () => DebugMenuTemplate.Build([.. DebugPages.Standard, .. debugPages]));
     }
 

@@ -28,20 +28,19 @@ public static class UpgradeDock
         var dock = canvas.Box("dock").Sized(4f * Pitch, DockCard.Height)
             .Anchored(Anchor.Bottom, 0f, AdCards.BannerHeight + 6f);
         var cards = dock.Box("cards").Stretched();
-        var menu = canvas.SlideIn(
-            new BigIncrementalMenu
+        // It fades in where it stays, so that nothing at the bottom of the screen moves as the show opens.
+        var menu = canvas.FadeIn(new BigIncrementalMenu
+        {
+            maxLevels = ArenaTuning.MaxLevels,
+            buttons = new()
             {
-                maxLevels = ArenaTuning.MaxLevels,
-                buttons = new()
-                {
-                    predefinedItems =
-                    [
-                        Upgrade(cards, 0, Palette.Orange), Upgrade(cards, 1, Palette.Blue),
-                        Upgrade(cards, 2, Palette.Green),
-                    ],
-                },
+                predefinedItems =
+                [
+                    Upgrade(cards, 0, Palette.Orange), Upgrade(cards, 1, Palette.Blue),
+                    Upgrade(cards, 2, Palette.Green),
+                ],
             },
-            dock, from: Vector2.Down * 260f);
+        });
 
         var node = canvas.Node();
         menu.AddExtension(node.Add(new IncrementalRegister { incremental = menu }));
@@ -51,7 +50,7 @@ public static class UpgradeDock
             incMenu = menu,
             buttonPrefab = AdTab(),
         }));
-        menu.AddExtension(node.Add(new VehicleBlockerVisualizer { vehicleBlocker = Blocker(dock) }));
+        menu.AddExtension(node.Add(Blocker(dock)));
         menu.AddExtension(node.Add(Merge(dock)));
         return menu;
     }
@@ -97,16 +96,24 @@ public static class UpgradeDock
         return tab.Node().Add(new UIItem { buttons = [new(button)] });
     }
 
-    /// <summary>Covers the first card and its tab.</summary>
-    private static UIItem Blocker(UIRect dock)
+    /// <summary>Covers the first card and its tab, and says what can still make room.</summary>
+    private static VehicleBlockerVisualizer Blocker(UIRect dock)
     {
         var slot = Slot(dock, "blocker", 0);
         slot.Child("shield", new UIHitArea()).Stretched(new Insets(-3f, -3f, -3f, -TabHeight - 4f));
         var plate = slot.Picture("plate", UiSprites.Button, Palette.Slate).Stretched();
         plate.Icon(Icons.Lock, 58f).At(0f, 30f).PoppingIn();
-        plate.Label("Merge, or\ngrow the cage", 16f, Palette.Cloud).Sized(DockCard.Width - 16f, 52f).At(0f, -30f);
+        var hint = plate.Label("", 16f, Palette.Cloud).Sized(DockCard.Width - 16f, 52f).At(0f, -30f);
         slot.Picture("tab", UiSprites.Button, Palette.Red).Sized(DockCard.Width - 4f, TabHeight).At(0f, TabRise)
             .Label("Cage full", 19f).Stretched(new Insets(8f, 3f + UiSprites.ButtonLip, 8f, 3f));
-        return slot.Inactive().Node().Add(new UIItem());
+        return new VehicleBlockerVisualizer
+        {
+            vehicleBlocker = slot.Inactive().Node().Add(new UIItem()),
+            hint = hint,
+            mergeOrGrowText = "Merge, or\ngrow the cage",
+            mergeText = "Merge to\nmake room",
+            growText = "Grow the cage\nto make room",
+            noRoomText = "No room for\nmore bikes",
+        };
     }
 }

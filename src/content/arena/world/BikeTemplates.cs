@@ -17,10 +17,11 @@ public static class BikeTemplates
     {
         var machine = new StateMachine();
         var hidden = machine.State(new AnimationClip("hidden").TintAlpha("text", HermiteCurve.Constant(0f)));
-        // The anchor lifts the text, by as much as the cage has room for.
+        // The anchor lifts the text, by as much as the cage has room for. It pops up at nearly its full size and
+        // fades only at the very end, so that it can be read from its first frame to its last few.
         var rising = machine.State(new AnimationClip(PaymentAnchor.Rising, 0.7f)
-            .Scale("text", Ease.Overshoot.Between(0.3f, 1f).During(0f, 0.25f))
-            .TintAlpha("text", Ease.In.Between(1f, 0f).During(0.75f, 1f)));
+            .Scale("text", Ease.Overshoot.Between(0.85f, 1f).During(0f, 0.2f))
+            .TintAlpha("text", Ease.In.Between(1f, 0f).During(0.9f, 1f)));
         machine.FromAny(rising.Then(hidden)).On("score");
         return machine;
     });

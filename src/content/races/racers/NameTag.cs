@@ -60,9 +60,11 @@ public sealed class NameTag : Behaviour
             return;
         }
 
-        // It grows with the distance, but not enough to undo the perspective.
-        var scale = shown * MathF.Sqrt(depth / FullSizeAt);
+        // It grows with the distance, but not enough to undo the perspective, so a nearer tag is always the larger.
+        // It comes and goes by fading, since a tag that shrank as its rider was passed would break that rule.
+        var scale = MathF.Sqrt(depth / FullSizeAt);
         Transform.LocalScale = Vector3.One * scale;
+        label.Tint = label.Tint with { a = shown };
         Transform.Rotation = view.Rotation;
 
         var centre = camera.WorldToScreen(Transform.Position).XY;

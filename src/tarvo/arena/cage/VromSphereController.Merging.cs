@@ -85,5 +85,10 @@ public sealed partial class VromSphereController
             _statVisualizer.SceneObject.SetActive(true);
     }
 
-    private void RefreshMergeButton() => _mergeButton.OrNull()?.SetButtonState(GetMergeVehicleLevel());
+    // The blocker's hint names a merge while there is one to make.
+    private void RefreshMergeButton()
+    {
+        _mergeButton.OrNull()?.SetButtonState(GetMergeVehicleLevel());
+        _vehicleBlocker.OrNull()?.RefreshHint();
+    }
 }

@@ -46,6 +46,10 @@ public sealed partial class VromSphereController
         ground.SetLevel(GetIncrementalLevel(platformSize_id));
     }
 
+    /// <summary>Whether the platform upgrade has a level left, which would make room for more bikes.</summary>
+    public bool CanGrowCage =>
+        platformSize_id >= maxLevels.Length || GetIncrementalLevel(platformSize_id) < maxLevels[platformSize_id];
+
     /// <summary>How much wider than at first the bikes circle.</summary>
     public float GetRadius() => RadiusAt(platformSize.GetLevel());
 

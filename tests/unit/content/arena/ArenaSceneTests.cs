@@ -1,6 +1,7 @@
 using Tarvo.Engine.UI;
 using Tarvo.HyperCasualSetup.UI;
 using Tarvo.Sdk.Ads;
+using Tarvo.UI;
 using Tarvo.Vromfest;
 using Tarvo.Vromfest.Audience;
 using Tarvo.Vromfest.Event;
@@ -73,6 +74,24 @@ public sealed class ArenaSceneTests : ArenaTest
         Assert.All(Runtime.Scenes.FindAll<Seat>(), seat => Assert.True(seat.isFull && seat.isUpgraded));
         Assert.True(Cage.currentTapCount > 0);
     }
+
+    [Fact]
+    public void The_dock_stands_where_it_stays_from_its_first_frame_over_a_banner_slot_kept_from_the_start()
+    {
+        Vromfest.Content.Game.Boot(Runtime);
+        Sandbox.RunUntil(() => Show.Context?.MenuManager?.CurrentHud?.GetExtension<BigIncrementalExtension>()?.Menu
+            is { CurrentState: BaseMenu.State.Opening or BaseMenu.State.Open });
+        var first = Card;
+        Assert.True(Runtime.Scenes.FindNamed("banner backdrop") is { ActiveInHierarchy: true }, "No banner slot yet");
+
+        Sandbox.RunUntil(() => Wrapper.BannerCard is not null);
+        Sandbox.Run(1);
+
+        Assert.Equal(first, Card);
+    }
+
+    // Its middle, since a card that can be bought breathes.
+    private Vector2 Card => LiveShow.ButtonOf(Show.Dock.buttons[0]).UIRect.ScreenCenter;
 
     [Theory]
     [InlineData(540, 960)]

@@ -102,6 +102,49 @@ public sealed class PaymentLabelTests : ArenaTest
         Assert.True(moved.x >= 0f && moved.XMax <= screen.x && moved.y >= 0f && moved.YMax <= screen.y, $"{moved}");
     }
 
+    [Fact]
+    public void A_label_is_readable_from_its_first_frame_in_the_air_and_fades_only_as_it_goes()
+    {
+        // The full cage's labels are the smallest.
+        Runtime.Device.ScreenSize = new Vector2Int(540, 960);
+        StartScene<ArenaFullScene>();
+        Sandbox.RunUntil(() => Show.IsReady);
+        var flights = Bikes.ConvertAll(bike => new Watched(bike));
+        var firstAndLast = new List<(float First, float Last)>();
+        var current = new (float First, float Last)?[flights.Count];
+        var (inAir, faded) = (0, 0);
+
+        for (var frame = 0; frame < 240; frame++)
+        {
+            Sandbox.Step();
+            for (var i = 0; i < flights.Count; i++)
+            {
+                var flight = flights[i];
+                var launches = flight.Labels;
+                flight.Observe();
+                if (!flight.InAir)
+                    continue;
+                var height = flight.Place(Camera.Main!).height;
+                if (flight.Labels > launches)
+                {
+                    if (current[i] is { } done)
+                        firstAndLast.Add(done);
+                    current[i] = (height, height);
+                }
+                else if (current[i] is { } flying)
+                    current[i] = flying with { Last = height };
+                inAir++;
+                if (flight.Label.Tint.a < 1f)
+                    faded++;
+            }
+        }
+
+        Assert.True(firstAndLast.Count > 20, $"{firstAndLast.Count} labels");
+        Assert.All(firstAndLast, label => Assert.True(
+            label.First >= 14f && label.First >= 0.8f * label.Last, $"{label.First} px, at last {label.Last} px"));
+        Assert.InRange(faded / (float)inAir, 0f, 0.15f);
+    }
+
     private static float Overlap(Rect a, Rect b) =>
         MathF.Max(0f, MathF.Min(a.XMax, b.XMax) - MathF.Max(a.x, b.x))
         * MathF.Max(0f, MathF.Min(a.YMax, b.YMax) - MathF.Max(a.y, b.y));
@@ -131,11 +174,16 @@ public sealed class PaymentLabelTests : ArenaTest
             (_turn, _state) = (turn, state);
         }
 
+        /// <summary>Whether its text is rising and shown at all.</summary>
+        public bool InAir => _state.Is("rising") && Label.Tint.a > 0f && Label.Text.Length > 0;
+
         /// <summary>Where its text is on the screen, in pixels, while it can be read.</summary>
-        public Rect? Readable(Camera camera)
+        public Rect? Readable(Camera camera) =>
+            !_state.Is("rising") || Label.Color.a < ReadableAlpha || Label.Text.Length == 0 ? null : Place(camera);
+
+        /// <summary>Where its text is on the screen, in pixels.</summary>
+        public Rect Place(Camera camera)
         {
-            if (!_state.Is("rising") || Label.Color.a < ReadableAlpha || Label.Text.Length == 0)
-                return null;
             var view = camera.Transform;
             var depth = Vector3.Dot(Label.Transform.Position - view.Position, view.Forward);
             var pixels = camera.PixelSize.y / (2f * camera.HalfSizeAt(depth).y);

@@ -2,6 +2,7 @@ using Tarvo.HyperCasualSetup.UI;
 using Tarvo.Vromfest;
 using Tarvo.Vromfest.Audience;
 using Tarvo.Vromfest.Data;
+using Tarvo.Vromfest.UI;
 using Tarvo.Vromfest.UI.Merge;
 using Vromfest.Content.Arena;
 using Vromfest.Scenes.Arena;
@@ -120,6 +121,34 @@ public sealed class CageTests : ArenaTest
         Assert.Equal(Fleets.Of(3, 1), Fleet);
         string[] paid = ["incremental_vehicle", "incremental_platform", "incremental_vehicle", "merged_vehicles"];
         Assert.Equal(paid.Select(name => name + "_money"), Events);
+    }
+
+    // Each save lacks one plain bike of a full cage, which is then bought.
+    public static TheoryData<int, int[], bool, bool> FullCages => new()
+    {
+        { 0, Fleets.Of(2, 1, 1), true, true },
+        { 0, Fleets.Of(1, 2, 1), false, true },
+        { ArenaTuning.MaxPlatformLevel, Fleets.Of(LargestRoom - 2, 1), true, false },
+        {
+            ArenaTuning.MaxPlatformLevel,
+            Fleets.Of([.. Enumerable.Repeat(2, Fleets.Last)]).With(0, 1).With(Fleets.Last, LargestRoom - 2 * Fleets.Last),
+            false, false
+        },
+    };
+
+    private static int LargestRoom => ArenaTuning.StartBikeRoom + ArenaTuning.MaxPlatformLevel;
+
+    [Theory]
+    [MemberData(nameof(FullCages))]
+    public void A_full_cage_says_only_what_can_still_make_room(int platform, int[] fleet, bool merge, bool grow)
+    {
+        Launch(new ShowSave(ArenaTuning.MaxBikeLevel - 1, platform, 0, fleet, Rich));
+        Buy(Bike);
+
+        Assert.True(Show.Blocker.ActiveSelf);
+        var hint = Show.Dock.GetExtension<VehicleBlockerVisualizer>()!.hint!.Text;
+        Assert.True(hint.Length > 0);
+        Assert.Equal((merge, grow), (hint.Contains("Merge"), hint.Contains("grow", StringComparison.OrdinalIgnoreCase)));
     }
 
     [Fact]
