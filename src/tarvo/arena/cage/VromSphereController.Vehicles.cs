@@ -18,6 +18,11 @@ public sealed partial class VromSphereController
     public ItemSet vehicleTypes = null!;
 
     private readonly Dictionary<int, List<CircularMovement>> _vehicles = [];
+
+    // Bikes that were merged or taken out wait here, inactive, to ride again as the next of their type: a bike made
+    // anew costs kilobytes, and a show buys and merges hundreds.
+    private readonly PrefabCache<CircularMovement> _retiredVehicles = new(
+        activateDeactivate: true, keepInstanceReferences: false);
     private VehicleBlockerVisualizer? _vehicleBlocker;
     private int _totalAddableVehicleCount;
     private float _startXVal;
@@ -59,7 +64,8 @@ public sealed partial class VromSphereController
     {
         if (startPosition.IsMissing() || !IsVehicleType(id))
             return null;
-        var bike = vehicleReferences[id].Instantiate(startPosition.Pose, Player.Transform);
+        var bike = _retiredVehicles.Pop(vehicleReferences[id], Player.Transform);
+        bike.Transform.Pose = startPosition.Pose;
         SetUp(bike);
         if (!_isHelmetReset)
             bike.ChangeColor(_helmetColor);
@@ -79,9 +85,19 @@ public sealed partial class VromSphereController
         if (startPosition.IsMissing() || _vehicles.GetValueOrDefault(id) is not [var bike, ..] bikes)
             return false;
         bikes.RemoveAt(0);
-        bike.OrNull()?.SceneObject.Destroy();
+        if (!bike.IsMissing())
+            Retire(id, bike);
         RefreshBlocker();
         return true;
+    }
+
+    /// <summary>Puts a bike away as its template would make it, but for where it rides, which is set anew.</summary>
+    private void Retire(int id, CircularMovement bike)
+    {
+        var template = vehicleReferences[id];
+        bike.EndRide();
+        bike.childObject.LocalScale = template.childObject.LocalScale;
+        _retiredVehicles.Push(template, bike);
     }
 
     private bool IsVehicleType(int id) => id >= 0 && id < vehicleReferences.Length;
