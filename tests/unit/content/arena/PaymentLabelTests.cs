@@ -3,6 +3,7 @@ using Tarvo.Engine.Animation;
 using Tarvo.Vromfest;
 using Vromfest.Content.Arena;
 using Vromfest.Scenes.Arena;
+using Vromfest.Scenes.Faults;
 
 namespace Vromfest.Tests.Arena;
 
@@ -10,6 +11,10 @@ public sealed class PaymentLabelTests : ArenaTest
 {
     // Outlines may touch, but no more of a label than this may lie under another.
     private const float Tolerance = 0.1f;
+
+    // The share of the cage that labels may cover over a run, for each character of their mean text: richer bikes pay
+    // in longer texts, which cover more.
+    private const float CoverPerCharacter = 0.014f;
 
     // A label fading out past this is taken as gone.
     private const float ReadableAlpha = 0.5f;
@@ -29,11 +34,13 @@ public sealed class PaymentLabelTests : ArenaTest
         else
             StartScene<ArenaMidScene>();
         Sandbox.RunUntil(() => Show.IsReady);
-        Sandbox.Run(2);
+        // The full cage has every bike of its save, and the middle of a show more than a new cage has room for.
         var riding = Bikes.Count;
+        Assert.True(riding >= (full ? SaveReader.FullCage.Bikes.Sum() : ArenaTuning.StartBikeRoom + 1), $"{riding}");
+        Sandbox.Run(2);
         var watched = new List<Watched>();
         var clumps = new List<string>();
-        var cover = 0f;
+        var (cover, characters, labels) = (0f, 0f, 0);
         var frames = frantic ? 1800 : 600;
 
         for (var frame = 0; frame < frames; frame++)
@@ -46,15 +53,16 @@ public sealed class PaymentLabelTests : ArenaTest
             Sandbox.Step();
             var camera = Camera.Main!;
             var shown = new List<(Rect Place, string Text)>();
-            // The middle of a show buys bikes and merges them as it goes.
+            // The middle of a show buys bikes and merges them as it goes. A bike that a merge takes out may come
+            // back as one bought later, for a new ride.
             foreach (var bike in Bikes)
             {
-                if (!watched.Exists(each => each.Bike == bike))
+                if (!watched.Exists(each => each.Bike == bike && !each.IsGone))
                     watched.Add(new Watched(bike));
             }
             foreach (var bike in watched)
             {
-                if (bike.Bike.IsMissing())
+                if (bike.IsGone)
                     continue;
                 bike.Observe();
                 if (bike.Readable(camera) is { } place)
@@ -63,6 +71,7 @@ public sealed class PaymentLabelTests : ArenaTest
             for (var i = 0; i < shown.Count; i++)
             {
                 cover += shown[i].Place.width * shown[i].Place.height;
+                (characters, labels) = (characters + shown[i].Text.Length, labels + 1);
                 for (var j = 0; j < i; j++)
                 {
                     var (a, b) = (shown[i].Place, shown[j].Place);
@@ -73,18 +82,18 @@ public sealed class PaymentLabelTests : ArenaTest
         }
 
         var laps = watched.Sum(bike => bike.Laps);
-        Assert.True(riding >= (full ? 20 : 6) && laps >= 2 * watched.Count, $"{laps} laps, {riding} bikes");
+        Assert.True(laps >= 2 * watched.Count, $"{laps} laps, {watched.Count} bikes");
         Assert.All(watched, bike => Assert.Equal(bike.Laps, bike.Labels));
         Assert.True(clumps.Count == 0, $"{clumps.Count} clumps, such as\n{string.Join('\n', clumps.Take(5))}");
         if (frantic)
             return;
 
-        // At a player's pace, the labels leave most of the cage in sight.
+        // At a player's pace, the labels leave most of the cage in sight, for the length of text that its bikes pay.
         var shell = Cage.transparentRenderer.Bounds;
         var middle = Camera.Main!.WorldToScreen(shell.center).XY;
         var across = Camera.Main.WorldToScreen(shell.center + Camera.Main.Transform.Right * shell.Size.y * 0.5f).x;
         var disc = MathF.PI * (across - middle.x) * (across - middle.x);
-        Assert.InRange(cover / frames / disc, 0.01f, 0.1f);
+        Assert.InRange(cover / frames / disc / (characters / labels), CoverPerCharacter * 0.1f, CoverPerCharacter);
     }
 
     [Fact]
@@ -119,6 +128,16 @@ public sealed class PaymentLabelTests : ArenaTest
         public int Laps { get; private set; }
 
         public int Labels { get; private set; }
+
+        /// <summary>Once its bike has left the cage, for good or to ride again later.</summary>
+        public bool IsGone
+        {
+            get
+            {
+                field |= bike.IsMissing() || !bike.SceneObject.ActiveInHierarchy;
+                return field;
+            }
+        }
 
         public void Observe()
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tarvo;
 using Tarvo.HyperCasualSetup;
 using Tarvo.Serialization;
+using Tarvo.Vromfest.Formatter;
 using Tarvo.Vromfest.VromDebug;
 using Vromfest.Content;
 using Vromfest.Content.Arena;
@@ -48,14 +49,15 @@ public sealed class HostileSaveTests : ArenaTest
         Assert.Equal(fleet, Fleet);
     }
 
+    // Fewer than none is the first merge's price; more than a show can do is the highest price there is.
     [Theory]
-    [InlineData(-1_000_000_000, "20")]
+    [InlineData(-1_000_000_000, null)]
     [InlineData(1_000_000_000, "2147.5M")]
-    public void A_doctored_merge_count_neither_gives_merges_away_nor_breaks_the_button(int merges, string price)
+    public void A_doctored_merge_count_neither_gives_merges_away_nor_breaks_the_button(int merges, string? price)
     {
         Launch(new ShowSave(3, 0, 0, [3], Rich), progress => progress.GetQuantityItemSet(ArenaItems.Merges)[0] = merges);
 
-        Assert.Equal(price, Show.Merge.moneyText.Text);
+        Assert.Equal(price ?? VromFormatter.Format(ArenaItems.Merges.items[0].GetCost(0)), Show.Merge.moneyText.Text);
     }
 
     [Fact]
