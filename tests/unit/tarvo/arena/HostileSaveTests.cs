@@ -57,7 +57,8 @@ public sealed class HostileSaveTests : ArenaTest
     {
         Launch(new ShowSave(3, 0, 0, [3], Rich), progress => progress.GetQuantityItemSet(ArenaItems.Merges)[0] = merges);
 
-        Assert.Equal(price ?? VromFormatter.Format(ArenaItems.Merges.items[0].GetCost(0)), Show.Merge.moneyText.Text);
+        var first = ArenaItems.Merges.items[0].GetCost(0);
+        Assert.Equal(price ?? VromFormatter.Format(first), Show.Merge.moneyText.Text);
     }
 
     [Fact]
