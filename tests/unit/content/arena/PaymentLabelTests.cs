@@ -12,9 +12,12 @@ public sealed class PaymentLabelTests : ArenaTest
     // Outlines may touch, but no more of a label than this may lie under another.
     private const float Tolerance = 0.1f;
 
-    // The share of the cage that labels may cover over a run, for each character of their mean text: richer bikes pay
-    // in longer texts, which cover more.
-    private const float CoverPerCharacter = 0.014f;
+    // The share of the cage that a label may cover, times the seconds for which it can be read, for each character of
+    // its text; in the largest cage, which a label crosses more quickly and at a smaller size, and in a middle one. So
+    // the cover of a run follows from the characters that its bikes pay in: richer bikes pay in longer texts, and the
+    // best lap the most often.
+    private const float CoverPerCharacterWhenFull = 8.2e-4f;
+    private const float CoverPerCharacter = 2.8e-3f;
 
     // A label fading out past this is taken as gone.
     private const float ReadableAlpha = 0.5f;
@@ -40,7 +43,7 @@ public sealed class PaymentLabelTests : ArenaTest
         Sandbox.Run(2);
         var watched = new List<Watched>();
         var clumps = new List<string>();
-        var (cover, characters, labels) = (0f, 0f, 0);
+        var cover = 0f;
         var frames = frantic ? 1800 : 600;
 
         for (var frame = 0; frame < frames; frame++)
@@ -71,7 +74,6 @@ public sealed class PaymentLabelTests : ArenaTest
             for (var i = 0; i < shown.Count; i++)
             {
                 cover += shown[i].Place.width * shown[i].Place.height;
-                (characters, labels) = (characters + shown[i].Text.Length, labels + 1);
                 for (var j = 0; j < i; j++)
                 {
                     var (a, b) = (shown[i].Place, shown[j].Place);
@@ -82,18 +84,20 @@ public sealed class PaymentLabelTests : ArenaTest
         }
 
         var laps = watched.Sum(bike => bike.Laps);
-        Assert.True(laps >= 2 * watched.Count, $"{laps} laps, {watched.Count} bikes");
+        Assert.True(laps >= 2 * riding, $"{laps} laps, {riding} bikes");
         Assert.All(watched, bike => Assert.Equal(bike.Laps, bike.Labels));
         Assert.True(clumps.Count == 0, $"{clumps.Count} clumps, such as\n{string.Join('\n', clumps.Take(5))}");
         if (frantic)
             return;
 
-        // At a player's pace, the labels leave most of the cage in sight, for the length of text that its bikes pay.
+        // At a player's pace, the labels leave most of the cage in sight.
         var shell = Cage.transparentRenderer.Bounds;
         var middle = Camera.Main!.WorldToScreen(shell.center).XY;
         var across = Camera.Main.WorldToScreen(shell.center + Camera.Main.Transform.Right * shell.Size.y * 0.5f).x;
         var disc = MathF.PI * (across - middle.x) * (across - middle.x);
-        Assert.InRange(cover / frames / disc / (characters / labels), CoverPerCharacter * 0.1f, CoverPerCharacter);
+        var characters = watched.Sum(bike => bike.Characters);
+        var most = full ? CoverPerCharacterWhenFull : CoverPerCharacter;
+        Assert.InRange(cover * Sandbox.FrameSeconds / disc / characters, most * 0.1f, most);
     }
 
     [Fact]
@@ -129,6 +133,9 @@ public sealed class PaymentLabelTests : ArenaTest
 
         public int Labels { get; private set; }
 
+        /// <summary>Those of the texts of its labels, all told.</summary>
+        public int Characters { get; private set; }
+
         /// <summary>Once its bike has left the cage, for good or to ride again later.</summary>
         public bool IsGone
         {
@@ -146,7 +153,10 @@ public sealed class PaymentLabelTests : ArenaTest
                 Laps++;
             var state = bike.scoreText!.CurrentState();
             if (state.Is("rising") && (!_state.Is("rising") || state.NormalizedTime < _state.NormalizedTime))
+            {
                 Labels++;
+                Characters += Label.Text.Length;
+            }
             (_turn, _state) = (turn, state);
         }
 
