@@ -23,6 +23,10 @@ public sealed partial class VromSphereController
     // anew costs kilobytes, and a show buys and merges hundreds.
     private readonly PrefabCache<CircularMovement> _retiredVehicles = new(
         activateDeactivate: true, keepInstanceReferences: false);
+
+    // Bikes taken out in this frame. They ride on to its end, as they did when they were destroyed, so that one whose
+    // lap ends in the frame of its merge still pays for it.
+    private readonly List<(int Type, CircularMovement Bike)> _leavingVehicles = [];
     private VehicleBlockerVisualizer? _vehicleBlocker;
     private int _totalAddableVehicleCount;
     private float _startXVal;
@@ -86,9 +90,19 @@ public sealed partial class VromSphereController
             return false;
         bikes.RemoveAt(0);
         if (!bike.IsMissing())
-            Retire(id, bike);
+            _leavingVehicles.Add((id, bike));
         RefreshBlocker();
         return true;
+    }
+
+    protected override void OnLateFrame()
+    {
+        foreach (var (type, bike) in _leavingVehicles)
+        {
+            if (!bike.IsMissing())
+                Retire(type, bike);
+        }
+        _leavingVehicles.Clear();
     }
 
     /// <summary>Puts a bike away as its template would make it, but for where it rides, which is set anew.</summary>
