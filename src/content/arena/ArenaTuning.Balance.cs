@@ -42,8 +42,11 @@ public static partial class ArenaTuning
     public static Price AudiencePrice => new(15, 45f, 1.15f);
 
     /// <summary>
-    /// By the type that is merged, so one fewer than there are kinds. They stay just above the price of a bike, so the
-    /// cage stays busy. The last is paid once a show, for its one bike of the best kind, and so stays flat.
+    /// By the type that is merged, so one fewer than there are kinds. Against the bike bought when a merge first can
+    /// be made, a plain merge costs a quarter to three fifths of it; the first merge of each kind above costs one and a
+    /// third to about eight times as much, and its later ones, whose price grows more slowly than the bike's, fall to a
+    /// tenth to a half of it. The button merges the lowest kind that has three, so a dear merge holds up those above
+    /// it. The last is paid once a show, for its one bike of the best kind, and so stays flat.
     /// </summary>
     public static IReadOnlyList<Price> MergePrices { get; } =
     [

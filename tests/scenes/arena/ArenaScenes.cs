@@ -65,3 +65,24 @@ public sealed class ArenaFullScene() : ArenaScene(SaveReader.FullCage)
 
     protected override IEnumerable<Wait> Script(Runtime runtime) => new GreedyPlayer(Show).Play(buying: false);
 }
+
+/// <summary>
+/// One bike of every kind riding. No show has them all at once: its bike level buys the best kind only with what the
+/// kinds below it would have made.
+/// </summary>
+public sealed class ArenaKindsScene() : ArenaScene(Save)
+{
+    private static ShowSave Save { get; } = new(
+        Fleets.Kinds - 1, 8, 12, [.. Enumerable.Repeat(1, Fleets.Kinds)]);
+
+    public override string Name => "arena-kinds";
+
+    // One tap, which takes the hint away; the streaks of more would hide the bikes.
+    protected override IEnumerable<Wait> Script(Runtime runtime)
+    {
+        while (!Show.IsReady)
+            yield return Wait.NextFrame;
+        foreach (var wait in Finger.Tap(LiveShow.OpenSpot))
+            yield return wait;
+    }
+}

@@ -113,6 +113,14 @@ public sealed class CircularMovement : Behaviour
         trailEffect.Stop();
     }
 
+    /// <summary>Forgets its ride, its speed-ups and its helmet paint, as if it had never set off.</summary>
+    public void EndRide()
+    {
+        ResetColor();
+        (_player, _moneyVibrationItem) = (null, null);
+        (_failedSpeedIncreaseCount, _localTapCount) = (0, 0);
+    }
+
     public void ChangeColor(Color color) => helmetRenderer.Tint = color;
 
     public void ResetColor() => ChangeColor(_helmetColor);

@@ -18,6 +18,15 @@ public sealed partial class VromSphereController
     public ItemSet vehicleTypes = null!;
 
     private readonly Dictionary<int, List<CircularMovement>> _vehicles = [];
+
+    // Bikes that were merged or taken out wait here, inactive, to ride again as the next of their type: a bike made
+    // anew costs kilobytes, and a show buys and merges hundreds.
+    private readonly PrefabCache<CircularMovement> _retiredVehicles = new(
+        activateDeactivate: true, keepInstanceReferences: false);
+
+    // Bikes taken out in this frame. They ride on to its end, as they did when they were destroyed, so that one whose
+    // lap ends in the frame of its merge still pays for it.
+    private readonly List<(int Type, CircularMovement Bike)> _leavingVehicles = [];
     private VehicleBlockerVisualizer? _vehicleBlocker;
     private int _totalAddableVehicleCount;
     private float _startXVal;
@@ -59,7 +68,8 @@ public sealed partial class VromSphereController
     {
         if (startPosition.IsMissing() || !IsVehicleType(id))
             return null;
-        var bike = vehicleReferences[id].Instantiate(startPosition.Pose, Player.Transform);
+        var bike = _retiredVehicles.Pop(vehicleReferences[id], Player.Transform);
+        bike.Transform.Pose = startPosition.Pose;
         SetUp(bike);
         if (!_isHelmetReset)
             bike.ChangeColor(_helmetColor);
@@ -79,9 +89,29 @@ public sealed partial class VromSphereController
         if (startPosition.IsMissing() || _vehicles.GetValueOrDefault(id) is not [var bike, ..] bikes)
             return false;
         bikes.RemoveAt(0);
-        bike.OrNull()?.SceneObject.Destroy();
+        if (!bike.IsMissing())
+            _leavingVehicles.Add((id, bike));
         RefreshBlocker();
         return true;
+    }
+
+    protected override void OnLateFrame()
+    {
+        foreach (var (type, bike) in _leavingVehicles)
+        {
+            if (!bike.IsMissing())
+                Retire(type, bike);
+        }
+        _leavingVehicles.Clear();
+    }
+
+    /// <summary>Puts a bike away as its template would make it, but for where it rides, which is set anew.</summary>
+    private void Retire(int id, CircularMovement bike)
+    {
+        var template = vehicleReferences[id];
+        bike.EndRide();
+        bike.childObject.LocalScale = template.childObject.LocalScale;
+        _retiredVehicles.Push(template, bike);
     }
 
     private bool IsVehicleType(int id) => id >= 0 && id < vehicleReferences.Length;

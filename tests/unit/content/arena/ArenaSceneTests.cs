@@ -59,6 +59,16 @@ public sealed class ArenaSceneTests : ArenaTest
     }
 
     [Fact]
+    public void The_kinds_scene_has_every_kind_riding()
+    {
+        StartScene<ArenaKindsScene>();
+        Sandbox.Run(3);
+
+        Assert.Equal(Enumerable.Repeat(1, Fleets.Kinds), Fleet);
+        Assert.Equal(Enumerable.Range(0, Fleets.Kinds), Bikes.Select(bike => bike.stats.level).Order());
+    }
+
+    [Fact]
     public void The_full_show_is_one_purchase_from_its_end_and_stays_within_its_budget()
     {
         const int frames = 300;

@@ -3,6 +3,7 @@ using Tarvo.Engine.Animation;
 using Tarvo.Vromfest;
 using Vromfest.Content.Arena;
 using Vromfest.Scenes.Arena;
+using Vromfest.Scenes.Faults;
 
 namespace Vromfest.Tests.Arena;
 
@@ -10,6 +11,13 @@ public sealed class PaymentLabelTests : ArenaTest
 {
     // Outlines may touch, but no more of a label than this may lie under another.
     private const float Tolerance = 0.1f;
+
+    // The share of the cage that a label may cover, times the seconds for which it can be read, for each character of
+    // its text; in the largest cage, which a label crosses more quickly and at a smaller size, and in a middle one. So
+    // the cover of a run follows from the characters that its bikes pay in: richer bikes pay in longer texts, and the
+    // best lap the most often.
+    private const float CoverPerCharacterWhenFull = 8.2e-4f;
+    private const float CoverPerCharacter = 2.8e-3f;
 
     // A label fading out past this is taken as gone.
     private const float ReadableAlpha = 0.5f;
@@ -29,8 +37,10 @@ public sealed class PaymentLabelTests : ArenaTest
         else
             StartScene<ArenaMidScene>();
         Sandbox.RunUntil(() => Show.IsReady);
-        Sandbox.Run(2);
+        // The full cage has every bike of its save, and the middle of a show more than a new cage has room for.
         var riding = Bikes.Count;
+        Assert.True(riding >= (full ? SaveReader.FullCage.Bikes.Sum() : ArenaTuning.StartBikeRoom + 1), $"{riding}");
+        Sandbox.Run(2);
         var watched = new List<Watched>();
         var clumps = new List<string>();
         var cover = 0f;
@@ -46,15 +56,16 @@ public sealed class PaymentLabelTests : ArenaTest
             Sandbox.Step();
             var camera = Camera.Main!;
             var shown = new List<(Rect Place, string Text)>();
-            // The middle of a show buys bikes and merges them as it goes.
+            // The middle of a show buys bikes and merges them as it goes. A bike that a merge takes out may come
+            // back as one bought later, for a new ride.
             foreach (var bike in Bikes)
             {
-                if (!watched.Exists(each => each.Bike == bike))
+                if (!watched.Exists(each => each.Bike == bike && !each.IsGone))
                     watched.Add(new Watched(bike));
             }
             foreach (var bike in watched)
             {
-                if (bike.Bike.IsMissing())
+                if (bike.IsGone)
                     continue;
                 bike.Observe();
                 if (bike.Readable(camera) is { } place)
@@ -73,7 +84,7 @@ public sealed class PaymentLabelTests : ArenaTest
         }
 
         var laps = watched.Sum(bike => bike.Laps);
-        Assert.True(riding >= (full ? 20 : 6) && laps >= 2 * watched.Count, $"{laps} laps, {riding} bikes");
+        Assert.True(laps >= 2 * riding, $"{laps} laps, {riding} bikes");
         Assert.All(watched, bike => Assert.Equal(bike.Laps, bike.Labels));
         Assert.True(clumps.Count == 0, $"{clumps.Count} clumps, such as\n{string.Join('\n', clumps.Take(5))}");
         if (frantic)
@@ -84,7 +95,9 @@ public sealed class PaymentLabelTests : ArenaTest
         var middle = Camera.Main!.WorldToScreen(shell.center).XY;
         var across = Camera.Main.WorldToScreen(shell.center + Camera.Main.Transform.Right * shell.Size.y * 0.5f).x;
         var disc = MathF.PI * (across - middle.x) * (across - middle.x);
-        Assert.InRange(cover / frames / disc, 0.01f, 0.1f);
+        var characters = watched.Sum(bike => bike.Characters);
+        var most = full ? CoverPerCharacterWhenFull : CoverPerCharacter;
+        Assert.InRange(cover * Sandbox.FrameSeconds / disc / characters, most * 0.1f, most);
     }
 
     [Fact]
@@ -163,6 +176,19 @@ public sealed class PaymentLabelTests : ArenaTest
 
         public int Labels { get; private set; }
 
+        /// <summary>Those of the texts of its labels, all told.</summary>
+        public int Characters { get; private set; }
+
+        /// <summary>Once its bike has left the cage, for good or to ride again later.</summary>
+        public bool IsGone
+        {
+            get
+            {
+                field |= bike.IsMissing() || !bike.SceneObject.ActiveInHierarchy;
+                return field;
+            }
+        }
+
         public void Observe()
         {
             var turn = Turn(bike);
@@ -170,7 +196,10 @@ public sealed class PaymentLabelTests : ArenaTest
                 Laps++;
             var state = bike.scoreText!.CurrentState();
             if (state.Is("rising") && (!_state.Is("rising") || state.NormalizedTime < _state.NormalizedTime))
+            {
                 Labels++;
+                Characters += Label.Text.Length;
+            }
             (_turn, _state) = (turn, state);
         }
 

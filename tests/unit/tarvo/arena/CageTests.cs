@@ -152,6 +152,36 @@ public sealed class CageTests : ArenaTest
     }
 
     [Fact]
+    public void A_bike_bought_after_a_merge_makes_no_garbage_and_rides_as_a_new_one()
+    {
+        Launch(new ShowSave(3, 0, 0, [4], Rich));
+        var normal = TurnPerFrame(Bikes[0]);
+        var (paint, plain) = (new Color(1f, 0f, 0f), Cage.vehicleReferences[0]);
+        // Painted, grown and sped up as they leave, and put right only on the bikes that stay.
+        Cage.ChangeHelmetColor(paint);
+        Cage.ChangeVromSize(2f);
+        Tap();
+        Click(Show.Merge.mergeButton);
+        Cage.ResetHelmetColor();
+        var stayed = Bikes;
+
+        // Two of them, the first to warm up.
+        var allocated = AllocatedBy(() => Cage.CreateDebugVehicle(0));
+        var bought = Bikes.Except(stayed).ToList();
+        Settle();
+
+        Assert.InRange(allocated, 0, 1024);
+        Assert.Equal(Fleets.Of(3, 1), Fleet);
+        Assert.Equal(2, bought.Count);
+        Assert.All(bought, bike =>
+        {
+            Assert.Equal(normal, TurnPerFrame(bike), 0.05f);
+            Assert.Equal(plain.helmetRenderer.Tint, bike.helmetRenderer.Tint);
+            Assert.Equal(plain.childObject.LocalScale, bike.childObject.LocalScale);
+        });
+    }
+
+    [Fact]
     public void A_cage_without_plain_bikes_still_counts_as_full_and_the_last_type_never_merges()
     {
         var fleet = Fleets.Of(0, 2).With(Fleets.Last, 3);

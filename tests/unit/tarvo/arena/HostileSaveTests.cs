@@ -4,6 +4,7 @@ using Tarvo.HyperCasualSetup;
 using Tarvo.HyperCasualSetup.UI;
 using Tarvo.Serialization;
 using Tarvo.Vromfest.Data;
+using Tarvo.Vromfest.Formatter;
 using Tarvo.Vromfest.Races;
 using Tarvo.Vromfest.VromDebug;
 using Vromfest.Content;
@@ -96,16 +97,15 @@ public sealed class HostileSaveTests : ArenaTest
     /// neither a prize below nothing nor one that no league pays. The fixture is the league that the show saved.
     /// </summary>
     [Theory]
-    [InlineData(nameof(League.racers), -5, 6, "$625")]
-    [InlineData(nameof(League.racers), int.MaxValue, 10, "$1.13K")]
-    [InlineData(nameof(League.leagueOvertakeMultiple), -125, 125, "$625")]
-    [InlineData(nameof(League.leagueOvertakeMultiple), int.MaxValue, 14_000, "$70.00K")]
-    [InlineData(nameof(League.geometricIncrease), float.NaN, 1f, "$625")]
-    [InlineData(nameof(League.geometricIncrease), 1e30f, 1f, "$625")]
-    [InlineData(nameof(League.leagueIconIndex), -1, 0, "$625")]
-    [InlineData(nameof(League.leagueIndex), 1000, 5, "$625")]
-    public void A_doctored_league_offers_a_race_within_what_the_leagues_pay(
-        string field, object saved, object kept, string prize)
+    [InlineData(nameof(League.racers), -5, false)]
+    [InlineData(nameof(League.racers), int.MaxValue, true)]
+    [InlineData(nameof(League.leagueOvertakeMultiple), -125, false)]
+    [InlineData(nameof(League.leagueOvertakeMultiple), int.MaxValue, true)]
+    [InlineData(nameof(League.geometricIncrease), float.NaN, false)]
+    [InlineData(nameof(League.geometricIncrease), 1e30f, true)]
+    [InlineData(nameof(League.leagueIconIndex), -1, false)]
+    [InlineData(nameof(League.leagueIndex), 1000, true)]
+    public void A_doctored_league_offers_a_race_within_what_the_leagues_pay(string field, object saved, bool tooLarge)
     {
         Sandbox.DrawEvery = SeldomDrawn;
         Launch(new ShowSave(3, 0, 0, [3]));
@@ -118,20 +118,29 @@ public sealed class HostileSaveTests : ArenaTest
 
         Launch();
         ExpectWarning($"{Bounded}: league {field} is ");
+        // Read as the least or the most that any league has, and offered as such a league would be.
+        var values = Enumerable.Range(0, Leagues.Count).Select(league => Field(Leagues.Record(league).league, field));
+        var kept = With(first, field, tooLarge ? values.Max()! : values.Min()!);
         var offer = Show.Hud.GetExtension<RaceOfferMenuExtension>()!;
-        Assert.Equal(prize, offer.leaguePrizeText.Text);
+        var prize = kept.GetPrize(0, Levels[Crowd]);
+        Assert.True(prize > 0);
+        Assert.Equal("$" + VromFormatter.Format(prize), offer.leaguePrizeText.Text);
         Assert.NotNull(offer.leagueImg.Sprite);
-        Assert.Equal(With(first, field, kept), Saved(Progress));
+        Assert.Equal(kept, Saved(Progress));
     }
 
+    // Fewer than none is the first merge's price; more than a show can do is the highest price there is.
     [Theory]
-    [InlineData(-1_000_000_000, "20")]
+    [InlineData(-1_000_000_000, null)]
     [InlineData(1_000_000_000, "2147.5M")]
-    public void A_doctored_merge_count_neither_gives_merges_away_nor_breaks_the_button(int merges, string price)
+    public void A_doctored_merge_count_neither_gives_merges_away_nor_breaks_the_button(int merges, string? price)
     {
-        Launch(new ShowSave(3, 0, 0, [3], Rich), progress => progress.GetQuantityItemSet(ArenaItems.Merges)[0] = merges);
+        Launch(
+            new ShowSave(3, 0, 0, [3], Rich),
+            progress => progress.GetQuantityItemSet(ArenaItems.Merges)[0] = merges);
 
-        Assert.Equal(price, Show.Merge.moneyText.Text);
+        var first = ArenaItems.Merges.items[0].GetCost(0);
+        Assert.Equal(price ?? VromFormatter.Format(first), Show.Merge.moneyText.Text);
     }
 
     [Fact]
@@ -164,6 +173,8 @@ public sealed class HostileSaveTests : ArenaTest
         typeof(League).GetField(field)!.SetValue(boxed, value);
         return (League)boxed;
     }
+
+    private static object Field(League league, string field) => typeof(League).GetField(field)!.GetValue(league)!;
 
     private static byte[] Bytes(League league) => BinarySerializer.Instance.Serialize(typeof(League), league).data;
 
