@@ -41,7 +41,7 @@ public static class AdCards
     private static Template Banner()
     {
         var canvas = Skin.Canvas("banner", BannerOrder);
-        var strip = canvas.Child("strip", new UIHitArea()).Across(Anchor.Bottom, BannerHeight);
+        var strip = canvas.Child("strip", new UIHitArea()).Across(Anchor.Bottom, BannerHeight).With(new UIGroup());
         strip.Caption("AD", 13f, Palette.Steel).Anchored(Anchor.Left, 12f).Sized(24f, BannerHeight);
         var card = new AdCard { seconds = 30f, spots = [.. Sponsors.Select(Line)], link = strip.AsButton(1f) };
         // Its backdrop holds its place from the start, so it fades in there.
