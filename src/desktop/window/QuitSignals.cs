@@ -32,6 +32,7 @@ public sealed class QuitSignals : IDisposable
     private volatile Step _step;
     private long _lastSign = Stopwatch.GetTimestamp();
     private int _watched;
+    private int _interrupts;
 
     /// <param name="giveUp">
     /// Called on the watch's own thread, with the reason, when the main loop has not answered in time. It should end
@@ -56,11 +57,13 @@ public sealed class QuitSignals : IDisposable
     /// <summary>Asks the main loop to quit, as a signal does, and starts the watch.</summary>
     public void Raise()
     {
-        // The watch counts from the request, or from the main loop's last sign of life if that is later.
-        Live();
         _raised = true;
-        if (Interlocked.Exchange(ref _watched, 1) == 0)
-            new Thread(Watch) { IsBackground = true, Name = "quit watch" }.Start();
+        if (Interlocked.Exchange(ref _watched, 1) != 0)
+            return;
+        // The watch counts from the first request, or from the main loop's last sign of life if that is later. A
+        // request again is no sign of life: signals that keep coming must not keep a hung game alive.
+        Live();
+        new Thread(Watch) { IsBackground = true, Name = "quit watch" }.Start();
     }
 
     /// <summary>
@@ -98,8 +101,8 @@ public sealed class QuitSignals : IDisposable
 
     private PosixSignalRegistration Catch(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
     {
-        // A second Ctrl+C ends a game that hangs at once.
-        context.Cancel = !(_raised && signal == PosixSignal.SIGINT);
+        // A second Ctrl+C ends a game that hangs at once; any other signal only asks again.
+        context.Cancel = !(signal == PosixSignal.SIGINT && Interlocked.Increment(ref _interrupts) > 1);
         Raise();
     });
 

@@ -49,6 +49,36 @@ public sealed class QuitTests : EngineTest
         Assert.Equal(7, file.ValueUnsafe.GetInt("quit probe", 0));
     }
 
+    [Fact]
+    public void Requests_that_keep_coming_do_not_keep_a_hung_frame_alive()
+    {
+        using var release = new ManualResetEventSlim();
+        using var givenUp = new ManualResetEventSlim();
+        var signals = new QuitSignals(_ => givenUp.Set(), s_patience, catchSignals: false);
+        var loop = new Thread(() => signals.RunFrames(
+            () =>
+            {
+                release.Wait();
+                return true;
+            },
+            () => { }));
+        loop.Start();
+
+        // A request every tenth of a second, for far longer than the watch's patience.
+        var asked = Stopwatch.StartNew();
+        while (!givenUp.IsSet && asked.Elapsed < s_patience * 10)
+        {
+            signals.Raise();
+            givenUp.Wait(TimeSpan.FromSeconds(0.1));
+        }
+
+        Assert.True(givenUp.IsSet);
+        Assert.InRange(asked.Elapsed, s_patience - TimeSpan.FromMilliseconds(10), s_patience * 5);
+        release.Set();
+        Assert.True(loop.Join(TimeSpan.FromSeconds(10)));
+        signals.Dispose();
+    }
+
     /// <param name="stuck">Where the main loop stops answering: in a frame, in the save or in the shutdown.</param>
     [Theory]
     [InlineData("frame", "the game has not answered")]
