@@ -75,13 +75,20 @@ public sealed partial class Body2D
         }
         // A point of either body goes no farther than its centre's move and the chord of its turn.
         reach += moved.Length;
-        if (reach <= UnsweptShare * (HalfWidth(own.Shape) + HalfWidth(other.Shape)))
+        var ownHalf = HalfWidth(own.Shape);
+        if (reach <= UnsweptShare * ownHalf)
             return false;
-        // Two shapes farther apart now than that were apart all along the way.
         var (ownChild, otherChild) = isA
             ? (contact.ChildIndexA, contact.ChildIndexB)
             : (contact.ChildIndexB, contact.ChildIndexA);
-        return Gap(own, ownChild, other, otherChild) <= reach;
+        var gap = Gap(own, ownChild, other, otherChild);
+        // Two shapes farther apart now than the reach were apart all along the way. Two that do not meet where the
+        // step ends can only have gone through each other. Two that meet there and did not touch at its start have
+        // met in it, with nothing to hold them apart, so the move may have taken this one more than half into the
+        // other, however thick that is; a touch from the start was held by the contact all the way.
+        return gap <= reach
+            && (reach > UnsweptShare * (ownHalf + HalfWidth(other.Shape))
+                || (gap == 0f && !contact.IsTouching));
     }
 
     /// <summary>How far the centre of mass has gone in this step so far, and through what angle it has turned.</summary>

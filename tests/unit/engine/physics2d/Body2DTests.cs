@@ -269,6 +269,26 @@ public sealed class Body2DTests : Physics2DTest
         Assert.InRange(ball.Position.x, 4.8f, 4.95f);
     }
 
+    // However thick what it meets, a continuous ball goes no more than half into it: a thick floor let one through its
+    // surface whole when only passing through counted.
+    [Theory]
+    [InlineData(8f)]
+    [InlineData(20f)]
+    [InlineData(30f)]
+    public void Continuous_detection_stops_a_ball_at_the_surface_of_a_thick_floor(float speed)
+    {
+        Floor();
+        var ball = Body(0f, 0.6f, collider: new CircleCollider2D { Radius = 0.15f });
+        (ball.GravityScale, ball.CollisionDetection) = (0f, CollisionDetection2D.Continuous);
+        ball.Velocity = Vector2.Down * speed;
+
+        for (var step = 0; step < 10; step++)
+        {
+            Steps();
+            Assert.True(ball.Position.y > 0.075f, $"the ball sank to {ball.Position.y} in step {step + 1}");
+        }
+    }
+
     [Fact]
     public void Continuous_detection_lets_a_fast_kinematic_blade_strike_a_ball_at_rest()
     {
