@@ -243,34 +243,59 @@ public class SaveLoadingTests : SaveTest
         AssertOnDisk(save: 4, backup: 1);
     }
 
-    [Fact]
-    public void A_damaged_backup_that_cannot_be_moved_is_tried_once_and_leaves_no_copy()
+    /// <param name="immutable">
+    /// Whether the backup is made immutable for real, which only an administrator can do: the system's plain move then
+    /// copies it before it fails to remove it, and leaves the copy.
+    /// </param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_backup_that_cannot_be_moved_is_tried_once_and_leaves_no_copy(bool immutable)
     {
+        if (immutable && (!OperatingSystem.IsLinux() || Environment.UserName != "root"))
+            return;
         Arrange(Version(2), Version(1)[..30]);
         var (rename, tries) = (Runtime.Device.Rename, 0);
         Runtime.Device.Rename = (from, to) =>
         {
             if (from == BackupPath)
             {
-                // As the system refuses for a file that is immutable.
                 tries++;
-                throw new IOException("Operation not permitted");
+                // As the system refuses for a file that is immutable.
+                if (!immutable)
+                    throw new IOException("Operation not permitted");
             }
             rename(from, to);
         };
+        if (immutable)
+            Chattr("+i");
+        try
+        {
+            var owner = Open();
+            for (var number = 3; number <= 8; number++)
+                owner.Save(number);
 
-        var owner = Open();
-        for (var number = 3; number <= 8; number++)
-            owner.Save(number);
+            Assert.False(owner.HasUnsavedChanges);
+            Assert.Equal(1, tries);
+            Assert.Equal(Version(8), File.ReadAllBytes(SavePath));
+            Assert.Equal(Version(1)[..30], File.ReadAllBytes(BackupPath));
+            var folder = Path.GetDirectoryName(SavePath)!;
+            Assert.Equal(["data", "data_bak"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+            ExpectWarning("nor moved aside");
+            Assert.Empty(Sandbox.Entries);
+        }
+        finally
+        {
+            if (immutable)
+                Chattr("-i");
+        }
 
-        Assert.False(owner.HasUnsavedChanges);
-        Assert.Equal(1, tries);
-        Assert.Equal(Version(8), File.ReadAllBytes(SavePath));
-        Assert.Equal(Version(1)[..30], File.ReadAllBytes(BackupPath));
-        var folder = Path.GetDirectoryName(SavePath)!;
-        Assert.Equal(["data", "data_bak"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
-        ExpectWarning("nor moved aside");
-        Assert.Empty(Sandbox.Entries);
+        void Chattr(string flag)
+        {
+            using var run = System.Diagnostics.Process.Start("chattr", [flag, BackupPath]);
+            run.WaitForExit();
+            Assert.Equal(0, run.ExitCode);
+        }
     }
 
     [Fact]
