@@ -174,6 +174,18 @@ public class PublisherTests : EngineTest
         Assert.Contains("second", lines[2]);
     }
 
+    [Fact]
+    public void An_events_file_over_the_limit_at_the_start_is_kept_whole_as_the_previous_one()
+    {
+        var held = string.Concat(Enumerable.Range(0, EventFile.MaxBytes / 100 + 10).Select(i => $"{i,99}\n"));
+        File.WriteAllText(EventsPath, held);
+
+        EventFile.Current.Append("first");
+
+        Assert.Equal(held, File.ReadAllText(InFolder(EventFile.PreviousFileName)));
+        Assert.Contains("first", Assert.Single(File.ReadAllLines(EventsPath)));
+    }
+
     private string InFolder(string name) => Path.Combine(Sandbox.DataFolder, name);
 
     private void Launch(string? config)
