@@ -19,7 +19,7 @@ public sealed class DataFolderLock : IDisposable
     {
         try
         {
-            Folder = Directory.CreateDirectory(folder).FullName;
+            Folder = SafeFile.CreateFolder(folder).FullName;
             Probe(Folder);
             _lock = SafeFile.OpenOwn(Path.Combine(Folder, "lock"), FileShare.None);
         }

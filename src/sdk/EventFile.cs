@@ -111,26 +111,39 @@ public sealed class EventFile
                 return;
             }
         }
-        // A file put there is replaced, but a folder may hold something of the player's.
-        if (Directory.Exists(_previousPath))
-            Log.Warning($"A folder stood at {_previousPath}; it was moved to {SafeFile.MoveAside(_previousPath)}.");
-        File.Move(_path, _previousPath, overwrite: true);
+        Rotate();
         using var fresh = SafeFile.OpenOwn(_path, FileShare.Read);
         RandomAccess.Write(fresh, _line.WrittenSpan, 0);
     }
 
+    // The full file takes the place of the previous one, by a rename that writes nothing through a link at the name.
+    private void Rotate()
+    {
+        // A file put there is replaced, but a folder may hold something of the player's.
+        if (Directory.Exists(_previousPath))
+            Log.Warning($"A folder stood at {_previousPath}; it was moved to {SafeFile.MoveAside(_previousPath)}.");
+        File.Move(_path, _previousPath, overwrite: true);
+    }
+
     // A hard link at the name looks like any plain file, but it shares that file with another name, which may lie
     // outside the folder. So the first write of a run makes the file anew, with what it held, and only this name has
-    // it from then on.
+    // it from then on. A file already over the limit is full, and is kept whole as the previous one.
     private void MakeOwn()
     {
-        byte[] held;
+        byte[]? held = null;
         using (var file = SafeFile.OpenOwn(_path, FileShare.Read))
         {
-            held = new byte[Math.Min(RandomAccess.GetLength(file), MaxBytes)];
-            held = held[..RandomAccess.Read(file, held, 0)];
+            var length = RandomAccess.GetLength(file);
+            if (length <= MaxBytes)
+            {
+                held = new byte[length];
+                held = held[..RandomAccess.Read(file, held, 0)];
+            }
         }
-        SafeFile.Write(_path, held);
+        if (held is null)
+            Rotate();
+        else
+            SafeFile.Write(_path, held);
         _isOwn = true;
     }
 }

@@ -140,7 +140,7 @@ public static class SafeFile
         }
         catch (DirectoryNotFoundException)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
             return File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
         }
     }
@@ -180,11 +180,56 @@ public static class SafeFile
     /// </exception>
     public static void MakeFolder(string path)
     {
-        if (new FileInfo(path).LinkTarget is { } link && !Path.Exists(File.ResolveLinkTarget(path, true)!.FullName))
-            throw new IOException($"{path} is a link to {link}, which is not there");
+        if (LinkToNothing(path) is { } reason)
+            throw new IOException(reason);
         if (Path.Exists(path) && !Directory.Exists(path))
             MoveAsideAsNoPlainFile(path, "folder");
         Directory.CreateDirectory(path);
+    }
+
+    /// <summary>
+    /// Makes a folder with every missing level above it, as the system does, but when a file or a link that leads
+    /// nowhere stands where one of them should, the error says which, rather than that it exists.
+    /// </summary>
+    public static DirectoryInfo CreateFolder(string path)
+    {
+        try
+        {
+            return Directory.CreateDirectory(path);
+        }
+        catch (IOException) when (WhyNoFolder(path) is { } reason)
+        {
+            throw new IOException(reason);
+        }
+    }
+
+    private static string? WhyNoFolder(string path)
+    {
+        for (var at = Path.GetFullPath(path); at is not null; at = Path.GetDirectoryName(at))
+        {
+            if (LinkToNothing(at) is { } reason)
+                return reason;
+            if (File.Exists(at) && !Directory.Exists(at))
+                return $"{at} is a file, where a folder should be";
+        }
+        return null;
+    }
+
+    // A link to a drive that is not mounted, say.
+    private static string? LinkToNothing(string path)
+    {
+        if (new FileInfo(path).LinkTarget is not { } link)
+            return null;
+        try
+        {
+            return Path.Exists(File.ResolveLinkTarget(path, true)!.FullName)
+                ? null
+                : $"{path} is a link to {link}, which is not there";
+        }
+        catch (IOException)
+        {
+            return $"{path} is a link to {link}, which leads round in a loop";
+        }
     }
 
     /// <summary>

@@ -47,28 +47,38 @@ public sealed class RemoteConfig
         {
             using var document = JsonDocument.Parse(jsonText);
             var root = document.RootElement;
-            var tag = root.TryGetProperty("tag", out var found) ? found.GetString() : null;
-            var data = Require(root, "data");
-            string[] keys = [.. Require(data, "keys").EnumerateArray().Select(KeyText)];
-            string?[] values = [.. Require(data, "values").EnumerateArray().Select(ValueText)];
+            if (root.ValueKind != JsonValueKind.Object)
+                throw new FormatException("it is not a JSON object");
+            var tag = root.TryGetProperty("tag", out _) ? Require(root, "tag", JsonValueKind.String, "a text").GetString() : null;
+            var data = Require(root, "data", JsonValueKind.Object, "a JSON object");
+            string[] keys = [.. Require(data, "keys", JsonValueKind.Array, "a list").EnumerateArray().Select(KeyText)];
+            string?[] values = [.. Require(data, "values", JsonValueKind.Array, "a list").EnumerateArray().Select(ValueText)];
             return keys.Length == values.Length
                 ? (tag, keys, values)
-                : throw new FormatException($"There are {keys.Length} keys and {values.Length} values.");
+                : throw new FormatException($"there are {keys.Length} keys and {values.Length} values");
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+        catch (JsonException exception)
         {
-            throw new FormatException(exception.Message, exception);
+            // The parser counts from 0 and quotes itself; whoever wrote the file counts from 1.
+            throw new FormatException(
+                $"it is not JSON (line {exception.LineNumber + 1}, byte {exception.BytePositionInLine + 1})", exception);
         }
     }
 
-    private static JsonElement Require(JsonElement parent, string name) =>
-        parent.TryGetProperty(name, out var child) ? child : throw new FormatException($"There is no \"{name}\".");
+    private static JsonElement Require(JsonElement parent, string name, JsonValueKind kind, string what) =>
+        !parent.TryGetProperty(name, out var child) ? throw new FormatException($"there is no \"{name}\"")
+        : child.ValueKind != kind ? throw new FormatException($"\"{name}\" is not {what}")
+        : child;
 
-    private static string KeyText(JsonElement key) => key.GetString() ?? throw new FormatException("A key is null.");
+    private static string KeyText(JsonElement key) =>
+        key.ValueKind == JsonValueKind.String ? key.GetString()! : throw new FormatException("a key is not a text");
 
     // Whoever writes the file by hand will leave the quotes off numbers and flags.
-    private static string? ValueText(JsonElement value) =>
-        value.ValueKind is JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False
-            ? value.GetRawText()
-            : value.GetString();
+    private static string? ValueText(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Number or JsonValueKind.True or JsonValueKind.False => value.GetRawText(),
+        JsonValueKind.String => value.GetString(),
+        JsonValueKind.Null => null,
+        _ => throw new FormatException("a value is not a text"),
+    };
 }

@@ -34,8 +34,16 @@ public sealed class ProgramTests : IDisposable
         var file = Path.Combine(_folder.FullName, "file");
         File.WriteAllText(file, "");
 
-        AssertRefused(ExitCode.DataFolderUnusable, "cannot be written", "--data-dir", file);
-        AssertRefused(ExitCode.DataFolderUnusable, "cannot be written", "--data-dir", Path.Combine(file, "inside"));
+        var nowhere = Path.Combine(_folder.FullName, "nowhere");
+        var link = Directory.CreateSymbolicLink(Path.Combine(_folder.FullName, "link"), nowhere).FullName;
+
+        AssertRefused(ExitCode.DataFolderUnusable, $"cannot be written: {file} is a file, where a folder should be",
+            "--data-dir", file);
+        AssertRefused(ExitCode.DataFolderUnusable, $"cannot be written: {file} is a file, where a folder should be",
+            "--data-dir", Path.Combine(file, "inside"));
+        AssertRefused(ExitCode.DataFolderUnusable, $"cannot be written: {link} is a link to {nowhere}, which is not there",
+            "--data-dir", link);
+        Assert.False(Path.Exists(nowhere));
     }
 
     [Fact]

@@ -43,17 +43,20 @@ public class PublisherTests : EngineTest
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("[1]")]
-    [InlineData("""{"tag": "B"}""")]
-    [InlineData("""{"tag": "B", "data": {"keys": ["a"], "values": ["1"]""")]
-    [InlineData("""{"tag": "B", "data": {"keys": ["a", "b"], "values": ["1"]}}""")]
-    [InlineData("""{"tag": "B", "data": {"keys": ["a", null], "values": ["1", "2"]}}""")]
-    [InlineData("""{"tag": "B", "data": {"keys": ["a", "b"], "values": ["1", {}]}}""")]
-    public void A_broken_file_gives_one_warning_and_the_defaults(string text)
+    [InlineData("", "it is empty")]
+    [InlineData("oops", "it is not JSON (line 1, byte 1)")]
+    [InlineData("{\n  \"tag\": B}", "it is not JSON (line 2, byte 10)")]
+    [InlineData("[1]", "it is not a JSON object")]
+    [InlineData("""{"tag": "B"}""", "there is no \"data\"")]
+    [InlineData("""{"tag": "B", "data": {"keys": ["a"], "values": ["1"]""", "it is not JSON (line 1, byte 53)")]
+    [InlineData("""{"tag": "B", "data": {"keys": ["a", "b"], "values": ["1"]}}""", "there are 2 keys and 1 values")]
+    [InlineData("""{"tag": "B", "data": {"keys": ["a", null], "values": ["1", "2"]}}""", "a key is not a text")]
+    [InlineData("""{"tag": "B", "data": {"keys": ["a", "b"], "values": ["1", {}]}}""", "a value is not a text")]
+    [InlineData("""{"tag": "B", "data": {"keys": "a", "values": ["1"]}}""", "\"keys\" is not a list")]
+    public void A_broken_file_gives_one_warning_and_the_defaults(string text, string reason)
     {
         Launch(text);
-        ExpectWarning(LarkspurLauncher.ConfigFileName);
+        ExpectWarning($"{LarkspurLauncher.ConfigFileName} cannot be read, so the defaults are used: {reason}");
         Assert.Equal(("NOT_TAGGED", 9), (Config.UserTag, Config.GetInt("a", 9)));
     }
 
@@ -172,6 +175,18 @@ public class PublisherTests : EngineTest
         Assert.Equal(3, lines.Length);
         Assert.Equal("{\"kind\":\"theirs\"}", lines[0]);
         Assert.Contains("second", lines[2]);
+    }
+
+    [Fact]
+    public void An_events_file_over_the_limit_at_the_start_is_kept_whole_as_the_previous_one()
+    {
+        var held = string.Concat(Enumerable.Range(0, EventFile.MaxBytes / 100 + 10).Select(i => $"{i,99}\n"));
+        File.WriteAllText(EventsPath, held);
+
+        EventFile.Current.Append("first");
+
+        Assert.Equal(held, File.ReadAllText(InFolder(EventFile.PreviousFileName)));
+        Assert.Contains("first", Assert.Single(File.ReadAllLines(EventsPath)));
     }
 
     private string InFolder(string name) => Path.Combine(Sandbox.DataFolder, name);

@@ -52,6 +52,9 @@ public class GameProgressData
     /// <summary>True from a <see cref="SaveValue"/> until a write succeeds.</summary>
     public bool HasUnsavedChanges { get; private set; }
 
+    /// <summary>Why the last write failed, while the progress stays unsaved; otherwise null.</summary>
+    public string? SaveFailure { get; private set; }
+
     /// <summary>
     /// Calls back with the progress: at once, or in its turn when asked from inside another callback.
     /// </summary>
@@ -147,13 +150,13 @@ public class GameProgressData
         {
             if (!_isFailing)
                 Log.Warning($"The progress cannot be saved for now: {exception.Message}");
-            _isFailing = true;
+            (_isFailing, SaveFailure) = (true, exception.Message);
             ScheduleWrite(c_retryDelay);
             return;
         }
 
         if (_isFailing)
             Log.Info("The progress is being saved again.");
-        (_isFailing, HasUnsavedChanges) = (false, false);
+        (_isFailing, HasUnsavedChanges, SaveFailure) = (false, false, null);
     }
 }

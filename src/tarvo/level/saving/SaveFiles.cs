@@ -32,8 +32,8 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
     /// <summary>The saved value, from the backup if need be; null when there is none. It never throws.</summary>
     public object? Load()
     {
-        FollowLink();
-        if (TryLoad(_path, out var value, out var bytes))
+        var link = FollowLink();
+        if (TryLoad(_path, out var value, out var bytes, link))
         {
             // The first save then need not parse this file again to know that it is sound.
             _lastWritten = bytes;
@@ -41,6 +41,9 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
             TryLoad(_backupSavePath, out _, out _);
             return value;
         }
+        // The link was the damaged save, and the save is kept here from now on.
+        if (link is not null)
+            KeepAt(link);
         if (!TryLoad(_backupSavePath, out value, out bytes))
             return null;
 
@@ -85,19 +88,27 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
 
     // A save kept elsewhere, say in a folder that is synced, is written where its link leads, with its backup and its
     // temporary file beside it, and the link stays. A link that cannot be followed is left to be read as damaged.
-    private void FollowLink()
+    // Returns the link when it was followed.
+    private string? FollowLink()
     {
         if (_saveInfo.LinkTarget is null)
-            return;
+            return null;
         try
         {
-            var target = SafeFile.FollowLink(_saveInfo).FullName;
-            (_path, _backupSavePath, _temporaryPath) = (target, target + "_bak", SafeFile.TemporaryFor(target));
-            _saveInfo = new FileInfo(target);
+            var link = _path;
+            KeepAt(SafeFile.FollowLink(_saveInfo).FullName);
+            return link;
         }
         catch (InvalidDataException)
         {
+            return null;
         }
+    }
+
+    private void KeepAt(string path)
+    {
+        (_path, _backupSavePath, _temporaryPath) = (path, path + "_bak", SafeFile.TemporaryFor(path));
+        _saveInfo = new FileInfo(path);
     }
 
     private static void MoveAside(string file, string reason) =>
@@ -122,7 +133,9 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
         }
     }
 
-    private bool TryLoad(string file, out object? value, out byte[] bytes)
+    // What a link leads to may be anything, of the player's or of the system's, and is never renamed: when it holds no
+    // sound save, the link itself is the damaged save.
+    private bool TryLoad(string file, out object? value, out byte[] bytes, string? link = null)
     {
         (value, bytes) = (null, []);
         try
@@ -140,13 +153,25 @@ internal sealed class SaveFiles(string path, Func<byte[], object?> parse)
         }
         catch (Exception exception)
         {
-            if (!Attempt(() => MoveAside(file, exception.Message)))
+            var reason = AsReason(exception.Message);
+            if (link is not null)
+                (file, reason) = (link, $"it is a link to {file}, where {reason}");
+            if (!Attempt(() => MoveAside(file, reason)))
             {
-                Log.Warning($"The save {file} cannot be read, nor moved aside: {exception.Message}");
+                Log.Warning($"The save {file} cannot be read, nor moved aside: {reason}");
                 _stuckFiles.Add(file);
             }
             return false;
         }
+    }
+
+    // The reader's messages are sentences of their own; here they are the reason that a sentence gives.
+    private static string AsReason(string message)
+    {
+        message = message.TrimEnd('.');
+        return message.Length > 1 && char.IsUpper(message[0]) && char.IsLower(message[1])
+            ? char.ToLowerInvariant(message[0]) + message[1..]
+            : message;
     }
 
     // The file may have been damaged while the game ran, and must not replace a good backup then.

@@ -119,7 +119,13 @@ public abstract partial class AGameContext : Behaviour
             GameProgress.ForceSave();
     }
 
-    protected override void OnQuit() => GameProgress.ForceSave();
+    // The game ends as asked, but never with progress lost in silence.
+    protected override void OnQuit()
+    {
+        GameProgress.ForceSave();
+        if (GameProgress.HasUnsavedChanges && GameProgress.SaveFailure is { } failure)
+            Log.Warning($"The progress could not be saved before quitting: {failure}");
+    }
 
     // A delayed save waits out its cooldown on the game's clock, which stands still in the pause menu. Meanwhile
     // the cooldown runs on real time instead, so that a volume set there is not lost, nor written every frame.

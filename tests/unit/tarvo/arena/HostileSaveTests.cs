@@ -201,4 +201,24 @@ public sealed class HostileSaveTests : ArenaTest
         var file = new GameProgressData<GameProgress<LevelResult>>(new RoutineManager(), Game.SaveFile);
         Assert.Equal(7, file.ValueUnsafe.GetInt("quit probe", 0));
     }
+
+    [Fact]
+    public void A_save_folder_gone_during_play_says_what_is_wrong_and_that_the_quit_saved_nothing()
+    {
+        new ShowSave(30, 6, 10, [4, 2, 1], Rich).Write();
+        Game.Boot(Runtime);
+        Sandbox.RunUntil(() => Show.IsReady);
+        // As when the drive that the folder is on is taken away during play.
+        var folder = Path.Combine(Sandbox.DataFolder, "Progress");
+        var drive = Path.Combine(Sandbox.DataFolder, "drive");
+        Directory.Move(folder, folder + ".away");
+        Directory.CreateSymbolicLink(folder, drive);
+        Show.Context.GameProgressValue.SetInt("lost probe", 7);
+        Show.Context.SaveProgress();
+
+        Runtime.Quit();
+        ExpectWarning($"The progress cannot be saved for now: {folder} is a link to {drive}, which is not there");
+        ExpectWarning($"The progress could not be saved before quitting: {folder} is a link to {drive}");
+        Assert.False(Path.Exists(drive));
+    }
 }

@@ -175,6 +175,43 @@ public class SaveLoadingTests : SaveTest
         Assert.Empty(Sandbox.Entries);
     }
 
+    // What the link leads to may be anything of the player's, or of the system's: it is never renamed nor written.
+    [Theory]
+    [InlineData("text")]
+    [InlineData("damaged save")]
+    [InlineData("pipe")]
+    public void A_save_that_is_a_link_to_no_sound_save_is_moved_aside_as_a_link_and_the_save_goes_on_here(
+        string target)
+    {
+        Arrange(null, Version(1));
+        using var elsewhere = new Elsewhere();
+        var outside = elsewhere.Path("file");
+        if (target == "pipe")
+        {
+            using var made = System.Diagnostics.Process.Start("mkfifo", outside);
+            made.WaitForExit();
+        }
+        else
+        {
+            File.WriteAllBytes(outside, target == "text" ? "notes"u8.ToArray() : Version(2)[..20]);
+        }
+        var outsideBytes = target == "pipe" ? null : File.ReadAllBytes(outside);
+        File.CreateSymbolicLink(SavePath, outside);
+
+        var owner = Open();
+        Assert.Equal(1, owner.ValueUnsafe.number);
+        owner.Save(3);
+
+        Assert.Equal(["file"], elsewhere.Names);
+        if (outsideBytes is not null)
+            Assert.Equal(outsideBytes, File.ReadAllBytes(outside));
+        Assert.Equal(outside, new FileInfo(SavePath + ".damaged").LinkTarget);
+        Assert.Null(new FileInfo(SavePath).LinkTarget);
+        AssertOnDisk(save: 3, backup: 1);
+        ExpectWarning($"{SavePath} cannot be read (it is a link to {outside}");
+        ExpectWarning("restored from the backup");
+    }
+
     [Theory]
     [InlineData("nothing")]
     [InlineData("itself")]
