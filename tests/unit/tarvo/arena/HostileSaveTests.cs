@@ -113,7 +113,8 @@ public sealed class HostileSaveTests : ArenaTest
     [InlineData(nameof(League.leagueOvertakeMultiple), 1, null)]
     [InlineData(nameof(League.leagueOvertakeMultiple), 10, null)]
     [InlineData(nameof(League.leagueOvertakeMultiple), int.MaxValue, null)]
-    [InlineData(nameof(League.geometricIncrease), float.NaN, "league geometricIncrease is NaN, no number, and is read as {0}")]
+    [InlineData(nameof(League.geometricIncrease), float.NaN,
+        "league geometricIncrease is NaN, no number, and is read as {0}")]
     [InlineData(nameof(League.geometricIncrease), float.PositiveInfinity,
         "league geometricIncrease is Infinity, not finite, and is read as {0}")]
     [InlineData(nameof(League.geometricIncrease), float.NegativeInfinity,
@@ -128,7 +129,8 @@ public sealed class HostileSaveTests : ArenaTest
     [InlineData(nameof(League.geometricIncrease), 1.5f, null)]
     [InlineData(nameof(League.geometricIncrease), 0f, null)]
     [InlineData(nameof(League.geometricIncrease), -1f, null)]
-    [InlineData(nameof(League.leagueIconIndex), -1, "league leagueIconIndex is -1, less than nothing, and is read as {0}")]
+    [InlineData(nameof(League.leagueIconIndex), -1,
+        "league leagueIconIndex is -1, less than nothing, and is read as {0}")]
     [InlineData(nameof(League.leagueIconIndex), 4, null)]
     [InlineData(nameof(League.leagueIconIndex), 5, "league leagueIconIndex is 5, past the 5 icons, and is read as {0}")]
     [InlineData(nameof(League.leagueIconIndex), int.MaxValue,
@@ -152,8 +154,10 @@ public sealed class HostileSaveTests : ArenaTest
         var values = Enumerable.Range(0, Leagues.Count).Select(league => Field(Leagues.Record(league).league, field));
         var replaced = IsBelow(field, saved) ? values.Min()! : values.Max()!;
         var kept = said is null ? doctored : With(first, field, replaced);
-        ExpectWarning(said is null ? Bounded : $"{Bounded}: {string.Format(CultureInfo.InvariantCulture, said, replaced)}.",
-            said is null ? 0 : 1);
+        var warning = said is null
+            ? Bounded
+            : $"{Bounded}: {string.Format(CultureInfo.InvariantCulture, said, replaced)}.";
+        ExpectWarning(warning, said is null ? 0 : 1);
         var offer = Show.Hud.GetExtension<RaceOfferMenuExtension>()!;
         var prize = kept.GetPrize(0, Levels[Crowd]);
         Assert.True(prize >= 0);
