@@ -32,8 +32,9 @@ public static class Leagues
             },
         });
 
-    /// <summary>Every league, which bounds the one that a save holds.</summary>
-    public static KnownLeagues Known() => new() { leagues = [.. Enumerable.Range(0, Count).Select(Record)] };
+    /// <summary>Every league and the icons, which stand in for what a saved league cannot hold.</summary>
+    public static KnownLeagues Known() =>
+        new() { leagues = [.. Enumerable.Range(0, Count).Select(Record)], icons = Icons };
 
     private static void Rookie(Painter p)
     {

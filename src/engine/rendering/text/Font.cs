@@ -1,8 +1,8 @@
 namespace Tarvo.Engine;
 
 /// <summary>
-/// The embedded typeface: Latin-1, common signs and the Chinese in use (font/cut-font.py has the list). It never
-/// changes, so all runtimes share it, along with the glyph pictures it has made. Lengths are in ems.
+/// A typeface, above all the embedded one: Latin-1, common signs and the Chinese in use (font/cut-font.py has the
+/// list). It never changes, so all runtimes share it, along with the glyph pictures it has made. Lengths are in ems.
 /// </summary>
 public sealed class Font
 {
@@ -13,20 +13,27 @@ public sealed class Font
     private readonly Dictionary<char, int> _indexes;
     private readonly Dictionary<int, float> _kerning;
 
-    private Font(string resource)
+    /// <summary>
+    /// A typeface from the bytes of a TrueType file, read as the embedded one is. One that lacks what it needs is
+    /// refused with an <see cref="InvalidDataException"/> that names it.
+    /// </summary>
+    public Font(byte[] bytes)
     {
-        using var stream = typeof(Font).Assembly.GetManifestResourceStream(resource)!;
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-
-        var reader = new TrueTypeReader(bytes);
-        CapHeight = reader.CapHeight;
-        _glyphs = [.. Enumerable.Range(0, reader.GlyphCount).Select(index => new Glyph(reader, index))];
-        _indexes = reader.ReadCharacterMap();
-        _kerning = reader.ReadKerning();
+        try
+        {
+            var reader = new TrueTypeReader(bytes);
+            _glyphs = [.. Enumerable.Range(0, reader.GlyphCount).Select(index => new Glyph(reader, index))];
+            _indexes = reader.ReadCharacterMap();
+            _kerning = reader.ReadKerning();
+            CapHeight = reader.CapHeight(_indexes);
+        }
+        catch (ArgumentOutOfRangeException error)
+        {
+            throw new InvalidDataException("The font is cut short: a table runs past the end of its bytes.", error);
+        }
     }
 
-    public static Font Default { get; } = new("default.ttf");
+    public static Font Default { get; } = new(Embedded("default.ttf"));
 
     public float CapHeight { get; }
 
@@ -39,4 +46,12 @@ public sealed class Font
 
     /// <summary>What to add to the advance between two neighbours.</summary>
     public float Kerning(Glyph left, Glyph right) => _kerning.GetValueOrDefault(left.Index << 16 | right.Index);
+
+    private static byte[] Embedded(string resource)
+    {
+        using var stream = typeof(Font).Assembly.GetManifestResourceStream(resource)!;
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
 }

@@ -26,5 +26,8 @@ public sealed class Glyph
 
     internal RectInt FieldArea { get; }
 
-    internal Color32[] Field => field ??= GlyphField.Render(_reader.ReadOutline(Index), FieldArea);
+    internal Color32[] Field => field ??= GlyphField.Render(ReadOutline(), FieldArea);
+
+    /// <summary>The closed contours of the ink as straight lines, read from the font anew at each call.</summary>
+    public List<(Vector2 From, Vector2 To)> ReadOutline() => _reader.ReadOutline(Index);
 }

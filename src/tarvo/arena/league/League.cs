@@ -17,9 +17,12 @@ public struct League
     /// <summary>The exponent of the prize factor.</summary>
     public float geometricIncrease;
 
-    /// <summary>The money for a rank, 0 being first, at a level of the audience upgrade.</summary>
+    /// <summary>
+    /// The money for a rank, 0 being first, at a level of the audience upgrade. A rank behind the last, which a
+    /// menu that lists more places than the field has may ask for, wins nothing.
+    /// </summary>
     public readonly BigInteger GetPrize(int currentRank, int incrementalRank) =>
-        ((BigInteger)racers - 1 - currentRank) * GetOvertake(incrementalRank);
+        BigInteger.Max((BigInteger)racers - 1 - currentRank, 0) * GetOvertake(incrementalRank);
 
     /// <summary>The money for each racer overtaken, at a level of the audience upgrade.</summary>
     public readonly BigInteger GetOvertake(int incrementalRank)

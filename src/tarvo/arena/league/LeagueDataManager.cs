@@ -18,7 +18,8 @@ public static class LeagueDataManager
     }
 
     /// <summary>
-    /// The saved league, within what the game's leagues span; all zeros when there is none, or none that can be read.
+    /// The saved league, with any field that cannot pay read as the nearest that a league of the game has; all zeros
+    /// when there is none, or none that can be read. The record is written again only when a field was read so.
     /// </summary>
     public static League LoadCurrentLeague(AGameContext context)
     {

@@ -42,6 +42,12 @@ internal sealed class SaveBounds(AGameContext context)
             : saved > most ? $"more than the most of {Shown(most)}"
             : T.IsZero(least) ? "less than nothing"
             : $"less than the least of {Shown(least)}";
+        return Replace(name, saved, fault, kept);
+    }
+
+    /// <summary>Reads a saved number that cannot stand as <paramref name="kept"/>, noting what is wrong with it.</summary>
+    public T Replace<T>(string name, T saved, string fault, T kept) where T : System.Numerics.INumber<T>
+    {
         (_changes ??= []).Add($"{name} is {Shown(saved)}, {fault}, and is read as {Shown(kept)}");
         return kept;
     }

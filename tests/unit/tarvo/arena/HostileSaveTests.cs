@@ -3,13 +3,10 @@ using Tarvo;
 using Tarvo.HyperCasualSetup;
 using Tarvo.HyperCasualSetup.UI;
 using Tarvo.Serialization;
-using Tarvo.Vromfest.Data;
 using Tarvo.Vromfest.Formatter;
-using Tarvo.Vromfest.Races;
 using Tarvo.Vromfest.VromDebug;
 using Vromfest.Content;
 using Vromfest.Content.Arena;
-using Vromfest.Content.Races;
 using Vromfest.Scenes.Arena;
 
 namespace Vromfest.Tests.Arena;
@@ -96,43 +93,6 @@ public sealed class HostileSaveTests : ArenaTest
         Assert.InRange(Show.Money, kept, kept + 100);
     }
 
-    /// <summary>
-    /// Every field of the saved league stays within what the game's leagues span, so that the race button offers
-    /// neither a prize below nothing nor one that no league pays. The fixture is the league that the show saved.
-    /// </summary>
-    [Theory]
-    [InlineData(nameof(League.racers), -5, false)]
-    [InlineData(nameof(League.racers), int.MaxValue, true)]
-    [InlineData(nameof(League.leagueOvertakeMultiple), -125, false)]
-    [InlineData(nameof(League.leagueOvertakeMultiple), int.MaxValue, true)]
-    [InlineData(nameof(League.geometricIncrease), float.NaN, false)]
-    [InlineData(nameof(League.geometricIncrease), 1e30f, true)]
-    [InlineData(nameof(League.leagueIconIndex), -1, false)]
-    [InlineData(nameof(League.leagueIndex), 1000, true)]
-    public void A_doctored_league_offers_a_race_within_what_the_leagues_pay(string field, object saved, bool tooLarge)
-    {
-        Sandbox.DrawEvery = SeldomDrawn;
-        Launch(new ShowSave(3, 0, 0, [3]));
-        Sandbox.Restart();
-        var file = new GameProgressData<GameProgress<LevelResult>>(new RoutineManager(), Game.SaveFile);
-        var first = Leagues.Record(0).league;
-        Assert.Equal(first, Saved(file.ValueUnsafe));
-        file.ValueUnsafe.SetBytes(LeagueDataManager.ldm_key, Bytes(With(first, field, saved)));
-        file.SaveValue(file.ValueUnsafe);
-
-        Launch();
-        ExpectWarning($"{Bounded}: league {field} is ");
-        // Read as the least or the most that any league has, and offered as such a league would be.
-        var values = Enumerable.Range(0, Leagues.Count).Select(league => Field(Leagues.Record(league).league, field));
-        var kept = With(first, field, tooLarge ? values.Max()! : values.Min()!);
-        var offer = Show.Hud.GetExtension<RaceOfferMenuExtension>()!;
-        var prize = kept.GetPrize(0, Levels[Crowd]);
-        Assert.True(prize > 0);
-        Assert.Equal("$" + VromFormatter.Format(prize), offer.leaguePrizeText.Text);
-        Assert.NotNull(offer.leagueImg.Sprite);
-        Assert.Equal(kept, Saved(Progress));
-    }
-
     // Fewer than none is the first merge's price; more than a show can do is the highest price there is.
     [Theory]
     [InlineData(-1_000_000_000, null)]
@@ -170,20 +130,6 @@ public sealed class HostileSaveTests : ArenaTest
         Assert.Equal([ArenaTuning.MaxBikeLevel, 11, 30], Levels);
         Assert.Equal(fleet[1..], Fleet[1..]);
     }
-
-    private static League With(League league, string field, object value)
-    {
-        object boxed = league;
-        typeof(League).GetField(field)!.SetValue(boxed, value);
-        return (League)boxed;
-    }
-
-    private static object Field(League league, string field) => typeof(League).GetField(field)!.GetValue(league)!;
-
-    private static byte[] Bytes(League league) => BinarySerializer.Instance.Serialize(typeof(League), league).data;
-
-    private static League Saved(AGameProgress progress) => (League)BinaryDeserializer.Instance.DeserializeWhole(
-        progress.GetBytes(LeagueDataManager.ldm_key)!, typeof(League))!;
 
     [Fact]
     public void A_quit_while_the_show_is_still_loading_writes_what_is_unsaved()

@@ -37,6 +37,9 @@ public sealed class MoneyTests : ArenaTest
     [Theory]
     [InlineData(3, 2f, 0, 0, 36, 9)]
     [InlineData(3, 2f, 4, 0, 0, 9)]
+    // Behind the last of five there is nobody, and nothing to win: the race menus list more places than some fields.
+    [InlineData(3, 2f, 5, 0, 0, 9)]
+    [InlineData(3, 2f, 7, 3, 0, 27)]
     [InlineData(2, 1.5f, 1, 7, 42, 14)]
     [InlineData(1024, 3f, 0, 40, 160L << 30, 40L << 30)]
     [InlineData(1024, 4f, 3, 1, 1L << 40, 1L << 40)]

@@ -5,7 +5,7 @@
     python3 cut-font.py "$(fc-match -f '%{file}' 'Noto Sans CJK SC:bold')"
 
 To show a new character, add it below and run this again. The result keeps to what TrueTypeReader understands:
-simple quadratic glyphs, a format 4 character map and a format 0 kerning table.
+quadratic glyphs, simple or composite, a format 4 character map and format 0 kerning pairs in a kern table.
 """
 import sys
 from pathlib import Path
