@@ -10,12 +10,10 @@ public sealed class DataFolderLock : IDisposable
 {
     private readonly SafeFileHandle? _folder;
     private readonly SafeFileHandle _lock;
-    private bool _isFull;
 
     /// <summary>
     /// Makes the folder and the folders inside it that the game keeps files in, if need be, checks that they can be
-    /// written, and locks the folder. A disk that is full is no reason not to start: it is said once, and the game
-    /// saves when there is room again.
+    /// written, and locks the folder.
     /// </summary>
     /// <exception cref="StartupException">When one cannot be written, or the folder is in use.</exception>
     public DataFolderLock(string folder, params string[] inside)
@@ -77,19 +75,16 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
-    private void ProbeUnlessFull(string folder)
+    // A full disk is no reason not to start: the game plays, says that it cannot save when it tries, as it does
+    // when the disk fills during play, and saves once there is room.
+    private static void ProbeUnlessFull(string folder)
     {
-        if (_isFull)
-            return;
         try
         {
             Probe(folder);
         }
         catch (IOException exception) when (IsDiskFull(exception))
         {
-            Log.Warning($"The data folder '{Folder}' is full ({exception.Message}); the game plays, and saves once " +
-                "there is room.");
-            _isFull = true;
         }
     }
 

@@ -19,8 +19,10 @@ public static class SystemFiles
     private const int LockExclusive = 2;
     private const int LockNoWait = 4;
 
+    private static readonly byte[] s_noPath = [0];
+
     [ThreadStatic]
-    private static (byte[] Handle, byte[] Name)? t_status;
+    private static Status? t_status;
 
     private static bool s_hasNoStatus;
 
@@ -37,7 +39,7 @@ public static class SystemFiles
             {
                 return ShowsByStatus(path, handle, alone);
             }
-            catch (EntryPointNotFoundException)
+            catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException)
             {
                 // A system library older than the call.
                 s_hasNoStatus = true;
@@ -61,7 +63,15 @@ public static class SystemFiles
             return new SafeFileHandle();
         // Closed on the start of another program, which would otherwise hold the lock on after this one ends.
         var flags = OperatingSystem.IsLinux() ? 0x80000 : OperatingSystem.IsMacOS() ? 0x1000000 : 0;
-        var descriptor = Open(Terminated(folder), flags);
+        int descriptor;
+        try
+        {
+            descriptor = Open(Terminated(folder), flags);
+        }
+        catch (DllNotFoundException)
+        {
+            return new SafeFileHandle();
+        }
         if (descriptor < 0)
             throw Error(Marshal.GetLastPInvokeError(), folder);
         var handle = new SafeFileHandle(descriptor, ownsHandle: true);
@@ -75,9 +85,13 @@ public static class SystemFiles
 
     private static bool ShowsByStatus(string path, SafeFileHandle handle, bool alone)
     {
-        var (ofHandle, ofName) = t_status ??= (new byte[StatusBytes], new byte[StatusBytes]);
-        if (Status((int)handle.DangerousGetHandle(), [0], AtEmptyPath, AskTypeLinksAndNumber, ofHandle) != 0 ||
-            Status(AtCurrentFolder, Terminated(path), AtNoFollow, AskTypeLinksAndNumber, ofName) != 0)
+        // A file that is written line by line asks again and again about the same name.
+        var status = t_status ??= new Status();
+        if (!ReferenceEquals(status.Path, path))
+            (status.Path, status.Name) = (path, Terminated(path));
+        var (ofHandle, ofName) = (status.OfHandle, status.OfName);
+        if (StatusOf((int)handle.DangerousGetHandle(), s_noPath, AtEmptyPath, AskTypeLinksAndNumber, ofHandle) != 0 ||
+            StatusOf(AtCurrentFolder, status.Name, AtNoFollow, AskTypeLinksAndNumber, ofName) != 0)
             return false;
         const int links = 16, mode = 28, number = 32, device = 136;
         var span = ofName.AsSpan();
@@ -93,7 +107,15 @@ public static class SystemFiles
         new($"{Marshal.GetPInvokeErrorMessage(error)}: '{path}'", error);
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
-    private static extern int Status(int folder, byte[] path, int flags, uint mask, byte[] status);
+    private static extern int StatusOf(int folder, byte[] path, int flags, uint mask, byte[] status);
+
+    private sealed class Status
+    {
+        public readonly byte[] OfHandle = new byte[StatusBytes];
+        public readonly byte[] OfName = new byte[StatusBytes];
+        public string? Path;
+        public byte[] Name = [];
+    }
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open(byte[] path, int flags);

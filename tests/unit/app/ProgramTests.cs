@@ -47,7 +47,7 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void A_disk_that_is_full_starts_the_game_with_one_warning_and_keeps_no_probe()
+    public void A_disk_that_is_full_starts_the_game_and_keeps_no_probe()
     {
         // Only an administrator can mount a disk small enough to fill.
         if (!OperatingSystem.IsLinux() || Environment.UserName != "root")
@@ -62,11 +62,9 @@ public sealed class ProgramTests : IDisposable
 
             var run = ProgramRun.Of<Options>("--data-dir", disk);
 
+            // The game says that it cannot save when it first tries, as it does when the disk fills during play.
             Assert.Equal((int)ExitCode.NoDisplay, run.ExitCode);
-            Assert.Equal(2, run.Errors.Length);
-            Assert.StartsWith($"Warning: The data folder '{disk}' is full", run.Errors[0]);
-            Assert.Contains("No space left on device", run.Errors[0]);
-            Assert.Contains("no display", run.Errors[1]);
+            Assert.Contains("no display", Assert.Single(run.Errors));
             Assert.Equal(["Progress", "filler", "lock"], Directory.GetFileSystemEntries(disk).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         }
         finally
