@@ -37,13 +37,14 @@ public static class SystemFiles
         {
             try
             {
-                return ShowsByStatus(path, handle, alone);
+                if (ShowsByStatus(path, handle, alone) is { } shows)
+                    return shows;
             }
             catch (Exception exception) when (exception is EntryPointNotFoundException or DllNotFoundException)
             {
-                // A system library older than the call.
-                s_hasNoStatus = true;
             }
+            // A system library older than the call, or a kernel or a sandbox that refuses it.
+            s_hasNoStatus = true;
         }
         // Elsewhere, the most that can be seen without the system's own calls: a plain file at the name, as long as
         // the handle's file.
@@ -83,15 +84,19 @@ public static class SystemFiles
         return error == (OperatingSystem.IsLinux() ? 11 : 35) ? null : throw Error(error, folder);
     }
 
-    private static bool ShowsByStatus(string path, SafeFileHandle handle, bool alone)
+    // Null when the system cannot tell.
+    private static bool? ShowsByStatus(string path, SafeFileHandle handle, bool alone)
     {
         // A file that is written line by line asks again and again about the same name.
         var status = t_status ??= new Status();
         if (!ReferenceEquals(status.Path, path))
             (status.Path, status.Name) = (path, Terminated(path));
         var (ofHandle, ofName) = (status.OfHandle, status.OfName);
-        if (StatusOf((int)handle.DangerousGetHandle(), s_noPath, AtEmptyPath, AskTypeLinksAndNumber, ofHandle) != 0 ||
-            StatusOf(AtCurrentFolder, status.Name, AtNoFollow, AskTypeLinksAndNumber, ofName) != 0)
+        // ENOSYS or EPERM: a handle that is open can always be asked about.
+        if (StatusOf((int)handle.DangerousGetHandle(), s_noPath, AtEmptyPath, AskTypeLinksAndNumber, ofHandle) != 0)
+            return Marshal.GetLastPInvokeError() is 38 or 1 ? null : false;
+        // Nothing at the name, or nothing that may be looked at.
+        if (StatusOf(AtCurrentFolder, status.Name, AtNoFollow, AskTypeLinksAndNumber, ofName) != 0)
             return false;
         const int links = 16, mode = 28, number = 32, device = 136;
         var span = ofName.AsSpan();
