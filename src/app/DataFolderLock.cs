@@ -8,6 +8,7 @@ namespace Vromfest;
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
+    private readonly SafeFileHandle? _folder;
     private readonly SafeFileHandle _lock;
 
     /// <summary>
@@ -20,15 +21,20 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Folder = SafeFile.CreateFolder(folder).FullName;
-            Probe(Folder);
+            // The lock file can be removed from under a running game, and another made in its place; the folder
+            // cannot. The file is kept for systems that lock no folder.
+            _folder = LockFolder(Folder) ?? throw AlreadyRunning(folder);
+            ProbeUnlessFull(Folder);
             _lock = SafeFile.OpenOwn(Path.Combine(Folder, "lock"), FileShare.None);
         }
         catch (IOException exception) when (IsSharingViolation(exception))
         {
-            throw new StartupException(ExitCode.AlreadyRunning, $"another copy is already running on '{folder}'");
+            _folder?.Dispose();
+            throw AlreadyRunning(folder);
         }
         catch (Exception exception) when (SafeFile.IsFileError(exception))
         {
+            _folder?.Dispose();
             throw Unusable(folder, exception);
         }
         try
@@ -37,12 +43,12 @@ public sealed class DataFolderLock : IDisposable
             {
                 var path = Path.Combine(Folder, name);
                 SafeFile.MakeFolder(path);
-                Probe(path);
+                ProbeUnlessFull(path);
             }
         }
         catch (Exception exception) when (SafeFile.IsFileError(exception))
         {
-            _lock.Dispose();
+            Dispose();
             throw Unusable(folder, exception);
         }
     }
@@ -50,7 +56,37 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>The full path.</summary>
     public string Folder { get; }
 
-    public void Dispose() => _lock.Dispose();
+    public void Dispose()
+    {
+        _lock.Dispose();
+        _folder?.Dispose();
+    }
+
+    // A folder that may be written but not read cannot be opened to be locked; the lock file alone guards it then.
+    private static SafeFileHandle? LockFolder(string folder)
+    {
+        try
+        {
+            return SystemFiles.LockFolder(folder);
+        }
+        catch (IOException)
+        {
+            return new SafeFileHandle();
+        }
+    }
+
+    // A full disk is no reason not to start: the game plays, says that it cannot save when it tries, as it does
+    // when the disk fills during play, and saves once there is room.
+    private static void ProbeUnlessFull(string folder)
+    {
+        try
+        {
+            Probe(folder);
+        }
+        catch (IOException exception) when (IsDiskFull(exception))
+        {
+        }
+    }
 
     // An old lock file would still open in a folder that takes no new files. A full disk makes the probe and then
     // refuses its byte, so the probe is removed before the refusal goes on.
@@ -76,6 +112,15 @@ public sealed class DataFolderLock : IDisposable
         }
         File.Delete(probe);
     }
+
+    private static StartupException AlreadyRunning(string folder) =>
+        new(ExitCode.AlreadyRunning, $"another copy is already running on '{folder}'");
+
+    // ENOSPC and EDQUOT, or on Windows ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL.
+    private static bool IsDiskFull(IOException exception) =>
+        OperatingSystem.IsWindows()
+            ? exception.HResult is unchecked((int)0x80070070) or unchecked((int)0x80070027)
+            : exception.HResult == 28 || exception.HResult == (OperatingSystem.IsLinux() ? 122 : 69);
 
     private static StartupException Unusable(string folder, Exception exception) => new(
         ExitCode.DataFolderUnusable, $"the data folder '{folder}' cannot be written: {exception.Message}");

@@ -1,4 +1,5 @@
 using Tarvo.Desktop;
+using Tarvo.HyperCasualSetup;
 using Vromfest.Content;
 
 namespace Vromfest;
@@ -17,7 +18,7 @@ internal static class Program
             else if (options.ShowVersion)
                 Console.WriteLine($"{Game.Title} {typeof(Program).Assembly.GetName().Version!.ToString(3)}");
             else
-                Play(options.DataFolder ?? Device.UserDataFolder(Game.Title));
+                return (int)Play(options.DataFolder ?? Device.UserDataFolder(Game.Title));
             return (int)ExitCode.Success;
         }
         catch (StartupException refusal)
@@ -26,7 +27,7 @@ internal static class Program
         }
     }
 
-    private static void Play(string dataFolder)
+    private static ExitCode Play(string dataFolder)
     {
         using var signals = new QuitSignals(reason => Environment.Exit(Refuse(ExitCode.QuitUnanswered, reason)));
         using var data = new DataFolderLock(dataFolder, Path.GetDirectoryName(Game.SaveFile)!);
@@ -38,6 +39,7 @@ internal static class Program
         var host = new DesktopHost(window, runtime);
         Boot(runtime);
         host.Run(signals);
+        return runtime.Scenes.Find<AGameContext>()?.QuitUnsaved == true ? ExitCode.QuitUnsaved : ExitCode.Success;
     }
 
     private static void Boot(Runtime runtime)

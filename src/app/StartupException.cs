@@ -12,6 +12,9 @@ public enum ExitCode
 
     /// <summary>Asked to quit, the game did not answer in time, and was ended without saving again.</summary>
     QuitUnanswered = 6,
+
+    /// <summary>Quit as asked, but the progress could not be saved: what was played since the last save is lost.</summary>
+    QuitUnsaved = 7,
 }
 
 /// <summary>

@@ -1,6 +1,8 @@
 using System.Buffers;
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 
 namespace Tarvo.Sdk;
 
@@ -8,7 +10,7 @@ namespace Tarvo.Sdk;
 /// Where the stand-ins put what a phone would send: one JSON object per line, in the data folder. A full file takes
 /// the place of the previous one, so there are never more than two. When the disk refuses, the line is dropped.
 /// </summary>
-public sealed class EventFile
+public sealed class EventFile : IDisposable
 {
     public const string FileName = "events.jsonl";
     public const string PreviousFileName = "events.previous.jsonl";
@@ -18,7 +20,7 @@ public sealed class EventFile
     private readonly string _previousPath = Path.Combine(Runtime.Current.Device.DataFolder, PreviousFileName);
     private readonly ArrayBufferWriter<byte> _line = new();
     private bool _hasWarned;
-    private bool _isOwn;
+    private SafeFileHandle? _file;
 
     public EventFile()
     {
@@ -100,25 +102,32 @@ public sealed class EventFile
     {
         if (_line.WrittenCount > MaxBytes)
             throw new IOException("The record is larger than the whole file may be.");
-        if (!_isOwn)
+        // The file is written through the handle that made it, never by name, so nothing put at the name reaches a
+        // line. Where the name no longer shows it, removed or replaced during play, it is made anew.
+        if (_file is null || !SystemFiles.Shows(_path, _file))
             MakeOwn();
-        using (var file = SafeFile.OpenOwn(_path, FileShare.Read))
+        var length = RandomAccess.GetLength(_file);
+        if (length + _line.WrittenCount > MaxBytes)
         {
-            var length = RandomAccess.GetLength(file);
-            if (length + _line.WrittenCount <= MaxBytes)
-            {
-                RandomAccess.Write(file, _line.WrittenSpan, length);
-                return;
-            }
+            Rotate();
+            _file = SafeFile.MakeOwn(_path, []);
+            length = 0;
         }
-        Rotate();
-        using var fresh = SafeFile.OpenOwn(_path, FileShare.Read);
-        RandomAccess.Write(fresh, _line.WrittenSpan, 0);
+        RandomAccess.Write(_file, _line.WrittenSpan, length);
+    }
+
+    public void Dispose() => Close();
+
+    private void Close()
+    {
+        _file?.Dispose();
+        _file = null;
     }
 
     // The full file takes the place of the previous one, by a rename that writes nothing through a link at the name.
     private void Rotate()
     {
+        Close();
         // A file put there is replaced, but a folder may hold something of the player's.
         if (Directory.Exists(_previousPath))
             Log.Warning($"A folder stood at {_previousPath}; it was moved to {SafeFile.MoveAside(_previousPath)}.");
@@ -126,10 +135,12 @@ public sealed class EventFile
     }
 
     // A hard link at the name looks like any plain file, but it shares that file with another name, which may lie
-    // outside the folder. So the first write of a run makes the file anew, with what it held, and only this name has
-    // it from then on. A file already over the limit is full, and is kept whole as the previous one.
+    // outside the folder. So the file is made anew, with what it held, and only this name has it from then on. A file
+    // already over the limit is full, and is kept whole as the previous one.
+    [MemberNotNull(nameof(_file))]
     private void MakeOwn()
     {
+        Close();
         byte[]? held = null;
         using (var file = SafeFile.OpenOwn(_path, FileShare.Read))
         {
@@ -142,8 +153,6 @@ public sealed class EventFile
         }
         if (held is null)
             Rotate();
-        else
-            SafeFile.Write(_path, held);
-        _isOwn = true;
+        _file = SafeFile.MakeOwn(_path, held ?? []);
     }
 }

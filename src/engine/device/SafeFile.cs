@@ -118,7 +118,7 @@ public static class SafeFile
     /// elsewhere, a pipe or a device keep the writer waiting. It is removed, or moved aside if it is a folder, which
     /// may hold something of the player's.
     /// </summary>
-    public static SafeFileHandle CreateNew(string path)
+    public static SafeFileHandle CreateNew(string path, FileShare share = FileShare.Read)
     {
         try
         {
@@ -136,38 +136,82 @@ public static class SafeFile
         // The file is written in one piece, so a bare handle does: a stream around it would only be garbage.
         try
         {
-            return File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+            return File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, share);
         }
         catch (DirectoryNotFoundException)
         {
             CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            return File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+            return File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, share);
         }
     }
 
     /// <summary>
     /// Opens a file that the game keeps and writes in place, for reading and writing, and makes it if need be.
     /// Anything else at its name is moved aside first, with a warning: a link, which would take the writes elsewhere,
-    /// a folder, and a pipe or a device, which would keep a writer waiting.
+    /// a folder, a pipe or a device, which would keep a writer waiting, and a file that may not be opened, which may
+    /// be someone else's.
     /// </summary>
     public static SafeFileHandle OpenOwn(string path, FileShare share)
     {
         if (new FileInfo(path).LinkTarget is not null || Directory.Exists(path))
             MoveAsideAsNoPlainFile(path);
-        // Opened for reading too, since a pipe opened for writing alone waits for a reader.
-        var handle = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, share);
         try
         {
+            // Only a name that nothing has is made: never through a link put there since the look above.
+            return File.OpenHandle(path, FileMode.CreateNew, FileAccess.ReadWrite, share);
+        }
+        catch (IOException) when (Path.Exists(path) || new FileInfo(path).LinkTarget is not null)
+        {
+            // Something is there: the file, most likely.
+        }
+        SafeFileHandle handle;
+        try
+        {
+            // Opened for reading too, since a pipe opened for writing alone waits for a reader.
+            handle = File.OpenHandle(path, FileMode.Open, FileAccess.ReadWrite, share);
+        }
+        catch (UnauthorizedAccessException exception)
+        {
+            Log.Warning($"{path} cannot be opened ({exception.Message}); it was moved to {MoveAside(path)}.");
+            return File.OpenHandle(path, FileMode.CreateNew, FileAccess.ReadWrite, share);
+        }
+        try
+        {
+            // A pipe cannot be sought in; a link put there since the look above shows another file than the name.
             RandomAccess.GetLength(handle);
-            return handle;
+            if (SystemFiles.Shows(path, handle, alone: false))
+                return handle;
         }
         catch (NotSupportedException)
         {
-            // It cannot be sought in: a pipe.
-            handle.Dispose();
         }
+        handle.Dispose();
         MoveAsideAsNoPlainFile(path);
         return File.OpenHandle(path, FileMode.CreateNew, FileAccess.ReadWrite, share);
+    }
+
+    /// <summary>
+    /// Makes a file that the game keeps and writes in place anew, with what it is to hold, in the place of whatever
+    /// has its name, and returns it open for writing. Written through this handle alone, and never opened by name
+    /// again, it is never written through something put at the name later. <see cref="SystemFiles.Shows"/> tells
+    /// whether the name still shows it.
+    /// </summary>
+    public static SafeFileHandle MakeOwn(string path, ReadOnlySpan<byte> content)
+    {
+        var temporary = TemporaryFor(path);
+        // Shared for deleting, which a rename of an open file asks for where files are locked while open.
+        var handle = CreateNew(temporary, FileShare.Read | FileShare.Delete);
+        try
+        {
+            RandomAccess.Write(handle, content, fileOffset: 0);
+            File.Move(temporary, path, overwrite: true);
+            return handle;
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
     }
 
     /// <summary>
@@ -224,7 +268,7 @@ public static class SafeFile
         {
             return Path.Exists(File.ResolveLinkTarget(path, true)!.FullName)
                 ? null
-                : $"{path} is a link to {link}, which is not there";
+                : $"{path} is a link to {link}, which leads nowhere";
         }
         catch (IOException)
         {

@@ -41,33 +41,94 @@ public sealed class ProgramTests : IDisposable
             "--data-dir", file);
         AssertRefused(ExitCode.DataFolderUnusable, $"cannot be written: {file} is a file, where a folder should be",
             "--data-dir", Path.Combine(file, "inside"));
-        AssertRefused(ExitCode.DataFolderUnusable, $"cannot be written: {link} is a link to {nowhere}, which is not there",
+        AssertRefused(ExitCode.DataFolderUnusable, $"cannot be written: {link} is a link to {nowhere}, which leads nowhere",
             "--data-dir", link);
         Assert.False(Path.Exists(nowhere));
     }
 
     [Fact]
-    public void A_disk_that_is_full_refuses_the_folder_and_keeps_no_probe()
+    public void A_disk_that_is_full_starts_the_game_and_keeps_no_probe()
     {
         // Only an administrator can mount a disk small enough to fill.
         if (!OperatingSystem.IsLinux() || Environment.UserName != "root")
             return;
         var disk = _folder.CreateSubdirectory("disk").FullName;
-        Run("mount", "-t", "tmpfs", "-o", "size=4k", "tmpfs", disk);
+        Run("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", disk);
         try
         {
+            Directory.CreateDirectory(Path.Combine(disk, "Progress"));
             using (var filler = File.Create(Path.Combine(disk, "filler")))
-                Assert.ThrowsAny<IOException>(() => filler.Write(new byte[64 * 1024]));
+                Assert.ThrowsAny<IOException>(() => filler.Write(new byte[1024 * 1024]));
 
-            var refusal = Assert.Throws<StartupException>(() => new DataFolderLock(disk));
+            var run = ProgramRun.Of<Options>("--data-dir", disk);
 
-            Assert.Equal(ExitCode.DataFolderUnusable, refusal.Code);
-            Assert.Equal(["filler"], Directory.GetFileSystemEntries(disk).Select(Path.GetFileName));
+            // The game says that it cannot save when it first tries, as it does when the disk fills during play.
+            Assert.Equal((int)ExitCode.NoDisplay, run.ExitCode);
+            Assert.Contains("no display", Assert.Single(run.Errors));
+            Assert.Equal(["Progress", "filler", "lock"], Directory.GetFileSystemEntries(disk).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         }
         finally
         {
             Run("umount", disk);
         }
+    }
+
+    [Fact]
+    public void A_lock_that_cannot_be_opened_is_moved_aside_and_made_anew()
+    {
+        // Elsewhere no user can be taken on for a run.
+        if (!OperatingSystem.IsLinux())
+            return;
+        var data = _folder.CreateSubdirectory("data");
+        _folder.UnixFileMode |= UnixFileMode.OtherExecute;
+        data.UnixFileMode = (UnixFileMode)0b111_111_111;
+        File.WriteAllText(Path.Combine(data.FullName, "lock"), "");
+        File.SetUnixFileMode(Path.Combine(data.FullName, "lock"), UnixFileMode.None);
+
+        // An administrator opens any file.
+        if (ProgramRun.AsNobodyOf<Options>("--data-dir", data.FullName) is not { } run)
+            return;
+
+        Assert.Equal((int)ExitCode.NoDisplay, run.ExitCode);
+        Assert.Equal(2, run.Errors.Length);
+        Assert.StartsWith($"Warning: {data.FullName}/lock cannot be opened", run.Errors[0]);
+        Assert.EndsWith($"it was moved to {data.FullName}/lock.damaged.", run.Errors[0]);
+        Assert.Equal(["Progress", "lock", "lock.damaged"], data.GetFileSystemInfos().Select(entry => entry.Name).Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("removed")]
+    [InlineData("replaced")]
+    [InlineData("renamed")]
+    public void A_lock_taken_away_while_a_copy_runs_still_keeps_a_second_copy_out(string how)
+    {
+        var lockFile = Path.Combine(_folder.FullName, "lock");
+        using var first = new DataFolderLock(_folder.FullName);
+        if (how == "renamed")
+            File.Move(lockFile, lockFile + ".away");
+        else
+            File.Delete(lockFile);
+        if (how == "replaced")
+            File.WriteAllText(lockFile, "");
+
+        AssertRefused(ExitCode.AlreadyRunning, "already running", "--data-dir", _folder.FullName);
+    }
+
+    [Fact]
+    public void A_folder_name_that_is_no_text_is_refused_and_one_that_only_looks_odd_is_not()
+    {
+        // A byte that UTF-8 never has: read as text, it becomes U+FFFD, the name of another folder.
+        var run = ProgramRun.InShellOf<Options>($"--data-dir \"{_folder.FullName}/saves$(printf '\\377')\"");
+
+        Assert.Contains("--data-dir", Assert.Single(run.Errors));
+        Assert.Contains("cannot be read", run.Errors[0]);
+        Assert.Equal((int)ExitCode.BadUsage, run.ExitCode);
+        Assert.Empty(_folder.GetFileSystemInfos());
+
+        // The same character, written as text, is a name like any other.
+        var odd = Path.Combine(_folder.FullName, "saves\uFFFD");
+        Assert.Contains("no display", Assert.Single(ProgramRun.Of<Options>("--data-dir", odd).Errors));
+        Assert.True(Directory.Exists(odd));
     }
 
     [Theory]

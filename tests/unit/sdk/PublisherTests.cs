@@ -177,6 +177,39 @@ public class PublisherTests : EngineTest
         Assert.Contains("second", lines[2]);
     }
 
+    [Theory]
+    [InlineData("hard link")]
+    [InlineData("link")]
+    [InlineData("plain file")]
+    [InlineData("nothing")]
+    public void What_is_put_at_the_events_during_play_is_never_written_through(string thing)
+    {
+        using var elsewhere = new Elsewhere();
+        var theirs = elsewhere.File("theirs", "{\"kind\":\"theirs\"}\n");
+        EventFile.Current.Append("first");
+
+        File.Delete(EventsPath);
+        if (thing == "hard link")
+            System.Diagnostics.Process.Start("ln", [theirs, EventsPath]).WaitForExit();
+        else if (thing == "link")
+            File.CreateSymbolicLink(EventsPath, theirs);
+        else if (thing == "plain file")
+            File.WriteAllText(EventsPath, "{\"kind\":\"put\"}\n");
+        EventFile.Current.Append("second");
+        EventFile.Current.Append("third");
+
+        Assert.Equal("{\"kind\":\"theirs\"}\n", File.ReadAllText(theirs));
+        Assert.Equal(["theirs"], elsewhere.Names);
+        Assert.Null(new FileInfo(EventsPath).LinkTarget);
+        var lines = File.ReadAllLines(EventsPath);
+        // A plain file put there is kept, as at the start, and what was written before it came is gone with the name.
+        Assert.Equal(thing is "hard link" or "plain file" ? 3 : 2, lines.Length);
+        Assert.Contains("second", lines[^2]);
+        Assert.Contains("third", lines[^1]);
+        ExpectWarning(EventsPath + ".damaged", thing == "link" ? 1 : 0);
+        Assert.Empty(Sandbox.Entries);
+    }
+
     [Fact]
     public void An_events_file_over_the_limit_at_the_start_is_kept_whole_as_the_previous_one()
     {

@@ -62,6 +62,9 @@ public abstract partial class AGameContext : Behaviour
 
     public AGameProgress GameProgressValue => (AGameProgress)GameProgress.ValueUnsafe;
 
+    /// <summary>Whether the game quit with progress that it could not save.</summary>
+    public bool QuitUnsaved { get; private set; }
+
     public ALevelSet LevelData => _modifiedLevelSet.OrNull() ?? levelData;
 
     /// <summary>Saves the progress after it has been changed in place.</summary>
@@ -123,8 +126,10 @@ public abstract partial class AGameContext : Behaviour
     protected override void OnQuit()
     {
         GameProgress.ForceSave();
-        if (GameProgress.HasUnsavedChanges && GameProgress.SaveFailure is { } failure)
-            Log.Warning($"The progress could not be saved before quitting: {failure}");
+        if (!GameProgress.HasUnsavedChanges || GameProgress.SaveFailure is not { } failure)
+            return;
+        Log.Warning($"The progress could not be saved before quitting: {failure}");
+        QuitUnsaved = true;
     }
 
     // A delayed save waits out its cooldown on the game's clock, which stands still in the pause menu. Meanwhile

@@ -163,7 +163,7 @@ public sealed class HostileSaveTests : ArenaTest
         Show.Context.SaveProgress();
 
         Runtime.Quit();
-        ExpectWarning($"The progress cannot be saved for now: {folder} is a link to {drive}, which is not there");
+        ExpectWarning($"The progress cannot be saved for now: {folder} is a link to {drive}, which leads nowhere");
         ExpectWarning($"The progress could not be saved before quitting: {folder} is a link to {drive}");
         Assert.False(Path.Exists(drive));
     }
