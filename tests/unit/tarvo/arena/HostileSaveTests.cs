@@ -43,6 +43,7 @@ public sealed class HostileSaveTests : ArenaTest
         var file = new GameProgressData<GameProgress<LevelResult>>(new RoutineManager(), Game.SaveFile);
         file.ValueUnsafe.GetCustomQuantityData(set)[id] = count;
         file.SaveValue(file.ValueUnsafe);
+        file.FinishWriting();
 
         Launch();
         // An upgrade's most is its maximum level, which the tuning sets.
@@ -119,6 +120,7 @@ public sealed class HostileSaveTests : ArenaTest
         Assert.Equal(first, Saved(file.ValueUnsafe));
         file.ValueUnsafe.SetBytes(LeagueDataManager.ldm_key, Bytes(With(first, field, saved)));
         file.SaveValue(file.ValueUnsafe);
+        file.FinishWriting();
 
         Launch();
         ExpectWarning($"{Bounded}: league {field} is ");
