@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Tarvo.Engine;
 
 /// <summary>The machine that the game runs on: its screen and its storage.</summary>
@@ -22,6 +24,12 @@ public sealed class Device
     /// refuses, as the system does for a file that is immutable, which only an administrator can make.
     /// </summary>
     public Action<string, string> Rename { get; set; } = SafeFile.Rename;
+
+    /// <summary>
+    /// How a file written in the data folder is flushed to the disk. A test puts a slow one in its place, as a disk
+    /// that takes its time to write.
+    /// </summary>
+    public Action<SafeFileHandle> FlushToDisk { get; set; } = RandomAccess.FlushToDisk;
 
     /// <summary>The drawing area in pixels. The window keeps it up to date.</summary>
     public Vector2Int ScreenSize { get; set; } = new(540, 960);

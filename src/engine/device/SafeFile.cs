@@ -79,7 +79,28 @@ public static class SafeFile
         }
         return target is FileInfo { Exists: true } file
             ? file
-            : throw new InvalidDataException($"it is a link to {link.LinkTarget}, which is no file");
+            : throw new InvalidDataException(
+                $"it is a link to {link.LinkTarget}, which {(MayNotBeRead(target) ? "may not be read" : "is no file")}");
+    }
+
+    // A file in a folder that the game may not look into seems not to be there at all.
+    private static bool MayNotBeRead(FileSystemInfo? target)
+    {
+        if (target is null || target.Exists)
+            return false;
+        try
+        {
+            File.OpenHandle(target.FullName).Dispose();
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+        catch (Exception exception) when (IsFileError(exception))
+        {
+            return false;
+        }
     }
 
     /// <summary>
@@ -105,11 +126,27 @@ public static class SafeFile
     /// <see cref="WriteBeside"/> for a caller that keeps the name that <see cref="TemporaryFor"/> gave it, rather than
     /// making it for every write.
     /// </summary>
-    public static void WriteTemporary(string temporary, ReadOnlySpan<byte> content)
+    public static void WriteTemporary(string temporary, ReadOnlySpan<byte> content) =>
+        WriteTemporaryAndKeep(temporary, content).Dispose();
+
+    /// <summary>
+    /// <see cref="WriteTemporary"/> for a caller that keeps the file open once it is written, as a hold on it that
+    /// goes with it when it is renamed.
+    /// </summary>
+    public static SafeFileHandle WriteTemporaryAndKeep(string temporary, ReadOnlySpan<byte> content)
     {
-        using var handle = CreateNew(temporary);
-        RandomAccess.Write(handle, content, fileOffset: 0);
-        RandomAccess.FlushToDisk(handle);
+        var handle = CreateNew(temporary);
+        try
+        {
+            RandomAccess.Write(handle, content, fileOffset: 0);
+            (Runtime.CurrentOrNone?.Device.FlushToDisk ?? RandomAccess.FlushToDisk)(handle);
+            return handle;
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
     }
 
     /// <summary>
@@ -281,13 +318,15 @@ public static class SafeFile
     /// nothing overwrites it, and returns its new path. It is one rename: when the system refuses it, nothing has been
     /// copied, and the file is as it was.
     /// </summary>
-    public static string MoveAside(string path)
+    /// <param name="path">What is moved.</param>
+    /// <param name="mark">What the new name adds, after a dot, to say why it was moved.</param>
+    public static string MoveAside(string path, string mark = "damaged")
     {
-        var aside = path + ".damaged";
+        var aside = $"{path}.{mark}";
         // Either kind of thing may hold a name that a move would take: an earlier damaged file, a folder moved aside.
         // A link that leads nowhere counts as a file here, which keeps it too.
         for (var number = 2; File.Exists(aside) || Directory.Exists(aside); number++)
-            aside = $"{path}.damaged{number}";
+            aside = $"{path}.{mark}{number}";
         (Runtime.CurrentOrNone?.Device.Rename ?? Rename)(path, aside);
         return aside;
     }

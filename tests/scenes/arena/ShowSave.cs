@@ -38,5 +38,6 @@ public sealed record ShowSave(
         progress.SetBool(IncrementalReward.first_time_key, false);
         amend?.Invoke(progress);
         file.SaveValue(progress);
+        file.FinishWriting();
     }
 }

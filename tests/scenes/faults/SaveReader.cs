@@ -67,6 +67,7 @@ public static class SaveReader
         var file = new GameProgressData<GameProgress<LevelResult>>(new RoutineManager(), Game.SaveFile);
         change(file.ValueUnsafe);
         file.SaveValue(file.ValueUnsafe);
+        file.FinishWriting();
         return 0;
     }
 

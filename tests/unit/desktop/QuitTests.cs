@@ -50,6 +50,27 @@ public sealed class QuitTests : EngineTest
     }
 
     [Fact]
+    public void A_quit_ends_once_the_last_save_is_on_a_slow_disk()
+    {
+        var show = new LiveShow();
+        Game.Boot(Runtime);
+        Sandbox.RunUntil(() => show.IsReady);
+        Runtime.Device.FlushToDisk = handle =>
+        {
+            Thread.Sleep(300);
+            RandomAccess.FlushToDisk(handle);
+        };
+        show.Context.GameProgressValue.SetInt("quit probe", 7);
+        show.Context.SaveProgress();
+
+        Runtime.Quit();
+
+        Assert.False(show.Context.GameProgress.HasUnsavedChanges);
+        var file = new GameProgressData<GameProgress<LevelResult>>(new RoutineManager(), Game.SaveFile);
+        Assert.Equal(7, file.ValueUnsafe.GetInt("quit probe", 0));
+    }
+
+    [Fact]
     public void Requests_that_keep_coming_do_not_keep_a_hung_frame_alive()
     {
         using var release = new ManualResetEventSlim();

@@ -4,8 +4,9 @@ namespace Tarvo.Serialization;
 
 /// <summary>
 /// Owns the progress object of a run and the file that keeps it. Writers change the object in place and call
-/// <see cref="SaveValue"/>. While the disk refuses, the game goes on: that is logged once, and the save is tried
-/// again until it succeeds.
+/// <see cref="SaveValue"/>. The progress is taken on the calling thread, and written to the disk on another, so that
+/// no frame waits for it. While the disk refuses, the game goes on: that is logged once, and the save is tried again
+/// until it succeeds.
 /// </summary>
 public class GameProgressData
 {
@@ -20,11 +21,20 @@ public class GameProgressData
     public float cooldown;
 
     private readonly SaveFiles _files;
+    private readonly SaveWriter _writer;
     private readonly RoutineManager _routineManager;
+    private readonly RoutineManager.RoutineUpdate _takeOutcome;
     private object _t;
     private List<Action<object>>? _listeners;
     private RoutineManager.Routine _saveRoutine;
+    private RoutineManager.Routine _outcomeRoutine;
     private bool _isFailing;
+    private string? _saveFailure;
+
+    // Counts of the changes asked to be saved, of those handed to the writer, and of those known to be on the disk.
+    private int _changes;
+    private int _handed;
+    private int _written;
 
     /// <summary>
     /// Loads the progress from a path in the data folder, or starts afresh when nothing there is readable.
@@ -34,6 +44,8 @@ public class GameProgressData
         _routineManager = routineManager;
         DataType = dataType;
         _files = new SaveFiles(Path.Combine(Runtime.Current.Device.DataFolder, filePath), Parse);
+        _writer = new SaveWriter(_files);
+        _takeOutcome = (_, _) => TakeOutcome();
         _files.EnsureDirectory();
         // A fresh game reads nothing, and would otherwise work out how the progress is stored in its first save.
         Codec.For(dataType);
@@ -49,11 +61,25 @@ public class GameProgressData
 
     public object ValueUnsafe => _t;
 
-    /// <summary>True from a <see cref="SaveValue"/> until a write succeeds.</summary>
-    public bool HasUnsavedChanges { get; private set; }
+    /// <summary>True from a <see cref="SaveValue"/> until a write of that progress, or a later one, succeeds.</summary>
+    public bool HasUnsavedChanges
+    {
+        get
+        {
+            TakeOutcome();
+            return _written != _changes;
+        }
+    }
 
     /// <summary>Why the last write failed, while the progress stays unsaved; otherwise null.</summary>
-    public string? SaveFailure { get; private set; }
+    public string? SaveFailure
+    {
+        get
+        {
+            TakeOutcome();
+            return _saveFailure;
+        }
+    }
 
     /// <summary>
     /// Calls back with the progress: at once, or in its turn when asked from inside another callback.
@@ -72,20 +98,29 @@ public class GameProgressData
     public void SaveValue(object t)
     {
         _t = t;
-        HasUnsavedChanges = true;
+        _changes++;
         if (cooldown <= 0f)
             WriteToDisk();
         else
             ScheduleWrite(cooldown);
     }
 
-    /// <summary>Writes now if anything is unsaved.</summary>
+    /// <summary>Drops the delay of a pending save, if any, and writes now if anything is unsaved.</summary>
     public void ForceSave()
     {
-        if (_saveRoutine.IsFinished)
-            WriteToDisk();
-        else
-            _saveRoutine.Stop();
+        // Stopped, the delay's finish writes nothing: that is done here, for a pending save and an unsaved one alike.
+        _saveRoutine.Stop();
+        WriteToDisk();
+    }
+
+    /// <summary>
+    /// Waits until every save that has been asked for is written, or has failed to be: for quitting, which must not
+    /// end before the progress is on the disk.
+    /// </summary>
+    public void FinishWriting()
+    {
+        _writer.WaitUntilWritten();
+        TakeOutcome();
     }
 
     /// <summary>Called once, in the routine manager's first update.</summary>
@@ -132,31 +167,50 @@ public class GameProgressData
             _saveRoutine = _routineManager.DoAction(SaveCooldownOnFinish, delay);
     }
 
-    private void SaveCooldownOnFinish(bool complete, object? data) => WriteToDisk();
+    private void SaveCooldownOnFinish(bool complete, object? data)
+    {
+        if (complete)
+            WriteToDisk();
+    }
 
+    // The progress is taken now, on the thread that owns it; the writer puts it on the disk. Changes handed over
+    // already are not taken again while their write is under way.
     private void WriteToDisk()
     {
-        if (!HasUnsavedChanges)
+        TakeOutcome();
+        if (_handed == _changes)
             return;
         var stored = BinarySerializer.Instance.Serialize(DataType, _t, formatter);
         if (stored.targets is { Length: > 0 })
             throw new SerializationException("The progress refers to engine objects, which a save cannot bring back.");
 
-        try
+        _handed = _changes;
+        _writer.Hand(stored.data, _handed);
+        // Until the write has ended, the routine manager's ticks look for how it went.
+        if (_outcomeRoutine.IsFinished)
+            _outcomeRoutine = _routineManager.DoRoutine(_takeOutcome);
+    }
+
+    private void TakeOutcome()
+    {
+        if (!_writer.TryTakeOutcome(out var changes, out var failure, out var busy))
+            return;
+        if (!busy)
+            _outcomeRoutine.Stop();
+        if (failure is null)
         {
-            _files.Write(stored.data);
-        }
-        catch (Exception exception) when (SafeFile.IsFileError(exception))
-        {
-            if (!_isFailing)
-                Log.Warning($"The progress cannot be saved for now: {exception.Message}");
-            (_isFailing, SaveFailure) = (true, exception.Message);
-            ScheduleWrite(c_retryDelay);
+            _written = Math.Max(_written, changes);
+            if (_isFailing)
+                Log.Info("The progress is being saved again.");
+            (_isFailing, _saveFailure) = (false, null);
             return;
         }
-
-        if (_isFailing)
-            Log.Info("The progress is being saved again.");
-        (_isFailing, HasUnsavedChanges, SaveFailure) = (false, false, null);
+        // A later write that is still under way tells more.
+        if (changes != _handed)
+            return;
+        if (!_isFailing)
+            Log.Warning($"The progress cannot be saved for now: {failure}");
+        (_isFailing, _saveFailure, _handed) = (true, failure, _written);
+        ScheduleWrite(c_retryDelay);
     }
 }

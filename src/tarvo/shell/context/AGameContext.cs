@@ -122,10 +122,12 @@ public abstract partial class AGameContext : Behaviour
             GameProgress.ForceSave();
     }
 
-    // The game ends as asked, but never with progress lost in silence.
+    // The game ends as asked, but never with progress lost in silence; nor before the last save is on the disk, which
+    // the quit's watch gives some seconds.
     protected override void OnQuit()
     {
         GameProgress.ForceSave();
+        GameProgress.FinishWriting();
         if (!GameProgress.HasUnsavedChanges || GameProgress.SaveFailure is not { } failure)
             return;
         Log.Warning($"The progress could not be saved before quitting: {failure}");

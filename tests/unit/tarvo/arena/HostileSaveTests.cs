@@ -40,6 +40,7 @@ public sealed class HostileSaveTests : ArenaTest
         var file = new GameProgressData<GameProgress<LevelResult>>(new RoutineManager(), Game.SaveFile);
         file.ValueUnsafe.GetCustomQuantityData(set)[id] = count;
         file.SaveValue(file.ValueUnsafe);
+        file.FinishWriting();
 
         Launch();
         // An upgrade's most is its maximum level, which the tuning sets.

@@ -175,6 +175,93 @@ public class SaveLoadingTests : SaveTest
         Assert.Empty(Sandbox.Entries);
     }
 
+    /// <summary>
+    /// A linked save that the game cannot replace where it lies would leave the whole session unsaved: in a folder that
+    /// refuses new files (immutable, which only an administrator can make, or else read-only), or in use by another
+    /// copy of the game through a second link.
+    /// </summary>
+    [Theory]
+    [InlineData("folder that takes no files")]
+    [InlineData("save in use")]
+    public void A_linked_save_that_cannot_be_replaced_where_it_lies_is_saved_in_the_data_folder(string obstacle)
+    {
+        Arrange(null, Version(1));
+        using var synced = new Elsewhere();
+        var target = synced.Path("data");
+        File.WriteAllBytes(target, Version(2));
+        File.CreateSymbolicLink(SavePath, target);
+        Owner? other = null;
+        if (obstacle == "save in use")
+        {
+            var otherLink = Path.Combine(Directory.CreateDirectory(Path.Combine(Sandbox.DataFolder, "Other")).FullName,
+                "data");
+            File.CreateSymbolicLink(otherLink, target);
+            other = new Owner(Routines, "Other/data");
+        }
+        else
+        {
+            Refuse(synced.Path(""), true);
+        }
+        try
+        {
+            var owner = Open();
+            Assert.Equal(2, owner.ValueUnsafe.number);
+            owner.Save(3);
+            owner.Save(4);
+            Settle(owner);
+
+            Assert.False(owner.HasUnsavedChanges);
+            AssertOnDisk(save: 4, backup: 3);
+            Assert.Null(new FileInfo(SavePath).LinkTarget);
+            Assert.Equal(target, new FileInfo(SavePath + ".damaged").LinkTarget);
+            Assert.Equal(Version(2), File.ReadAllBytes(target));
+            ExpectWarning($"{SavePath} leads to {target}, which cannot be replaced there");
+            Assert.Empty(Sandbox.Entries);
+
+            // The copy that had it first goes on saving there.
+            other?.Save(5);
+            if (other is not null)
+            {
+                Settle(other);
+                Assert.Equal(Version(5), File.ReadAllBytes(target));
+            }
+        }
+        finally
+        {
+            if (other is null)
+                Refuse(synced.Path(""), false);
+        }
+    }
+
+    [Fact]
+    public void A_save_link_into_a_folder_that_may_not_be_read_says_so()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        Arrange(null, Version(1));
+        using var elsewhere = new Elsewhere();
+        var hidden = Directory.CreateDirectory(elsewhere.Path("hidden"));
+        var target = Path.Combine(hidden.FullName, "data");
+        File.WriteAllBytes(target, Version(2));
+        File.CreateSymbolicLink(SavePath, target);
+
+        hidden.UnixFileMode = UnixFileMode.None;
+        Owner owner;
+        try
+        {
+            owner = AsAnotherUser(() => Open());
+        }
+        finally
+        {
+            hidden.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        }
+
+        Assert.Equal(1, owner.ValueUnsafe.number);
+        ExpectWarning($"it is a link to {target}, which may not be read");
+        ExpectWarning("restored from the backup");
+        Assert.Empty(Sandbox.Entries);
+    }
+
     // What the link leads to may be anything of the player's, or of the system's: it is never renamed nor written.
     [Theory]
     [InlineData("text")]
@@ -261,6 +348,7 @@ public class SaveLoadingTests : SaveTest
 
         clear();
         Routines.Update(GameProgressData.c_retryDelay);
+        Settle(owner);
 
         Assert.False(owner.HasUnsavedChanges);
         AssertOnDisk(save: 3, backup: 1);
@@ -289,7 +377,7 @@ public class SaveLoadingTests : SaveTest
     [InlineData(true)]
     public void A_damaged_backup_that_cannot_be_moved_is_tried_once_and_leaves_no_copy(bool immutable)
     {
-        if (immutable && (!OperatingSystem.IsLinux() || Environment.UserName != "root"))
+        if (immutable && !IsAdministrator)
             return;
         Arrange(Version(2), Version(1)[..30]);
         var (rename, tries) = (Runtime.Device.Rename, 0);
@@ -305,7 +393,7 @@ public class SaveLoadingTests : SaveTest
             rename(from, to);
         };
         if (immutable)
-            Chattr("+i");
+            Chattr("+i", BackupPath);
         try
         {
             var owner = Open();
@@ -324,14 +412,7 @@ public class SaveLoadingTests : SaveTest
         finally
         {
             if (immutable)
-                Chattr("-i");
-        }
-
-        void Chattr(string flag)
-        {
-            using var run = System.Diagnostics.Process.Start("chattr", [flag, BackupPath]);
-            run.WaitForExit();
-            Assert.Equal(0, run.ExitCode);
+                Chattr("-i", BackupPath);
         }
     }
 
@@ -363,6 +444,47 @@ public class SaveLoadingTests : SaveTest
     /// Opens save 2 with backup 1 while one of the files is held so that it cannot be read, and the system refuses to
     /// move it, as it does for an immutable file. The action returned lets go of it.
     /// </summary>
+    /// <summary>
+    /// Makes a folder refuse new files: immutable for the administrator, whom permissions do not stop, and else
+    /// read-only.
+    /// </summary>
+    private static void Refuse(string folder, bool refuses)
+    {
+        if (IsAdministrator)
+            Chattr(refuses ? "+i" : "-i", folder);
+        else if (!OperatingSystem.IsWindows())
+            new DirectoryInfo(folder).UnixFileMode = refuses
+                ? UnixFileMode.UserRead | UnixFileMode.UserExecute
+                : UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    }
+
+    /// <summary>
+    /// Runs an action with the permissions of a user who owns nothing here. The administrator, whom permissions do not
+    /// stop, takes that user's identity for files on this thread alone, and lets this test's data folder be used by it.
+    /// </summary>
+    private T AsAnotherUser<T>(Func<T> action)
+    {
+        if (!IsAdministrator || OperatingSystem.IsWindows())
+            return action();
+        const UnixFileMode everyone = (UnixFileMode)0x1FF;
+        foreach (var folder in new[] { Sandbox.DataFolder, Path.GetDirectoryName(SavePath)! })
+            new DirectoryInfo(folder).UnixFileMode = everyone;
+        var previous = SetFileSystemUser(NoOne);
+        try
+        {
+            return action();
+        }
+        finally
+        {
+            SetFileSystemUser(previous);
+        }
+    }
+
+    private const int NoOne = 65534;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "setfsuid")]
+    private static extern int SetFileSystemUser(int user);
+
     private Action OpenWithStuck(Func<string> stuck, out Owner owner)
     {
         Arrange(Version(2), Version(1));

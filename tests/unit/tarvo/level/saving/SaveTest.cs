@@ -18,7 +18,25 @@ public abstract class SaveTest : EngineTest
 
     protected static byte[] Version(int number) => Stored.Write(Specimen.Full(number));
 
-    protected Owner Open(float cooldown = 0f) => new(Routines, SaveFile) { cooldown = cooldown };
+    /// <summary>Whether the tests run as the administrator, who alone can make a file immutable.</summary>
+    protected static bool IsAdministrator => OperatingSystem.IsLinux() && Environment.UserName == "root";
+
+    private readonly List<GameProgressData> _opened = [];
+
+    protected Owner Open(float cooldown = 0f)
+    {
+        var owner = new Owner(Routines, SaveFile) { cooldown = cooldown };
+        _opened.Add(owner);
+        return owner;
+    }
+
+    /// <summary>Makes a file or folder immutable (+i) or takes that back (-i); only the administrator can.</summary>
+    protected static void Chattr(string flag, string path)
+    {
+        using var run = System.Diagnostics.Process.Start("chattr", [flag, path]);
+        run.WaitForExit();
+        Assert.Equal(0, run.ExitCode);
+    }
 
     /// <summary>Leaves only these two files in the save folder; null stands for none.</summary>
     protected void Arrange(byte[]? save, byte[]? backup)
@@ -31,8 +49,15 @@ public abstract class SaveTest : EngineTest
             File.WriteAllBytes(BackupPath, backup);
     }
 
+    /// <summary>Waits until what the owner has handed to the disk is written.</summary>
+    protected static void Settle(GameProgressData owner) => owner.FinishWriting();
+
+    /// <summary>Waits until what every owner opened here has handed to the disk is written.</summary>
+    protected void Settle() => _opened.ForEach(Settle);
+
     protected void AssertOnDisk(int save, int backup)
     {
+        Settle();
         Assert.Equal(Version(save), File.ReadAllBytes(SavePath));
         Assert.Equal(Version(backup), File.ReadAllBytes(BackupPath));
     }
@@ -59,7 +84,12 @@ public abstract class SaveTest : EngineTest
 
         public void Save(int number) => Save(Specimen.Full(number));
 
-        public void Save(Specimen value) => SaveValue(value);
+        /// <summary>Saves, and waits until that is written, as a test of what the disk then holds needs.</summary>
+        public void Save(Specimen value)
+        {
+            SaveValue(value);
+            FinishWriting();
+        }
 
         protected override void BecomeReady(bool dataNewlyCreated) => ReadyReports.Add(dataNewlyCreated);
     }

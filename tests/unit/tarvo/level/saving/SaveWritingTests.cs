@@ -54,6 +54,7 @@ public class SaveWritingTests : SaveTest
             Routines.Update(2f);
         }
         owner.ForceSave();
+        Settle(owner);
         Assert.True(owner.HasUnsavedChanges);
         ExpectWarning("cannot be saved");
 
@@ -63,12 +64,14 @@ public class SaveWritingTests : SaveTest
             owner.ForceSave();
         else
             Routines.Update(GameProgressData.c_retryDelay);
+        Settle(owner);
         Assert.False(owner.HasUnsavedChanges);
         AssertOnDisk(save: 20, backup: 2);
 
         clear = Obstruct();
         owner.Save(21);
         owner.ForceSave();
+        Settle(owner);
         ExpectWarning("cannot be saved");
         clear();
     }
@@ -112,6 +115,107 @@ public class SaveWritingTests : SaveTest
         owner.Save(3);
 
         AssertOnDisk(save: 3, backup: 1);
+    }
+
+    [Theory]
+    [InlineData("written over")]
+    [InlineData("put in its place")]
+    public void A_save_that_another_writer_changed_during_play_is_kept_aside_and_not_overwritten(string how)
+    {
+        Arrange(Version(2), Version(1));
+        var owner = Open();
+        owner.Save(3);
+        Settle(owner);
+        if (how == "written over")
+        {
+            File.WriteAllBytes(SavePath, Version(9));
+        }
+        else
+        {
+            File.WriteAllBytes(SavePath + ".theirs", Version(9));
+            File.Move(SavePath + ".theirs", SavePath, overwrite: true);
+        }
+
+        owner.Save(4);
+        owner.Save(5);
+
+        AssertOnDisk(save: 5, backup: 4);
+        Assert.Equal(Version(9), File.ReadAllBytes(SavePath + ".changed"));
+        ExpectWarning($"The save {SavePath} was changed by another writer during play");
+        Assert.Empty(Sandbox.Entries);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_backup_that_cannot_be_replaced_leaves_the_saves_going_with_one_warning(bool beforeTheStart)
+    {
+        if (!IsAdministrator)
+            return;
+        Arrange(Version(2), Version(1));
+        if (beforeTheStart)
+            Chattr("+i", BackupPath);
+        try
+        {
+            var owner = Open();
+            owner.Save(3);
+            Settle(owner);
+            if (!beforeTheStart)
+                Chattr("+i", BackupPath);
+            for (var number = 4; number <= 8; number++)
+                owner.Save(number);
+            owner.ForceSave();
+            Settle(owner);
+
+            Assert.False(owner.HasUnsavedChanges);
+            Assert.Equal(Version(8), File.ReadAllBytes(SavePath));
+            Assert.Equal(Version(beforeTheStart ? 1 : 2), File.ReadAllBytes(BackupPath));
+            Assert.Equal(["data", "data_bak"], Directory.GetFiles(Path.GetDirectoryName(SavePath)!)
+                .Select(Path.GetFileName).Order());
+            ExpectWarning($"The backup {BackupPath} cannot be replaced");
+            Assert.Empty(Sandbox.Entries);
+        }
+        finally
+        {
+            Chattr("-i", BackupPath);
+        }
+    }
+
+    [Fact]
+    public void A_slow_disk_holds_up_no_save_and_the_saves_asked_meanwhile_write_only_the_newest()
+    {
+        Arrange(Version(1), Version(1));
+        var owner = Open();
+        var flushes = 0;
+        using var flushing = new ManualResetEventSlim();
+        Runtime.Device.FlushToDisk = handle =>
+        {
+            Interlocked.Increment(ref flushes);
+            flushing.Set();
+            Thread.Sleep(300);
+            RandomAccess.FlushToDisk(handle);
+        };
+
+        var saving = TimeSpan.Zero;
+        foreach (var number in new[] { 2, 3, 4 })
+        {
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            owner.SaveValue(Specimen.Full(number));
+            saving += System.Diagnostics.Stopwatch.GetElapsedTime(start);
+            // The next ones are asked while this one is being written.
+            flushing.Wait();
+        }
+        Assert.InRange(saving.TotalMilliseconds, 0, 150);
+
+        Settle(owner);
+        Assert.False(owner.HasUnsavedChanges);
+        AssertOnDisk(save: 4, backup: 2);
+        Assert.Equal(2, flushes);
+
+        // The end of the run waits for what is being written.
+        owner.SaveValue(Specimen.Full(5));
+        Sandbox.Restart();
+        Assert.Equal(Version(5), File.ReadAllBytes(SavePath));
     }
 
     [Fact]

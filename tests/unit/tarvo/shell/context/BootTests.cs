@@ -56,10 +56,12 @@ public class BootTests : ShellTest
         Assert.False(File.Exists(SavePath));
 
         SetAway(true);
+        Context.GameProgress.FinishWriting();
         Assert.True(File.Exists(SavePath));
         File.Delete(SavePath);
         SetAway(false);
         SetAway(true);
+        Context.GameProgress.FinishWriting();
         Assert.False(File.Exists(SavePath));
     }
 
