@@ -31,33 +31,31 @@ public sealed class RayShapeTests : Physics3DTest
                 collider.Transform.LocalPosition = carried ? random.InsideUnitSphere * 2f : place;
                 collider.Transform.LocalRotation = random.Rotation;
                 collider.Transform.LocalScale = new Vector3(random.Range(0.3f, 3f), random.Range(0.3f, 3f), random.Range(0.3f, 3f));
-                var solid = Solid.Of(collider);
-
-                for (var i = 0; i < 150; i++)
-                {
-                    var ray = RayNear(random, solid, far: i % 3 == 0);
-                    var (o, d) = (D.Of(ray.Origin), D.Of(ray.Direction));
-                    var exact = solid.Enter(o, d, 0d);
-                    // Settled with some room, for the rounding of the ray and of the shape's own numbers.
-                    var room = 1e-3 * solid.Size;
-                    var mustMiss = solid.Enter(o, d, room) is null;
-                    var mustHit = solid.Enter(o, d, -room) is not null;
-                    misses += mustMiss ? 1 : 0;
-                    hits += mustHit ? 1 : 0;
-
-                    foreach (var reach in new[] { float.PositiveInfinity, 5000f })
-                    {
-                        var found = World.Raycast(ray, out var hit, reach);
-                        var what = $"{kind} at {solid.Center}, ray {ray.Origin} towards {ray.Direction} up to {reach}";
-                        Assert.False(mustMiss && found, $"{what} passes wide but hit {hit.Distance} m away at {hit.Point}");
-                        Assert.False(mustHit && !found, $"{what} goes through it but missed");
-                        if (found)
-                            Check(solid, ray, hit, exact, what, kind == "hull");
-                    }
-                }
+                var (missed, met) = CastAround(collider, kind, random, farToo: true);
+                (misses, hits) = (misses + missed, hits + met);
             }
         }
         Assert.True(misses > 500 && hits > 500, $"{misses} misses and {hits} hits");
+    }
+
+    [Theory]
+    [InlineData("sphere")]
+    [InlineData("capsule")]
+    public void A_round_shape_too_small_for_the_solver_is_met_as_the_rounded_box_that_it_becomes(string kind)
+    {
+        var random = new RandomSource(11);
+        var collider = Place<Collider3D>(kind == "sphere"
+            ? new SphereCollider3D { Radius = 2e-5f }
+            : new CapsuleCollider3D { Radius = 2e-5f, Height = 3e-4f }, Vector3.One);
+        var (misses, hits) = (0, 0);
+        for (var pose = 0; pose < 10; pose++)
+        {
+            collider.Transform.Rotation = random.Rotation;
+            collider.Transform.LocalScale = new Vector3(random.Range(0.5f, 2f), random.Range(0.5f, 2f), random.Range(0.5f, 2f));
+            var (missed, met) = CastAround(collider, kind, random, farToo: false);
+            (misses, hits) = (misses + missed, hits + met);
+        }
+        Assert.True(misses > 300 && hits > 300, $"{misses} misses and {hits} hits");
     }
 
     [Theory]
@@ -122,6 +120,36 @@ public sealed class RayShapeTests : Physics3DTest
     }
 
     /// <summary>Where axis-aligned rays first touch a shape standing up, of which a sphere has no length.</summary>
+    /// <summary>Casts rays at and past a collider as it stands, and counts those that surely miss and surely hit.</summary>
+    private static (int Misses, int Hits) CastAround(Collider3D collider, string kind, RandomSource random, bool farToo)
+    {
+        var solid = Solid.Of(collider);
+        var (misses, hits) = (0, 0);
+        for (var i = 0; i < 150; i++)
+        {
+            var ray = RayNear(random, solid, far: farToo && i % 3 == 0);
+            var (o, d) = (D.Of(ray.Origin), D.Of(ray.Direction));
+            var exact = solid.Enter(o, d, 0d);
+            // Settled with some room, for the rounding of the ray and of the shape's own numbers.
+            var room = 1e-3 * solid.Size;
+            var mustMiss = solid.Enter(o, d, room) is null;
+            var mustHit = solid.Enter(o, d, -room) is not null;
+            misses += mustMiss ? 1 : 0;
+            hits += mustHit ? 1 : 0;
+
+            foreach (var reach in new[] { float.PositiveInfinity, 5000f })
+            {
+                var found = World.Raycast(ray, out var hit, reach);
+                var what = $"{kind} at {solid.Center}, ray {ray.Origin} towards {ray.Direction} up to {reach}";
+                Assert.False(mustMiss && found, $"{what} passes wide but hit {hit.Distance} m away at {hit.Point}");
+                Assert.False(mustHit && !found, $"{what} goes through it but missed");
+                if (found)
+                    Check(solid, ray, hit, exact, what, kind == "hull");
+            }
+        }
+        return (misses, hits);
+    }
+
     private static IEnumerable<(Vector3 Touch, Vector3 Along)> Touches(float radius, float half)
     {
         Vector3[] axes = [Vector3.Right, Vector3.Left, Vector3.Up, Vector3.Down, Vector3.Forward, Vector3.Back];
@@ -264,6 +292,9 @@ public sealed class RayShapeTests : Physics3DTest
                 CapsuleCollider3D capsule => Capsule(capsule, scale),
                 _ => (Vector3.Zero, scale * 0.5, 0d),
             };
+            // The solver needs some size: below it, the core of a round shape grows to it in every axis.
+            if (radius < 1e-4)
+                half = new D(Math.Max(half.X, 1e-4), Math.Max(half.Y, 1e-4), Math.Max(half.Z, 1e-4));
             var offset = Times(D.Of(center), scale);
             var middle = D.Of(transform.Position) + axes[0] * offset.X + axes[1] * offset.Y + axes[2] * offset.Z;
             return new Solid(middle, axes, half, radius);
