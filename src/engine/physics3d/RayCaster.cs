@@ -21,8 +21,9 @@ internal sealed class RayCaster
         if (ray.Direction == Vector3.Zero || !(maxDistance > 0f))
             return 0;
         _query = (ray, maxDistance, layers, triggers, results.Length == 1);
+        // The tree keeps only what lies short of its bound, and the reach includes its end.
         _tree.RayCast(
-            ray.Origin.ToJitter(), ray.Direction.ToJitter(), MathF.Min(maxDistance, float.MaxValue), _wants, _note,
+            ray.Origin.ToJitter(), ray.Direction.ToJitter(), MathF.BitIncrement(maxDistance), _wants, _note,
             out _, out _, out _);
         _hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
 
@@ -56,8 +57,8 @@ internal sealed class RayCaster
     /// <summary>Answering true lets the tree skip everything beyond this hit.</summary>
     private bool Note(DynamicTree.RayCastResult result)
     {
-        // A ray that starts inside a shape gets no normal.
-        if (result.Normal == JVector.Zero || result.Lambda > _query.MaxDistance)
+        // The shapes answer no for a ray that starts inside them.
+        if (result.Lambda > _query.MaxDistance)
             return false;
         var collider = ((IColliderShape)result.Entity!).Collider;
         _hits.Add(new RayHit3D(collider, _query.Ray.PointAt(result.Lambda), result.Normal.ToEngine(), result.Lambda));

@@ -37,6 +37,17 @@ internal sealed class RoundedBoxShape(Collider3D collider) : ConvexShape(collide
         result = point.ToJitter();
     }
 
+    public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        // Along the shape's own axes and from its middle, where the numbers are smallest.
+        var towards = TurnBack(direction.ToEngine());
+        var length = towards.Length;
+        var hit = SolidRay.RoundedBox(
+            TurnBack(origin.ToEngine() - Middle), towards / length, _extents, Rounding, out var distance, out var facing);
+        (normal, lambda) = (Turn(facing).ToJitter(), distance / length);
+        return hit;
+    }
+
     public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
     {
         var turn = orientation.ToEngine();
