@@ -60,7 +60,7 @@ public sealed class RuntimeTests
 }
 
 /// <summary>
-/// A runtime that is the only one alive, which every thread can read without looking up its flow. These run on their
+/// A runtime that is the only one alive, which a thread in no flow with a runtime reads. These run on their
 /// own, after the tests that run side by side, so that no other test's runtime is alive beside theirs.
 /// </summary>
 [Collection(nameof(LoneRuntimeTests))]
