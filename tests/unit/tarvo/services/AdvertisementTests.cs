@@ -33,21 +33,29 @@ public sealed class AdvertisementTests : ServicesTest
     }
 
     // With the rows together, each of the five keys meets NaN, Infinity, 1e30 and -1; a wait of 0 is one the game
-    // works with, and only the gap between interstitials is refused it.
-    [Theory]
-    [InlineData("1e30", "0", "-1", "NaN", "-Infinity")]
-    [InlineData("-1", "Infinity", "NaN", "1e30", "2.5")]
-    [InlineData("NaN", "NaN", "Infinity", "Infinity", "NaN")]
-    [InlineData("Infinity", "1e30", "1e30", "-1", "Infinity")]
-    [InlineData("NaN", "-1", "Infinity", "Infinity", "1e30")]
-    [InlineData("Infinity", "-1", "1e30", "-1", "-1")]
-    public void Pacing_values_the_game_cannot_work_with_leave_the_authored_pacing(
-        string first, string frequency, string cooldown, string rateUsFirst, string rateUsFrequency)
+    // works with, and only the gap between interstitials is refused it. Each row plays a quarter of an hour and more,
+    // so they play side by side.
+    private static readonly HostilePacing[] s_hostilePacings =
+    [
+        new("1e30", "0", "-1", "NaN", "-Infinity"),
+        new("-1", "Infinity", "NaN", "1e30", "2.5"),
+        new("NaN", "NaN", "Infinity", "Infinity", "NaN"),
+        new("Infinity", "1e30", "1e30", "-1", "Infinity"),
+        new("NaN", "-1", "Infinity", "Infinity", "1e30"),
+        new("Infinity", "-1", "1e30", "-1", "-1"),
+    ];
+
+    [Fact]
+    public void Pacing_values_the_game_cannot_work_with_leave_the_authored_pacing() =>
+        SideBySide.Play(s_hostilePacings, () => new AdvertisementTests(), (test, pacing) => test.PlayWith(pacing));
+
+    private void PlayWith(HostilePacing pacing)
     {
         (string Key, string Value)[] hostile =
         [
-            ("interstitial_first", first), ("interstitial_frequency", frequency), ("interstitial_cooldown", cooldown),
-            ("rate_us_first", rateUsFirst), ("rate_us_frequency", rateUsFrequency),
+            ("interstitial_first", pacing.First), ("interstitial_frequency", pacing.Frequency),
+            ("interstitial_cooldown", pacing.Cooldown), ("rate_us_first", pacing.RateUsFirst),
+            ("rate_us_frequency", pacing.RateUsFrequency),
         ];
         Sandbox.DrawEvery = SeldomDrawn;
         SetRemote(hostile);
@@ -290,4 +298,7 @@ public sealed class AdvertisementTests : ServicesTest
     }
 
     private void Claim(string? name = "claim") => Context.ClaimReward(name, _claims.Add);
+
+    private sealed record HostilePacing(
+        string First, string Frequency, string Cooldown, string RateUsFirst, string RateUsFrequency);
 }
