@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 
 namespace Vromfest.Tests.Arena;
 
+[PlaysLong]
 public sealed class WholeShowTests(ITestOutputHelper output) : ArenaTest
 {
     private const int FramesPerPress = 4;

@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 
 namespace Vromfest.Tests.Races;
 
+[PlaysLong]
 public sealed class RaceBalanceTests(ITestOutputHelper output) : RaceTest
 {
     // Each league plays three races, so they play side by side, and a failure names the league.

@@ -16,6 +16,7 @@ using Vromfest.Scenes.Arena;
 namespace Vromfest.Tests.Arena;
 
 /// <summary>Saves that the game wrote itself, with one number in them changed by hand.</summary>
+[PlaysLong]
 public sealed class HostileSaveTests : ArenaTest
 {
     private const string Bounded = "The save holds numbers beyond what a show can reach";

@@ -7,6 +7,7 @@ using MenuManager = Tarvo.HyperCasualSetup.UI.MenuManager;
 
 namespace Vromfest.Tests.Shell;
 
+[PlaysLong]
 public class RandomPressTests : EngineTest
 {
     private const int LeastFrames = 20_000;
