@@ -23,6 +23,13 @@ public sealed class Runtime : IDisposable
     private static volatile Runtime? s_only;
     private static int s_alive;
 
+    // The runtime of the one flow that has ever had a slot, while it is alive. The game and the scene runner never
+    // have another, and read the runtime many times a frame, so they skip looking up the flow: with a single slot,
+    // every thread's flow holds that slot or none, and either way the answer is this one. It is cleared for good the
+    // moment a second flow takes a slot, before that flow's runtime is begun.
+    private static volatile Runtime? s_ofOnlyFlow;
+    private static int s_slots;
+
     // First of all, so that from the start of the construction this flow reads its own slot and no other's runtime.
     private readonly FlowSlot _slot = s_ofFlow.Value ??= new FlowSlot();
     private readonly Dictionary<Type, object> _services = [];
@@ -43,6 +50,9 @@ public sealed class Runtime : IDisposable
         lock (s_aliveLock)
             s_only = ++s_alive == 1 ? this : null;
         _slot.runtime = this;
+        // Last, so that the flow's own threads see no runtime before its slot holds one.
+        lock (s_aliveLock)
+            s_ofOnlyFlow = s_slots == 1 ? this : null;
     }
 
     /// <summary>Raised for every log entry, on the thread that wrote it.</summary>
@@ -51,7 +61,8 @@ public sealed class Runtime : IDisposable
     public static Runtime Current =>
         CurrentOrNone ?? throw new InvalidOperationException("No runtime has been created.");
 
-    internal static Runtime? CurrentOrNone => s_ofFlow.Value is { } slot ? slot.runtime : s_only;
+    internal static Runtime? CurrentOrNone =>
+        s_ofOnlyFlow ?? (s_ofFlow.Value is { } slot ? slot.runtime : s_only);
 
     public Clock Clock { get; } = new();
     public Input Input { get; } = new();
@@ -176,6 +187,8 @@ public sealed class Runtime : IDisposable
                 s_alive--;
                 if (s_only == this)
                     s_only = null;
+                if (s_ofOnlyFlow == this)
+                    s_ofOnlyFlow = null;
             }
             _slot.runtime = null;
         }
@@ -198,5 +211,14 @@ public sealed class Runtime : IDisposable
     private sealed class FlowSlot
     {
         public volatile Runtime? runtime;
+
+        public FlowSlot()
+        {
+            lock (s_aliveLock)
+            {
+                if (++s_slots > 1)
+                    s_ofOnlyFlow = null;
+            }
+        }
     }
 }

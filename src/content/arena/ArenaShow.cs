@@ -22,7 +22,7 @@ public static class ArenaShow
         cage.maxLevels = ArenaTuning.MaxLevels;
         cage.vehicleTypes = ArenaItems.Bikes;
         cage.vehicleCount = new() { baseValue = 1f, valuePerLevel = 1f };
-        cage.income = new() { baseValue = 1f, valuePerLevel = ArenaTuning.IncomePerAudienceLevel };
+        cage.income = ArenaTuning.CrowdIncome;
         cage.platformStartVehicleCount = ArenaTuning.StartBikeRoom;
         cage.mergeValue = ArenaTuning.BikesPerMerge;
         cage.statVisualizerPrefab = StatsPanel.Author();

@@ -1,3 +1,5 @@
+using Tarvo.Vromfest;
+
 namespace Vromfest.Content.Arena;
 
 // Money and time. With these numbers a player who taps and buys greedily finishes a show in a little over half an
@@ -25,6 +27,10 @@ public static partial class ArenaTuning
 
     /// <summary>What an audience level adds to the multiplier of every lap, which starts at 1.</summary>
     public const float IncomePerAudienceLevel = 0.5f;
+
+    /// <summary>The multiplier of every lap, by audience level: the cage's rule, and the one the money bound takes.</summary>
+    public static VromSphereController.UpgradableProperty CrowdIncome =>
+        new() { baseValue = 1f, valuePerLevel = IncomePerAudienceLevel };
 
     public const int FirstEventSeconds = 75;
     public const int SecondsBetweenEvents = 70;
@@ -60,8 +66,8 @@ public static partial class ArenaTuning
     /// <summary>
     /// The most money that a show can come to hold, with room to spare: what a full cage of the best bikes at top speed
     /// before a full house earns in a century under the better event's rate, never paused, ten times over for the races
-    /// and for rates that the remote configuration may raise, and then rounded up to a power of ten. It comes to 10^18.
-    /// A save with more can only be damaged.
+    /// and for rates that the remote configuration may raise, and then rounded up to a power of ten. A save with more
+    /// can only be damaged, and the wallet never holds more. The README names it.
     /// </summary>
     public static BigInteger MostMoney
     {
@@ -69,7 +75,7 @@ public static partial class ArenaTuning
         {
             var best = Bikes[^1];
             var lap = best.LapSeconds * (1f - 3 * SpeedUpShare);
-            var crowd = 1f + IncomePerAudienceLevel * MaxAudienceLevel;
+            var crowd = CrowdIncome.GetLevelValue(MaxAudienceLevel);
             var perSecond = (StartBikeRoom + MaxPlatformLevel) * best.Income * crowd * Math.Max(StuntRate, 2) / lap;
             const double century = 100 * 365.25 * 24 * 3600;
             return BigInteger.Pow(10, (int)Math.Ceiling(Math.Log10(perSecond * century * 10)));

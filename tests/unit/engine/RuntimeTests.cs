@@ -60,7 +60,7 @@ public sealed class RuntimeTests
 }
 
 /// <summary>
-/// A runtime that is the only one alive, which every thread can read without looking up its flow. These run on their
+/// A runtime that is the only one alive, which a thread in no flow with a runtime reads. These run on their
 /// own, after the tests that run side by side, so that no other test's runtime is alive beside theirs.
 /// </summary>
 [Collection(nameof(LoneRuntimeTests))]
@@ -80,7 +80,9 @@ public sealed class LoneRuntimeTests
         using var lone = new Sandbox(seed: 2);
 
         Assert.Null(left.Run(Seen));
-        left.Run(() => Log.Error("Left behind by an earlier run."));
+        // Its log goes where a log without a runtime goes, and not into the lone runtime's.
+        Assert.Equal($"Error: Left behind by an earlier run.{Environment.NewLine}",
+            ErrorsOf(() => left.Run(() => Log.Error("Left behind by an earlier run."))));
         Assert.Empty(lone.Errors);
         // A thread that started in no flow, as one started before the runtime was made, shares the only one.
         Assert.Same(lone.Runtime, RuntimeTests.OnNewThread(Seen, inFlow: false));
@@ -90,6 +92,22 @@ public sealed class LoneRuntimeTests
         Assert.Same(next, left.Run(Seen));
         Assert.Same(lone.Runtime, Seen());
         Assert.Null(RuntimeTests.OnNewThread(Seen, inFlow: false));
+    }
+
+    /// <summary>What an action writes to the error stream, which these tests, running alone, may borrow.</summary>
+    private static string ErrorsOf(Action action)
+    {
+        var (written, stream) = (new StringWriter(), Console.Error);
+        Console.SetError(written);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Console.SetError(stream);
+        }
+        return written.ToString();
     }
 
     private static Runtime? Seen()

@@ -2,10 +2,10 @@ namespace Vromfest.Tests.Scenes;
 
 /// <summary>
 /// Every scene, run as the scene runner measures it: ten seconds at the phone size, with the second half counted.
-/// The allocations are read on this thread only, and the scenes run when no other test does: what runtimes share,
-/// such as the glyph pictures, then changes only as the scene itself makes it change.
+/// The allocations are read on this thread only, so they run beside other tests. What runtimes share, such as the
+/// glyph pictures, is made once and kept: another test can only have made it already, never make this thread make
+/// more, so a scene counts at most what it counts in a program of its own, which the scene runner measures.
 /// </summary>
-[Collection(nameof(SceneAllocationTests))]
 public sealed class SceneAllocationTests : EngineTest
 {
     private const double Seconds = 10d;
@@ -30,7 +30,3 @@ public sealed class SceneAllocationTests : EngineTest
         Assert.InRange(perFrame, 0, Budget);
     }
 }
-
-/// <summary>Runs the allocation tests on their own, after the tests that run side by side.</summary>
-[CollectionDefinition(nameof(SceneAllocationTests), DisableParallelization = true)]
-public sealed class SceneAllocationCollection;

@@ -13,15 +13,16 @@ public sealed class BigWallet
     /// <summary>The money's key in the progress.</summary>
     public const string m_tag = "big_money";
 
+    private readonly BigInteger _most;
     private BigInteger _money;
 
     private BigWallet(AGameContext context)
     {
         var saved = new BigInteger(context.GameProgressValue.GetBytes(m_tag).AsSpan());
         // Money may be owed, so the bound holds on either side of 0.
-        var most = BigInteger.Abs(context.mostMoney);
+        _most = BigInteger.Abs(context.mostMoney);
         var bounds = new SaveBounds(context);
-        _money = bounds.Keep("money", saved, -most, most);
+        _money = bounds.Keep("money", saved, -_most, _most);
         if (!bounds.HasChanges)
             return;
         Store(context, _money);
@@ -33,17 +34,22 @@ public sealed class BigWallet
     public static BigWallet GetForPlayer(LevelPlayer levelPlayer) => levelPlayer.GetOrCreateExtra(
         w_tag, static player => new BigWallet(((BaseLevelPlayer)player).Context));
 
-    /// <summary>Adds an amount of either sign.</summary>
-    public void AddAmount(AGameContext context, BigInteger amount) => Store(context, _money + amount);
+    /// <summary>
+    /// Adds an amount of either sign. The money stays within the context's bound, as it is read, so that what a
+    /// show earns at the bound is never saved as more than a show can hold.
+    /// </summary>
+    public void AddAmount(AGameContext context, BigInteger amount) => Store(context, Within(_money + amount));
 
     /// <summary>Pays an amount, unless that would leave less than nothing.</summary>
     public bool TryRemoveAmount(AGameContext context, BigInteger amount)
     {
         if (_money < amount)
             return false;
-        Store(context, _money - amount);
+        Store(context, Within(_money - amount));
         return true;
     }
+
+    private BigInteger Within(BigInteger money) => BigInteger.Clamp(money, -_most, _most);
 
     private void Store(AGameContext context, BigInteger money)
     {

@@ -7,6 +7,7 @@ using Vromfest.Scenes.Faults;
 
 namespace Vromfest.Tests.Arena;
 
+[PlaysLong]
 public sealed class PaymentLabelTests : ArenaTest
 {
     // Outlines may touch, but no more of a label than this may lie under another.

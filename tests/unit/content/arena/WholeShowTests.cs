@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 
 namespace Vromfest.Tests.Arena;
 
+[PlaysLong]
 public sealed class WholeShowTests(ITestOutputHelper output) : ArenaTest
 {
     private const int FramesPerPress = 4;
@@ -31,11 +32,15 @@ public sealed class WholeShowTests(ITestOutputHelper output) : ArenaTest
         var longestWait = purchases.Zip(purchases.Skip(1), (earlier, later) => later - earlier).Max();
         output.WriteLine($"{purchases.Count} purchases from {purchases[0]:0} s to {purchases[^1] / 60:0.0} min, "
             + $"longest wait {longestWait:0} s, types at {string.Join(", ", firstOfType.Values.Select(Math.Floor))} s");
-        Assert.True(level.IsFinished);
+        var best = firstOfType.Keys.Max();
+        var reached = $"after {Time.RealNow / 60:0.0} min, with bike, platform and crowd at levels "
+            + $"{string.Join(", ", Levels)} of {string.Join(", ", ArenaTuning.MaxLevels)} and {(BikeKind)best} the best "
+            + $"kind reached ({best + 1} of {ArenaTuning.Bikes.Count})";
+        Assert.True(level.IsFinished, $"The show is not finished {reached}.");
         Assert.InRange(purchases[0], 0, 10);
         Assert.InRange(firstOfType[1], 0, 120);
         Assert.InRange(longestWait, 0, 90);
-        Assert.Contains(ArenaTuning.Bikes.Count - 1, firstOfType.Keys);
+        Assert.True(best == ArenaTuning.Bikes.Count - 1, $"The best kind never rode: the show finished {reached}.");
         Assert.InRange(purchases[^1] / 60, 25, 45);
         Assert.DoesNotContain(Events, name => name.EndsWith("rw_opened"));
 

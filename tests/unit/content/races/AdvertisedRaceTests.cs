@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Vromfest.Tests.Races;
 
 /// <summary>Whether the advertisement before a race is worth watching with a bike not yet good enough for it.</summary>
+[PlaysLong]
 public sealed class AdvertisedRaceTests(ITestOutputHelper output) : RaceTest
 {
     /// <summary>Every league but the first, with the kind just below the one it is won with.</summary>

@@ -7,13 +7,17 @@ using Xunit.Abstractions;
 
 namespace Vromfest.Tests.Races;
 
+[PlaysLong]
 public sealed class RaceBalanceTests(ITestOutputHelper output) : RaceTest
 {
-    public static TheoryData<int> EveryLeague => [.. Enumerable.Range(0, Leagues.Count)];
+    // Each league plays three races, so they play side by side, and a failure names the league.
+    [Fact]
+    public void A_league_is_won_by_its_bike_and_everyone_finishes_on_the_road_at_any_frame_rate() => SideBySide.Play(
+        Enumerable.Range(0, Leagues.Count).Select(league => new League(league)),
+        () => new RaceBalanceTests(output),
+        (test, league) => test.RaceEveryFrameRate(league.Index));
 
-    [Theory]
-    [MemberData(nameof(EveryLeague))]
-    public void A_league_is_won_by_its_bike_and_everyone_finishes_on_the_road_at_any_frame_rate(int league)
+    private void RaceEveryFrameRate(int league)
     {
         Sandbox.DrawEvery = SeldomDrawn;
         BootInto(LeagueLevel(league), league);
@@ -33,7 +37,7 @@ public sealed class RaceBalanceTests(ITestOutputHelper output) : RaceTest
                 racers.ForEach(AssertOnRoad);
             }
 
-            output.WriteLine($"{fps} fps: place {PlayerRacer.Rank + 1} in {seconds:0.0} s");
+            output.WriteLine($"{RaceTuning.Leagues[league].Name} at {fps} fps: place {PlayerRacer.Rank + 1} in {seconds:0.0} s");
             Assert.InRange(seconds, 25, 45);
             Assert.Equal(Enumerable.Range(0, racers.Count), racers.Select(racer => racer.Rank).Order());
             ranks.Add(PlayerRacer.Rank);
@@ -49,7 +53,7 @@ public sealed class RaceBalanceTests(ITestOutputHelper output) : RaceTest
         Sandbox.DrawEvery = SeldomDrawn;
         const int minute = 60;
         Launch();
-        var (player, minutes) = (new GreedyPlayer(Show), new List<double>());
+        var (player, minutes) = (new GreedyPlayer(Show), new List<(string League, double Worth)>());
         foreach (var (index, league) in RaceTuning.Leagues.Index())
         {
             while (Cage.GetTopVehicle()!.stats.level < (int)league.Bike || !Race.Offer.idleButton.ActiveSelf)
@@ -60,9 +64,10 @@ public sealed class RaceBalanceTests(ITestOutputHelper output) : RaceTest
             for (var end = Time.Now + minute; Time.Now < end;)
                 income += Earn(player);
             output.WriteLine($"{league.Name} pays {prize}: {(double)prize / income:0.0} minutes");
-            minutes.Add((double)prize / income);
+            minutes.Add((league.Name, (double)prize / income));
         }
-        Assert.All(minutes, worth => Assert.InRange(worth, 0.9, 2.1));
+        Assert.All(minutes, pay => Assert.True(
+            pay.Worth is >= 0.9 and <= 2.1, $"A win in {pay.League} pays {pay.Worth:0.00} minutes of the arena."));
     }
 
     private static void AssertOnRoad(RacerCharacter racer)
@@ -84,5 +89,10 @@ public sealed class RaceBalanceTests(ITestOutputHelper output) : RaceTest
             earned += Math.Max(0d, (double)(Show.Money - before));
         }
         return earned;
+    }
+
+    private readonly record struct League(int Index)
+    {
+        public override string ToString() => $"league {Index} ({RaceTuning.Leagues[Index].Name})";
     }
 }

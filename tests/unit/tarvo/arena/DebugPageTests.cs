@@ -6,6 +6,7 @@ using Vromfest.Scenes.Arena;
 
 namespace Vromfest.Tests.Arena;
 
+[PlaysLong]
 public sealed class DebugPageTests : ArenaTest
 {
     public DebugPageTests()

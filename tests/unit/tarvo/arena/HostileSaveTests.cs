@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Tarvo;
 using Tarvo.HyperCasualSetup;
 using Tarvo.HyperCasualSetup.UI;
@@ -12,6 +13,7 @@ using Vromfest.Scenes.Arena;
 namespace Vromfest.Tests.Arena;
 
 /// <summary>Saves that the game wrote itself, with one number in them changed by hand.</summary>
+[PlaysLong]
 public sealed class HostileSaveTests : ArenaTest
 {
     private const string Bounded = "The save holds numbers beyond what a show can reach";
@@ -80,8 +82,8 @@ public sealed class HostileSaveTests : ArenaTest
         ExpectWarning(said is null ? Bounded : $"{Bounded}: {string.Format(CultureInfo.InvariantCulture, said, most)}",
             said is null ? 0 : 1);
         var kept = said is null ? new BigInteger(money) : fill < 0x80 ? most : -most;
-        // Read as the bound, and earning from there: a lap pays a few dollars.
-        Assert.InRange(Show.Money, kept, kept + 100);
+        // Read as the bound, and earning from there, up to the bound: a lap pays a few dollars.
+        Assert.InRange(Show.Money, kept, BigInteger.Min(kept + 100, most));
         var shown = Show.Hud.GetExtension<BigScoreExtension>()!.walletText.Text;
         // The most is shown shortened, as a number that fits the HUD; what is owed is shown whole.
         if (Show.Money > 0)
@@ -91,7 +93,49 @@ public sealed class HostileSaveTests : ArenaTest
 
         Sandbox.Restart();
         Launch();
-        Assert.InRange(Show.Money, kept, kept + 100);
+        Assert.InRange(Show.Money, kept, BigInteger.Min(kept + 100, most));
+    }
+
+    [Fact]
+    public void The_readme_names_the_bound_that_follows_from_the_tuning()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "Vromfest.slnx")))
+            folder = folder.Parent!;
+        var readme = File.ReadAllText(Path.Combine(folder.FullName, "README.md"));
+
+        var named = Regex.Match(readme, @"money\s+past\s+10\^(\d+)");
+        Assert.True(named.Success, "The README names no bound on saved money.");
+        Assert.Equal(ArenaTuning.MostMoney, BigInteger.Pow(10, int.Parse(named.Groups[1].Value, CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>
+    /// Laps and prizes that would take the money past the bound leave it there, so that the next start has nothing to
+    /// warn of. The fixture is a save with a dollar less than the bound, or with the bound owed.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void Money_at_the_bound_stays_there_whatever_is_added(int sign)
+    {
+        var most = ArenaTuning.MostMoney;
+        var saved = sign > 0 ? most - 1 : -most;
+        Launch(new ShowSave(3, 0, 0, [3]), progress => progress.SetBytes(BigWallet.m_tag, saved.ToByteArray()));
+        var wallet = BigWallet.GetForPlayer(Show.Player);
+
+        // A few laps, then a prize, then a debt, each more than the bound leaves room for.
+        Sandbox.Run(10);
+        Assert.InRange(Show.Money, -most, most);
+        wallet.AddAmount(Show.Context, 3 * most);
+        Assert.Equal(most, Show.Money);
+        wallet.AddAmount(Show.Context, -3 * most);
+        Assert.Equal(-most, Show.Money);
+        wallet.AddAmount(Show.Context, sign * 3 * most);
+
+        Sandbox.Restart();
+        Launch();
+        Assert.Equal(0, Sandbox.Take(LogLevel.Warning, Bounded));
+        Assert.InRange(Show.Money * sign, most - 100, most);
     }
 
     // Fewer than none is the first merge's price; more than a show can do is the highest price there is.

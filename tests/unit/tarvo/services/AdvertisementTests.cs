@@ -7,6 +7,7 @@ using static Tarvo.HyperCasualSetup.AGameContext;
 
 namespace Vromfest.Tests.Services;
 
+[PlaysLong]
 public sealed class AdvertisementTests : ServicesTest
 {
     private readonly List<ClaimResult> _claims = [];
@@ -30,40 +31,6 @@ public sealed class AdvertisementTests : ServicesTest
         Assert.Equal(1f, Time.Scale);
         Assert.InRange(Ring.Coins, 2 * (19 * 60 - 10), 2 * 20 * 60);
         Assert.Null(Runtime.FindService<WebRequests>());
-    }
-
-    // With the rows together, each of the five keys meets NaN, Infinity, 1e30 and -1; a wait of 0 is one the game
-    // works with, and only the gap between interstitials is refused it.
-    [Theory]
-    [InlineData("1e30", "0", "-1", "NaN", "-Infinity")]
-    [InlineData("-1", "Infinity", "NaN", "1e30", "2.5")]
-    [InlineData("NaN", "NaN", "Infinity", "Infinity", "NaN")]
-    [InlineData("Infinity", "1e30", "1e30", "-1", "Infinity")]
-    [InlineData("NaN", "-1", "Infinity", "Infinity", "1e30")]
-    [InlineData("Infinity", "-1", "1e30", "-1", "-1")]
-    public void Pacing_values_the_game_cannot_work_with_leave_the_authored_pacing(
-        string first, string frequency, string cooldown, string rateUsFirst, string rateUsFrequency)
-    {
-        (string Key, string Value)[] hostile =
-        [
-            ("interstitial_first", first), ("interstitial_frequency", frequency), ("interstitial_cooldown", cooldown),
-            ("rate_us_first", rateUsFirst), ("rate_us_frequency", rateUsFrequency),
-        ];
-        Sandbox.DrawEvery = SeldomDrawn;
-        SetRemote(hostile);
-        Boot();
-        var shownAt = NoteInterstitials();
-
-        Play(4 * 60);
-        Assert.Empty(Types("review"));
-        Claim();
-        Play(15 * 60);
-
-        Assert.Equal(2, shownAt.Count);
-        Assert.True(shownAt[0] > 300 && shownAt[1] - shownAt[0] > 300);
-        // Asked once, a quarter of an hour in, as authored.
-        Assert.Equal(["request", "launch"], Types("review"));
-        Assert.All(hostile, pair => ExpectWarning(pair.Key));
     }
 
     [Fact]
@@ -282,7 +249,7 @@ public sealed class AdvertisementTests : ServicesTest
         Assert.False(backdrop.IsRunning);
     }
 
-    private static List<double> NoteInterstitials()
+    internal static List<double> NoteInterstitials()
     {
         var shownAt = new List<double>();
         Manager.OnIntersititalShown += () => shownAt.Add(Time.Now);

@@ -5,6 +5,7 @@ using static Vromfest.Tests.Serialization.Stored;
 
 namespace Vromfest.Tests.Serialization;
 
+[PlaysLong]
 public class HostileDataTests
 {
     // Random bytes seldom get past the first tag, so these are pieces that lead the reader deep into a specimen.

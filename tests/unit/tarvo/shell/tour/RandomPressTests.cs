@@ -7,6 +7,7 @@ using MenuManager = Tarvo.HyperCasualSetup.UI.MenuManager;
 
 namespace Vromfest.Tests.Shell;
 
+[PlaysLong]
 public class RandomPressTests : EngineTest
 {
     private const int LeastFrames = 20_000;
@@ -20,11 +21,14 @@ public class RandomPressTests : EngineTest
     private IEnumerable<string> UnclickedButtons =>
         Runtime.Scenes.FindAll<UIButton>(includeInactive: true).Select(PathOf).Except(_clicked);
 
-    [Theory]
-    [InlineData(1, 1d / 60d)]
-    [InlineData(2, 1d / 60d)]
-    [InlineData(3, 1d / 20d)]
-    public void Random_presses_never_wedge_the_queue_or_log_an_error(int seed, double frameSeconds)
+    // Each row plays for minutes, so they play side by side.
+    [Fact]
+    public void Random_presses_never_wedge_the_queue_or_log_an_error() => SideBySide.Play(
+        [(Seed: 1, FrameSeconds: 1d / 60d), (Seed: 2, FrameSeconds: 1d / 60d), (Seed: 3, FrameSeconds: 1d / 20d)],
+        () => new RandomPressTests(),
+        (test, row) => test.PressAtRandom(row.Seed, row.FrameSeconds));
+
+    private void PressAtRandom(int seed, double frameSeconds)
     {
         Sandbox.DrawEvery = SeldomDrawn;
         _random = new RandomSource(seed);
