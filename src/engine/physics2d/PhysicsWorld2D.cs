@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld2D : RuntimeSystem
     private readonly ShapeTree2D _tree = new();
     private readonly Action _chooseSweeps;
     private readonly List<Contact> _unswept = [];
+    private readonly List<Body2D> _swept = [];
     private bool _changedSinceStep;
 
     public PhysicsWorld2D()
@@ -156,7 +157,13 @@ public sealed partial class PhysicsWorld2D : RuntimeSystem
     private void ChooseSweeps()
     {
         foreach (var body in _bodies)
-            body.ChooseSweep(_unswept);
+        {
+            if (body.ChooseSweep())
+                _swept.Add(body);
+        }
+        foreach (var body in _swept)
+            body.PutAsideUnswept(_unswept);
+        _swept.Clear();
     }
 
     // Triggers make no contacts: the library misses those between bodies that are not dynamic.

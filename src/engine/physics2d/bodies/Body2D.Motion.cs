@@ -65,7 +65,7 @@ public sealed partial class Body2D
     /// <summary>Returns whether this has anything for the solver to do.</summary>
     internal bool BeforeSolve()
     {
-        _previous = Solver.Pose();
+        (_previous, _startCenter) = (Solver.Pose(), Solver.WorldCenter.ToEngine());
         if (Kind == BodyKind.Static)
             return false;
 
