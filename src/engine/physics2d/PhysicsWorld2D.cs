@@ -153,9 +153,15 @@ public sealed partial class PhysicsWorld2D : RuntimeSystem
             joint.Break();
     }
 
-    // Inside the step: every body has made its move, and the library has yet to sweep the continuous ones.
+    // Inside the step: every body has made its move, and the library has yet to sweep the continuous ones. A body
+    // that goes farther than the library lets it first makes the whole of its move.
     private void ChooseSweeps()
     {
+        var stretched = false;
+        foreach (var body in _bodies)
+            stretched |= body.StretchToArrival();
+        if (stretched)
+            _tree.FindNewPairs();
         foreach (var body in _bodies)
         {
             if (body.ChooseSweep())
