@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld2D : RuntimeSystem
     private readonly ShapeTree2D _tree = new();
     private readonly Action _chooseSweeps;
     private readonly List<Contact> _unswept = [];
+    private readonly List<Body2D> _swept = [];
     private bool _changedSinceStep;
 
     public PhysicsWorld2D()
@@ -152,11 +153,23 @@ public sealed partial class PhysicsWorld2D : RuntimeSystem
             joint.Break();
     }
 
-    // Inside the step: every body has made its move, and the library has yet to sweep the continuous ones.
+    // Inside the step: every body has made its move, and the library has yet to sweep the continuous ones. A body
+    // that goes farther than the library lets it first makes the whole of its move.
     private void ChooseSweeps()
     {
+        var stretched = false;
         foreach (var body in _bodies)
-            body.ChooseSweep(_unswept);
+            stretched |= body.StretchToArrival();
+        if (stretched)
+            _tree.FindNewPairs();
+        foreach (var body in _bodies)
+        {
+            if (body.ChooseSweep())
+                _swept.Add(body);
+        }
+        foreach (var body in _swept)
+            body.PutAsideUnswept(_unswept);
+        _swept.Clear();
     }
 
     // Triggers make no contacts: the library misses those between bodies that are not dynamic.

@@ -12,9 +12,13 @@ internal sealed class ShapeTree2D : DynamicTreeBroadPhase, IBroadPhase<FixturePr
 {
     private World? _world;
     private Action? _moved;
+    private BroadphaseDelegate? _pairs;
 
     /// <summary>Calls back once, in the world's next step, after its moves and before its sweeps.</summary>
     public void OnceMoved(World world, Action moved) => (_world, _moved) = (world, moved);
+
+    /// <summary>In the call back, makes contacts of the pairs that shapes moved since then have come into.</summary>
+    public void FindNewPairs() => UpdatePairs(_pairs!);
 
     void IBroadPhase<FixtureProxy>.UpdatePairs(BroadphaseDelegate callback)
     {
@@ -22,7 +26,14 @@ internal sealed class ShapeTree2D : DynamicTreeBroadPhase, IBroadPhase<FixturePr
         // A step whose world has new shapes first looks for their pairs too, but that is before it locks the world.
         if (_moved is not { } moved || _world is not { IsLocked: true })
             return;
-        _moved = null;
-        moved();
+        (_moved, _pairs) = (null, callback);
+        try
+        {
+            moved();
+        }
+        finally
+        {
+            _pairs = null;
+        }
     }
 }

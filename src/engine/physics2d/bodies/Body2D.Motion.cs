@@ -1,4 +1,7 @@
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Tarvo.Engine.Physics;
 
@@ -65,7 +68,7 @@ public sealed partial class Body2D
     /// <summary>Returns whether this has anything for the solver to do.</summary>
     internal bool BeforeSolve()
     {
-        _previous = Solver.Pose();
+        (_previous, _startCenter) = (Solver.Pose(), Solver.WorldCenter.ToEngine());
         if (Kind == BodyKind.Static)
             return false;
 
@@ -95,6 +98,26 @@ public sealed partial class Body2D
     }
 
     /// <summary>
+    /// Inside the step, once the solver has taken a body that goes farther than it lets one go part of the way, makes
+    /// the whole way this step's move, at the speed that it really has, so that the sweeps strike whatever lies on it.
+    /// The shapes' bounds cover the way from its start to its goal, and the body stays at its goal after the step.
+    /// Returns whether it had that far to go.
+    /// </summary>
+    internal bool StretchToArrival()
+    {
+        if (_arrival is not { } arrival)
+            return false;
+        ref var sweep = ref SweepOf(Solver);
+        var center = Solver.LocalCenter.ToEngine().Rotated(arrival.Radians * Maths.RadToDeg);
+        (sweep.C, sweep.A) = ((arrival.Position + center).ToSolver(), arrival.Radians);
+        SynchronizeTransform(Solver);
+        SynchronizeFixtures(Solver);
+        Solver.LinearVelocity = ((arrival.Position - _previous.Position) / Time.FixedDelta).ToSolver();
+        Solver.AngularVelocity = (arrival.Radians - _previous.Radians) / Time.FixedDelta;
+        return true;
+    }
+
+    /// <summary>
     /// The solver caps how far a body goes in a step, so a faster one is put at its goal afterwards. Returns whether
     /// the body moves at all.
     /// </summary>
@@ -106,4 +129,14 @@ public sealed partial class Body2D
             _arrival = new Pose2D(_previous.Position + travel, _previous.Radians + turn);
         return travel != Vector2.Zero || turn != 0f;
     }
+
+    // Where the library keeps a body's move of the step, and how it brings its pose and its shapes' bounds in line.
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_sweep")]
+    private static extern ref Sweep SweepOf(Body body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "SynchronizeTransform")]
+    private static extern void SynchronizeTransform(Body body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "SynchronizeFixtures")]
+    private static extern void SynchronizeFixtures(Body body);
 }

@@ -1,7 +1,6 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
-using SolverVector = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Tarvo.Engine.Physics;
 
@@ -13,90 +12,108 @@ public sealed partial class Body2D
     // its far side.
     private const float UnsweptShare = 1f;
 
+    /// <summary>Where the centre of mass stood when the step began.</summary>
+    private Vector2 _startCenter;
+    private float _farthest = float.NaN;
+    private (long Step, Vector2 Moved, float Spin) _move;
+
+    private bool IsContinuous => Kind == BodyKind.Dynamic && CollisionDetection == CollisionDetection2D.Continuous;
+
+    /// <summary>How far a point of this may reach from the centre of mass, worked out again after a change.</summary>
+    private float Farthest => float.IsNaN(_farthest) ? _farthest = FarthestFromCenter(Solver) : _farthest;
+
     /// <summary>
     /// Lets the library sweep a continuous body only in a step whose moves, with every force, joint and contact
     /// worked in, carried one of its shapes, against a shape that it may meet on the way, past half the thickness of
-    /// the two together: short of that the discrete contact still catches it on the side it came from. It is asked
-    /// inside the step, once every body has made its move and before the library sweeps. The library's sweeps
-    /// allocate for every pair that they look at, and a body that hangs or rests, or falls along with the rest of its
-    /// chain, would pay for them every step, so the pairs that could not have passed through each other are put aside
-    /// until the step is over.
+    /// the thinner continuous one of the two, or past half of both together: short of that the discrete contact still
+    /// catches it on the side it came from. It is asked inside the step, once every body has made its move and
+    /// before the library sweeps, and each pair is judged alike from either side. The library's sweeps allocate for
+    /// every pair that they look at, and a body that hangs or rests, or falls along with the rest of its chain, would
+    /// pay for them every step.
     /// </summary>
-    internal void ChooseSweep(List<Contact> putAside)
+    internal bool ChooseSweep()
     {
-        if (Kind != BodyKind.Dynamic || CollisionDetection != CollisionDetection2D.Continuous)
-            return;
-        var (moved, turned) = MoveOfStep();
-        var spin = turned == 0f ? 0f : turned * FarthestFromCenter();
+        if (!IsContinuous)
+            return false;
         var sweeps = false;
+        for (var edge = Solver.ContactList; edge is not null && !sweeps; edge = edge.Next)
+            sweeps = edge.Contact.Enabled && MustBeSwept(edge.Contact);
+        Sweep(sweeps);
+        return sweeps;
+    }
+
+    /// <summary>
+    /// A swept body's pairs that need no sweep are put aside until the step is over. Those of a body that is not
+    /// swept need not be, since the library sweeps only a pair of which one is.
+    /// </summary>
+    internal void PutAsideUnswept(List<Contact> putAside)
+    {
         for (var edge = Solver.ContactList; edge is not null; edge = edge.Next)
         {
             var contact = edge.Contact;
-            if (!contact.Enabled || contact.FixtureA.IsSensor || contact.FixtureB.IsSensor)
-                continue;
-            if (MayHavePassedThrough(contact, edge.Other, moved, spin))
-            {
-                sweeps = true;
-            }
-            else
+            if (contact.Enabled && !MustBeSwept(contact))
             {
                 contact.Enabled = false;
                 putAside.Add(contact);
             }
         }
-        Sweep(sweeps);
     }
 
     /// <summary>A continuous body is swept in a step that does not get as far as choosing.</summary>
     private void SweepUntilChosen()
     {
-        if (Kind == BodyKind.Dynamic && CollisionDetection == CollisionDetection2D.Continuous)
+        if (IsContinuous)
             Sweep(true);
     }
 
     private void Sweep(bool sweeps) => (Solver.IsBullet, Solver.IgnoreCCD) = (sweeps, !sweeps);
 
     /// <summary>
-    /// Whether this step's move, with the other body's, may have taken a shape of this past half the thickness of
-    /// it and of the shape of the pair. The library sweeps only the pairs that it keeps as contacts, which after the
-    /// moves are all those whose paths may cross.
+    /// Whether this step's moves of the two bodies may have taken a shape of a continuous one past half its own
+    /// thickness against the other shape of the pair, and so past half of one of them. The library sweeps only the
+    /// pairs that it keeps as contacts, which after the moves are all those whose paths may cross.
     /// </summary>
-    private bool MayHavePassedThrough(Contact contact, Body otherBody, Vector2 moved, float spin)
+    private static bool MustBeSwept(Contact contact)
     {
-        var isA = contact.FixtureA.Body == Solver;
-        var (own, other) = isA ? (contact.FixtureA, contact.FixtureB) : (contact.FixtureB, contact.FixtureA);
-        var reach = spin;
-        if (other.Collider().Carrier is { } carrier)
-        {
-            var (otherMoved, otherTurned) = carrier.MoveOfStep();
-            moved -= otherMoved;
-            if (otherTurned != 0f)
-                reach += otherTurned * FarthestFromCenter(otherBody);
-        }
-        // A point of either body goes no farther than its centre's move and the chord of its turn.
-        reach += moved.Length;
-        var ownHalf = HalfWidth(own.Shape);
-        if (reach <= UnsweptShare * ownHalf)
+        var (a, b) = (contact.FixtureA, contact.FixtureB);
+        if (a.IsSensor || b.IsSensor)
             return false;
-        var (ownChild, otherChild) = isA
-            ? (contact.ChildIndexA, contact.ChildIndexB)
-            : (contact.ChildIndexB, contact.ChildIndexA);
-        var gap = Gap(own, ownChild, other, otherChild);
+        var (bodyA, bodyB) = (a.Collider().Carrier, b.Collider().Carrier);
+        var (movedA, spinA) = bodyA?.MoveOfStep() ?? default;
+        var (movedB, spinB) = bodyB?.MoveOfStep() ?? default;
+        var (halfA, halfB) = (((Fixture2D)a).HalfWidth, ((Fixture2D)b).HalfWidth);
+        var thinnest = bodyA is { IsContinuous: true } ? halfA : float.MaxValue;
+        if (bodyB is { IsContinuous: true })
+            thinnest = MathF.Min(thinnest, halfB);
+
+        // A point of either body goes no farther than its centre's move and the chord of its turn.
+        var reach = spinA + spinB + (movedA - movedB).Length;
+        if (reach <= UnsweptShare * thinnest)
+            return false;
+        var gap = Gap(a, contact.ChildIndexA, b, contact.ChildIndexB);
         // Two shapes farther apart now than the reach were apart all along the way. Two that do not meet where the
         // step ends can only have gone through each other. Two that meet there and did not touch at its start have
-        // met in it, with nothing to hold them apart, so the move may have taken this one more than half into the
-        // other, however thick that is; a touch from the start was held by the contact all the way.
+        // met in it, with nothing to hold them apart, so the move may have taken one more than half into the other,
+        // however thick that is; a touch from the start was held by the contact all the way.
         return gap <= reach
-            && (reach > UnsweptShare * (ownHalf + HalfWidth(other.Shape))
-                || (gap == 0f && !contact.IsTouching));
+            && (reach > UnsweptShare * (halfA + halfB) || (gap == 0f && !contact.IsTouching));
     }
 
-    /// <summary>How far the centre of mass has gone in this step so far, and through what angle it has turned.</summary>
-    private (Vector2 Moved, float Turned) MoveOfStep()
+    /// <summary>
+    /// How far the centre of mass has gone in this step so far, and how far its turn has taken the point farthest
+    /// from it.
+    /// </summary>
+    private (Vector2 Moved, float Spin) MoveOfStep()
     {
-        var center = Solver.LocalCenter.ToEngine();
-        var start = _previous.Position + center.Rotated(_previous.Radians * Maths.RadToDeg);
-        return (Solver.WorldCenter.ToEngine() - start, MathF.Abs(Solver.Rotation - _previous.Radians));
+        var step = _world!.StepCount;
+        if (_move.Step != step)
+        {
+            var turned = MathF.Abs(Solver.Rotation - _previous.Radians);
+            var moved = Solver.WorldCenter.ToEngine() - _startCenter;
+            var spin = turned == 0f ? 0f : turned * Farthest;
+            _move = (step, moved, spin);
+        }
+        return (_move.Moved, _move.Spin);
     }
 
     /// <summary>How far apart the bounds of two shapes are where they stand: no more than the shapes themselves.</summary>
@@ -110,32 +127,6 @@ public sealed partial class Body2D
         var (lowerB, upperB) = (boxB.LowerBound.ToEngine(), boxB.UpperBound.ToEngine());
         return Vector2.Max(Vector2.Max(lowerB - upperA, lowerA - upperB), Vector2.Zero).Length;
     }
-
-    private static float HalfWidth(Shape shape) => shape switch
-    {
-        CircleShape circle => circle.Radius,
-        PolygonShape polygon => Inradius(polygon),
-        // Edges and chains have no thickness: any motion at all may cross something.
-        _ => 0f,
-    };
-
-    private static float Inradius(PolygonShape polygon)
-    {
-        var vertices = polygon.Vertices;
-        var centroid = polygon.MassData.Centroid;
-        var nearest = float.MaxValue;
-        for (var i = 0; i < vertices.Count; i++)
-        {
-            var (a, b) = (vertices[i], vertices[(i + 1) % vertices.Count]);
-            var edge = b - a;
-            var length = edge.Length();
-            if (length > 0f)
-                nearest = MathF.Min(nearest, MathF.Abs(Cross(edge, centroid - a)) / length);
-        }
-        return (nearest == float.MaxValue ? 0f : nearest) + polygon.Radius;
-    }
-
-    private float FarthestFromCenter() => FarthestFromCenter(Solver);
 
     private static float FarthestFromCenter(Body body)
     {
@@ -171,6 +162,4 @@ public sealed partial class Body2D
         }
         return farthest;
     }
-
-    private static float Cross(SolverVector a, SolverVector b) => a.X * b.Y - a.Y * b.X;
 }

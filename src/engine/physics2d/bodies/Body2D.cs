@@ -165,7 +165,7 @@ public sealed partial class Body2D : Behaviour
 
     internal void NoteSettingsChanged()
     {
-        _settingsChanged = true;
+        (_settingsChanged, _farthest) = (true, float.NaN);
         NoteChanged();
     }
 
@@ -219,6 +219,7 @@ public sealed partial class Body2D : Behaviour
 
         // The shapes, at density 1, say how the mass is spread. Without any, it turns like a ring of radius 1.
         Solver.ResetMassData();
+        _farthest = float.NaN;
         var inertiaPerMass = Solver.Inertia > 0f ? Solver.Inertia / Solver.Mass : 1f;
         Solver.Mass = Mass;
         Solver.Inertia = Mass * inertiaPerMass;

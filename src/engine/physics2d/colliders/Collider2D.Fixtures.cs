@@ -106,7 +106,10 @@ public abstract partial class Collider2D
         for (var i = 0; i < shapes.Count; i++)
         {
             // A fixture whose shape was reshaped in place is kept; the library copies any other shape it is given.
-            var fixture = i < Fixtures.Count && Fixtures[i].Shape == shapes[i] ? Fixtures[i] : new Fixture(shapes[i]);
+            var fixture = i < Fixtures.Count && Fixtures[i].Shape == shapes[i]
+                ? (Fixture2D)Fixtures[i]
+                : new Fixture2D(shapes[i]);
+            fixture.Measure();
             (fixture.Tag, fixture.Friction) = (this, Material?.Friction ?? PhysicsMaterial2D.DefaultFriction);
             fixture.Restitution = Material?.Bounciness ?? 0f;
             if (i < Fixtures.Count)

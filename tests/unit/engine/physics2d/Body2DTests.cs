@@ -269,18 +269,45 @@ public sealed class Body2DTests : Physics2DTest
         Assert.InRange(ball.Position.x, 4.8f, 4.95f);
     }
 
+    /// <summary>What the floor is: a collider alone, or a heavy body of it, made before the ball or after it.</summary>
+    public enum Thick { Collider, Discrete, Continuous, ContinuousAfterTheBall }
+
     // However thick what it meets, a continuous ball goes no more than half into it: a thick floor let one through its
-    // surface whole when only passing through counted.
+    // surface whole when only passing through counted, and so did a heavy continuous body that did not itself move
+    // far enough to be swept.
     [Theory]
-    [InlineData(8f)]
-    [InlineData(20f)]
-    [InlineData(30f)]
-    public void Continuous_detection_stops_a_ball_at_the_surface_of_a_thick_floor(float speed)
+    [InlineData(8f, Thick.Collider)]
+    [InlineData(20f, Thick.Collider)]
+    [InlineData(30f, Thick.Collider)]
+    [InlineData(20f, Thick.Discrete)]
+    [InlineData(8f, Thick.Continuous)]
+    [InlineData(20f, Thick.Continuous)]
+    [InlineData(30f, Thick.Continuous)]
+    [InlineData(20f, Thick.ContinuousAfterTheBall)]
+    public void Continuous_detection_stops_a_ball_at_the_surface_of_a_thick_floor(float speed, Thick floor)
     {
-        Floor();
+        static void Make(Thick floor)
+        {
+            var collider = Floor();
+            if (floor == Thick.Collider)
+                return;
+            World.Gravity = Vector2.Zero;
+            collider.SceneObject.Add(new Body2D
+            {
+                Mass = 1000f,
+                CollisionDetection = floor == Thick.Discrete
+                    ? CollisionDetection2D.Discrete
+                    : CollisionDetection2D.Continuous,
+            });
+        }
+
+        if (floor != Thick.ContinuousAfterTheBall)
+            Make(floor);
         var ball = Body(0f, 0.6f, collider: new CircleCollider2D { Radius = 0.15f });
         (ball.GravityScale, ball.CollisionDetection) = (0f, CollisionDetection2D.Continuous);
         ball.Velocity = Vector2.Down * speed;
+        if (floor == Thick.ContinuousAfterTheBall)
+            Make(floor);
 
         for (var step = 0; step < 10; step++)
         {
@@ -289,15 +316,19 @@ public sealed class Body2DTests : Physics2DTest
         }
     }
 
-    [Fact]
-    public void Continuous_detection_lets_a_fast_kinematic_blade_strike_a_ball_at_rest()
+    // Also farther than the solver lets a body go in one step.
+    [Theory]
+    [InlineData(1.5f, 200f)]
+    [InlineData(2.5f, 200f)]
+    [InlineData(7f, 400f)]
+    public void Continuous_detection_lets_a_fast_kinematic_blade_strike_a_ball_at_rest(float distance, float speed)
     {
         Floor();
         var ball = Body(0f, 0.2f, collider: new CircleCollider2D { Radius = 0.2f });
         ball.CollisionDetection = CollisionDetection2D.Continuous;
-        var blade = Body(-1.5f, 0.6f, BodyKind.Kinematic, new BoxCollider2D { Size = new Vector2(0.05f, 1f) });
+        var blade = Body(-distance, 0.6f, BodyKind.Kinematic, new BoxCollider2D { Size = new Vector2(0.05f, 1f) });
         Steps(30);
-        blade.Velocity = Vector2.Right * 200f;
+        blade.Velocity = Vector2.Right * speed;
         Steps();
 
         Assert.True(ball.Velocity.x > 50f, $"the ball was left at {ball.Velocity}");
