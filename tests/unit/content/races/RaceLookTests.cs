@@ -1,4 +1,6 @@
 using Tarvo.Engine.UI;
+using Tarvo.HyperCasualSetup;
+using Tarvo.UI;
 using Tarvo.Vromfest.Races;
 using Vromfest.Content;
 using Vromfest.Content.Arena;
@@ -8,7 +10,7 @@ using Vromfest.Tests.Rendering;
 
 namespace Vromfest.Tests.Races;
 
-/// <summary>What the player sees of a race.</summary>
+/// <summary>What the player sees of a race, and of the way into it and out of it.</summary>
 public sealed class RaceLookTests : RaceTest
 {
     [Fact]
@@ -67,6 +69,52 @@ public sealed class RaceLookTests : RaceTest
         // It did pop.
         Assert.InRange(largest, 1.1f, 2f);
     }
+
+    [Fact]
+    public void The_loading_screen_never_shows_the_screen_it_leaves_and_the_one_it_opens_at_once()
+    {
+        LaunchArena(BikeKind.Chopper, league: 0);
+        CheckTheWay(() => Press(Race.RaceButton), to: () => Race.IsReady);
+        CheckTheWay(
+            () => VromRaceGameComponent.OpenVromfestLevel(Context.MenuManager!, ALevelSet.ID.New(0, 0), null),
+            to: () => Show.IsReady);
+    }
+
+    // Watches every frame from the request until the next screen is ready and the loading screen has gone. What shows
+    // at the request is the old screen's until it has closed; what shows afterwards is the new screen's.
+    private void CheckTheWay(Action go, Func<bool> to)
+    {
+        var flow = Context.MenuManager!;
+        var (loading, left) = (flow.loadingMenu.Instance!, flow.CurrentPlayer!);
+        var menus = Runtime.Scenes.FindAll<BaseMenu>(includeInactive: true).FindAll(menu => menu != loading);
+        var leaving = menus.FindAll(menu => Seen(menu) > 0f);
+        var covered = false;
+        go();
+        for (var frame = 0; frame < 10 * 60 && !(covered && to() && Seen(loading) == 0f); frame++)
+        {
+            Sandbox.Step();
+            leaving.RemoveAll(menu => menu.CurrentState == BaseMenu.State.Closed);
+            var old = leaving.FindAll(menu => Seen(menu) > 0f).ConvertAll(menu => menu.Name);
+            if (!left.IsMissing())
+                old.Add(left.SceneObject.Name);
+            var level = flow.CurrentPlayer is { } now && now != left ? now : null;
+            var opened = level?.SceneObject.FindAllInChildren<BaseMenu>(includeInactive: true) ?? [];
+            var fresh = menus.Except(leaving).Concat(opened).Where(menu => Seen(menu) > 0f)
+                .Select(menu => menu.Name).Concat(level is null ? [] : [level.SceneObject.Name]).ToList();
+
+            var cover = Seen(loading);
+            covered |= cover == 1f;
+            Assert.False(
+                cover < 1f && old.Count > 0 && fresh.Count > 0,
+                $"frame {frame}: the loading screen at {cover:0.00} shows [{string.Join(", ", old)}] "
+                + $"and [{string.Join(", ", fresh)}]");
+        }
+        Assert.True(covered && to() && Seen(loading) == 0f);
+    }
+
+    // How much of a menu shows: nothing while it is inactive, else as much as it is faded in.
+    private static float Seen(BaseMenu menu) =>
+        menu.IsMissing() || !menu.SceneObject.ActiveInHierarchy ? 0f : menu.SceneObject.Find<UIGroup>()?.Alpha ?? 1f;
 
     // The box around the pixels that a text inks on the screen, its outline and shadow included.
     private static Rect Ink(UIText text)
