@@ -51,8 +51,7 @@ public sealed class ShellTourScene : ShellScene
     private IEnumerable<Wait> TurnVolumesDown()
     {
         var sliders = Flow.pauseMenu.Instance!.GetExtension<VolumeSliders>()!;
-        return Ready<PauseMenu>().Concat(Drag(sliders.master, 0.8f)).Concat(Drag(sliders.music, 0.3f))
-            .Concat(Drag(sliders.effects, 0.55f));
+        return Ready<PauseMenu>().Concat(Drag(sliders.master, 0.8f)).Concat(Drag(sliders.effects, 0.55f));
 
         static IEnumerable<Wait> Drag(UISlider slider, float to) =>
             Finger.Swipe(slider, new(0.95f, 0.5f), new(to, 0.5f));

@@ -83,9 +83,11 @@ public static class RaceHud
     {
         var display = area.Box("rank").Stretched().Inactive();
         var card = display.Picture("card", UiSprites.Card, Palette.Red).InCorner();
-        card.Label("Place", 22f).Across(Anchor.Top, 28f, y: -9f);
-        var place = card.Label("", 72f).Named("place").Sized(108f, 84f).At(0f, -10f);
-        var pop = new AnimationClip("pop", 0.3f).Scale(place.Name, Ease.Hop.Between(1f, 1.45f));
+        card.Label("Place", 22f).Across(Anchor.Top, 28f, y: -6f);
+        // In the room under the word, and popping to no more than that room, so that it stays clear of the word and
+        // of the rim.
+        var place = card.Label("", 62f).Named("place").Sized(108f, 84f).At(0f, -13f);
+        var pop = new AnimationClip("pop", 0.3f).Scale(place.Name, Ease.Hop.Between(1f, 1.25f));
         card.With(new PopOnChange
         {
             label = place,

@@ -1,13 +1,13 @@
 namespace Vromfest.Content.Races;
 
 /// <summary>
-/// Keeps a rival's name facing the camera, from when it comes in sight until it is passed. Where tags would overlap,
-/// the <see cref="NameTagStack"/> moves this one apart from the others.
+/// Keeps a rival's name facing the camera, from when it comes in sight until its rider has left the screen. Where
+/// tags would overlap, the <see cref="NameTagStack"/> moves this one apart from the others.
 /// </summary>
 public sealed class NameTag : Behaviour
 {
-    // Distances from the camera.
-    private const float PassedAt = 8f;
+    // Distances from the camera. A tag fades only far away, as it comes into sight or drops out of it, where it is
+    // small; nearer it is always whole, and it leaves with its rider over the edge of the screen.
     private const float FullSizeAt = 11f;
     private const float SeenFrom = 32f;
     private const float Fade = 3f;
@@ -29,7 +29,12 @@ public sealed class NameTag : Behaviour
     /// <summary>Where it would be on the screen, in pixels, if nothing were in its way; empty while hidden.</summary>
     internal Rect Rest { get; private set; }
 
-    protected override void OnCreate() => _above = Transform.LocalPosition;
+    protected override void OnCreate()
+    {
+        _above = Transform.LocalPosition;
+        // It fades far away, where it is small: its outline goes with its letters, or they would be lost on the road.
+        label.FadesAsOne = true;
+    }
 
     protected override void OnEnable()
     {
@@ -51,7 +56,7 @@ public sealed class NameTag : Behaviour
         var view = camera.Transform;
         Transform.LocalPosition = _above;
         var depth = Vector3.Dot(Transform.Position - view.Position, view.Forward);
-        var shown = Maths.Clamp01(MathF.Min(depth - PassedAt, SeenFrom - depth) / Fade);
+        var shown = depth > camera.Near ? Maths.Clamp01((SeenFrom - depth) / Fade) : 0f;
         (Depth, Rest) = (depth, default);
         label.Enabled = shown > 0f;
         if (!label.Enabled || label.Text.Length == 0)
@@ -61,7 +66,6 @@ public sealed class NameTag : Behaviour
         }
 
         // It grows with the distance, but not enough to undo the perspective, so a nearer tag is always the larger.
-        // It comes and goes by fading, since a tag that shrank as its rider was passed would break that rule.
         var scale = MathF.Sqrt(depth / FullSizeAt);
         Transform.LocalScale = Vector3.One * scale;
         label.Tint = label.Tint with { a = shown };
@@ -72,11 +76,12 @@ public sealed class NameTag : Behaviour
         var place = new Rect(centre - size * 0.5f, size);
         var free = place.Min;
 
-        // A tag whose rider is on the screen is kept whole on it.
+        // A tag whose rider is on the screen is kept whole on it. Its rider is below it, so at the bottom the rider
+        // has gone first, and the tag follows it off.
         if (place.Center is { x: >= 0f, y: >= 0f } middle && middle.x <= screen.x && middle.y <= screen.y)
         {
             place.x = Maths.Clamp(place.x, 0f, screen.x - place.width);
-            place.y = Maths.Clamp(place.y, 0f, screen.y - place.height);
+            place.y = MathF.Min(place.y, screen.y - place.height);
         }
         (Rest, _kept) = (place, place.Min - free);
     }

@@ -4,7 +4,7 @@ using Vromfest.Content.Art;
 
 namespace Vromfest.Content.UI;
 
-/// <summary>The pause menu: the three volumes, and the way back into the game.</summary>
+/// <summary>The pause menu: the volumes of what the game plays, and the way back into the game.</summary>
 public static class PauseScreen
 {
     /// <summary>Gives out its dialog too, for a mode to put more buttons in.</summary>
@@ -16,7 +16,6 @@ public static class PauseScreen
         var volumes = canvas.Node().Add(new VolumeSliders
         {
             master = VolumeRow(dialog, "Volume", Icons.Speaker, Palette.Blue),
-            music = VolumeRow(dialog, "Music", Icons.Music, Palette.Purple),
             effects = VolumeRow(dialog, "Effects", Icons.Lightning, Palette.Orange),
         });
         dialog.Box("gap").Sized(0f, 2f);

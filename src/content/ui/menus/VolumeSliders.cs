@@ -5,11 +5,13 @@ using MenuManager = Tarvo.HyperCasualSetup.UI.MenuManager;
 
 namespace Vromfest.Content.UI;
 
-/// <summary>Ties three sliders of a menu to the volumes of the game context.</summary>
+/// <summary>
+/// Ties two sliders of a menu to the volumes of the game context: the whole game's and its effects'. The game plays
+/// no music, so the music volume, which the context keeps all the same, is offered nowhere.
+/// </summary>
 public sealed class VolumeSliders : Behaviour, BaseMenu.IExtension
 {
     public UISlider master = null!;
-    public UISlider music = null!;
     public UISlider effects = null!;
 
     private AudioMixerControl? _volumes;
@@ -17,22 +19,20 @@ public sealed class VolumeSliders : Behaviour, BaseMenu.IExtension
     public void Prepare(BaseMenu menu)
     {
         _volumes = ((MenuManager)menu.MenuManager!).Context.audioControl;
-        master.Interactable = music.Interactable = effects.Interactable = _volumes is not null;
+        master.Interactable = effects.Interactable = _volumes is not null;
         master.SetSilently(_volumes?.Master ?? 1f);
-        music.SetSilently(_volumes?.Music ?? 1f);
         effects.SetSilently(_volumes?.FX ?? 1f);
     }
 
     protected override void OnCreate()
     {
         master.Changed += value => _volumes?.Master = value;
-        music.Changed += value => _volumes?.Music = value;
         effects.Changed += value => _volumes?.FX = value;
     }
 
     // A drag changes a volume in every frame; it is saved once, when the slider is let go.
     protected override void OnFrame() =>
-        _volumes?.AutoSave = !(master.IsPressed || music.IsPressed || effects.IsPressed);
+        _volumes?.AutoSave = !(master.IsPressed || effects.IsPressed);
 
     protected override void OnDisable() => _volumes?.AutoSave = true;
 }

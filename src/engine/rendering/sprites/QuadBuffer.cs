@@ -28,11 +28,12 @@ public sealed class QuadBuffer
     }
 
     /// <summary>Adds a text somewhere in space.</summary>
-    public void Add(TextLayout text, in Matrix4x4 place, Color tint)
+    /// <param name="fadesAsOne">As in <see cref="TextRenderer.FadesAsOne"/>.</param>
+    public void Add(TextLayout text, in Matrix4x4 place, Color tint, bool fadesAsOne = false)
     {
         var first = _vertices.Count;
         foreach (var quad in text.Quads)
-            Add(quad.Rect, quad.Uv, quad.Tinted(tint), quad.FieldEdge);
+            Add(quad.Rect, quad.Uv, quad.Tinted(tint, fadesAsOne), quad.FieldEdge);
         foreach (ref var vertex in CollectionsMarshal.AsSpan(_vertices)[first..])
             vertex = place.MultiplyPoint(vertex);
     }

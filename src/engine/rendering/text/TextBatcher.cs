@@ -22,7 +22,7 @@ internal sealed class TextBatcher : RuntimeSystem
         {
             var (layer, order, _, index) = _queue[i];
             var text = _texts[index];
-            _quads.Add(text.Layout, text.MeshToWorld, text.Tint);
+            _quads.Add(text.Layout, text.MeshToWorld, text.Tint, text.FadesAsOne);
             if (i + 1 < _queue.Count && (_queue[i + 1].Layer, _queue[i + 1].Order) == (layer, order))
                 continue;
 

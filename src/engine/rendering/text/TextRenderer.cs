@@ -24,6 +24,13 @@ public sealed class TextRenderer : Renderer
     /// <summary>The box, centred on the object, to align, wrap and fit in. At zero the object is the anchor.</summary>
     [field: Serialized] public Vector2 BoxSize { get; set; }
 
+    /// <summary>
+    /// Whether its outline and shadow fade under the <see cref="Renderer.Tint"/> as its letters do, like one sign,
+    /// which keeps a small fading text readable. Otherwise they fade faster, so that they never show through the
+    /// letters.
+    /// </summary>
+    [field: Serialized] public bool FadesAsOne { get; set; }
+
     /// <summary>The colour of the <see cref="Style"/>.</summary>
     public Color Color
     {

@@ -5,10 +5,14 @@ namespace Tarvo.HyperCasualSetup.UI;
 // The queue. Each action continues it exactly once, however it ends, so that it always runs empty.
 public partial class MenuManager
 {
+    // Longer than any menu takes to leave.
+    private const float c_longestCover = 1f;
+
     private readonly Queue<Action> _queue = [];
     private bool _isBusy;
     private System.Action? _onAvailable;
     private int _turn;
+    private double _coverKeptSince = double.NaN;
 
     /// <summary>Whether an action is running. Every request for a flow is refused meanwhile.</summary>
     public bool IsBusy => _isBusy;
@@ -87,7 +91,10 @@ public partial class MenuManager
                 ConsumeQueue();
                 break;
             case ActionType.Loading when loadingMenu.Instance is { } overlay:
-                overlay.SetEnabledWithAnimation(opens, LoadingEnded);
+                if (!opens && KeepsCover())
+                    After(Wait.NextFrame, () => ExecuteSafely(action));
+                else
+                    overlay.SetEnabledWithAnimation(opens, LoadingEnded);
                 break;
             case ActionType.Loading:
                 ConsumeQueue();
@@ -102,6 +109,24 @@ public partial class MenuManager
                 ExecuteMenuAction(action);
                 break;
         }
+    }
+
+    // The loading overlay lifts only once what it covers has been switched whole: what was leaving, such as a panel
+    // that fades out with its menu, leaves beneath it, so that the screen it hid and the one it shows never show
+    // together. A menu that is slow to go is not waited for long.
+    private bool KeepsCover()
+    {
+        if (!IsAnyMenuLeaving)
+        {
+            _coverKeptSince = double.NaN;
+            return false;
+        }
+        if (double.IsNaN(_coverKeptSince))
+            _coverKeptSince = Time.RealNow;
+        if (Time.RealNow - _coverKeptSince < c_longestCover)
+            return true;
+        _coverKeptSince = double.NaN;
+        return false;
     }
 
     private void ExecuteMenuAction(Action action)

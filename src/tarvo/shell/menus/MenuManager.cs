@@ -38,6 +38,28 @@ public partial class MenuManager : Behaviour
 
     public bool IsInTransition => TopMenu?.CurrentState is BaseMenu.State.Opening or BaseMenu.State.Closing;
 
+    /// <summary>
+    /// Whether a menu of this manager is still on its way out where it can be seen: the top one, or one that shows
+    /// beside the stack, such as a panel that goes with the menu it belongs to.
+    /// </summary>
+    public bool IsAnyMenuLeaving
+    {
+        get
+        {
+            if (IsLeaving(TopMenu))
+                return true;
+            foreach (var menu in _registeredMenus)
+            {
+                if (IsLeaving(menu))
+                    return true;
+            }
+            return false;
+
+            static bool IsLeaving(BaseMenu? menu) =>
+                menu.OrNull() is { CurrentState: BaseMenu.State.Closing, SceneObject.ActiveInHierarchy: true };
+        }
+    }
+
     private bool IsTopOpen => TopMenu?.CurrentState == BaseMenu.State.Open;
 
     /// <summary>Prepares a menu and opens it above the others. One that is already on the stack is refused.</summary>

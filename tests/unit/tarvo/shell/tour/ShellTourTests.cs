@@ -181,9 +181,7 @@ public class ShellTourTests : ShellTest
     {
         var sliders = Flow.pauseMenu.Instance!.GetExtension<VolumeSliders>()!;
         Assert.InRange(sliders.master.Value, 0.75f, 0.9f);
-        Assert.InRange(sliders.music.Value, 0.2f, 0.35f);
         Assert.InRange(sliders.effects.Value, 0.5f, 0.6f);
-        Assert.Equal(sliders.master.Value * sliders.music.Value, Sounds.Mixer["Music"].Gain, 0.001f);
         Assert.Equal(sliders.master.Value * sliders.effects.Value, Sounds.Effects.Gain, 0.001f);
     }
 }
