@@ -16,8 +16,8 @@ internal static class GridBuilder
         List<(float Floor, float Ceiling)> rooms = new(frame.ColumnCount);
         var grid = FindCells(frame, field, settings.MaxStep, rooms);
         Link(grid, rooms, step, settings.Height);
-        for (var rings = Maths.CeilToInt(settings.Radius / frame.CellSize - 1e-3f); rings > 0; rings--)
-            Erode(grid);
+        // A centre exactly at the radius counts as far enough, whatever the rounding.
+        new Clearance(grid, field, rooms).Apply(settings.Radius / frame.CellSize - 1e-4f, step, settings.Height);
         return grid;
     }
 
@@ -61,37 +61,5 @@ internal static class GridBuilder
                     (cells[cell].Links[side], cells[other].Links[NavCell.Opposite(side)]) = (other, cell);
             }
         }
-    }
-
-    /// <summary>Removes every cell that lacks one of its eight neighbours.</summary>
-    private static void Erode(NavGrid grid)
-    {
-        var cells = grid.Cells;
-        List<int> rim = [];
-        for (var cell = 0; cell < cells.Length; cell++)
-        {
-            if (!cells[cell].IsRemoved && !IsSurrounded(cells, cell))
-                rim.Add(cell);
-        }
-        foreach (var cell in rim)
-        {
-            cells[cell].IsRemoved = true;
-            for (var side = 0; side < NavCell.Sides; side++)
-            {
-                if (cells[cell].Links[side] is var other and not NavCell.None)
-                    cells[other].Links[NavCell.Opposite(side)] = cells[cell].Links[side] = NavCell.None;
-            }
-        }
-    }
-
-    private static bool IsSurrounded(NavCell[] cells, int cell)
-    {
-        for (var side = 0; side < NavCell.Sides; side++)
-        {
-            var next = cells[cell].Links[side];
-            if (next == NavCell.None || cells[next].Links[NavCell.LeftOf(side)] == NavCell.None)
-                return false;
-        }
-        return true;
     }
 }

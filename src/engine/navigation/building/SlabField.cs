@@ -20,6 +20,9 @@ internal sealed class SlabField(GridFrame frame, Bounds bounds, NavSettings sett
     private readonly int[] _newest = new int[frame.ColumnCount];
     private readonly List<(Slab Slab, int Next)> _entries = new(frame.ColumnCount * 2) { default };
 
+    // Where each entry lies across its column, apart from the slabs that are read and sorted.
+    private readonly List<Footprint> _footprints = new(frame.ColumnCount * 2) { default };
+
     // The entries from here on belong to the convex source that is being added.
     private int _solidFrom;
 
@@ -64,6 +67,13 @@ internal sealed class SlabField(GridFrame frame, Bounds bounds, NavSettings sett
         }
         CollectionsMarshal.SetCount(slabs, last + 1);
     }
+
+    /// <summary>The first of the pieces of matter that a column holds as they were added, or 0 when there are none.</summary>
+    public int FirstPiece(int column) => _newest[column];
+
+    /// <summary>A piece of matter, where it lies across its column, and the next one in its column (0 ends them).</summary>
+    public (Slab Slab, Footprint Footprint, int Next) Piece(int index) =>
+        (_entries[index].Slab, _footprints[index], _entries[index].Next);
 
     private static (float Min, float Max) Extent(ReadOnlySpan<Vector3> polygon, int axis)
     {
@@ -115,9 +125,26 @@ internal sealed class SlabField(GridFrame frame, Bounds bounds, NavSettings sett
             if (row.IsEmpty)
                 continue;
             var (first, last) = CellsUnder(row, 0, frame.Width);
+            var isFlat = normal.y == 1f;
+            // A level face covers the cells that lie within it along both borders of the row whole.
+            var (fullFrom, fullTo) = isFlat ? Covered(face, z) : (1f, 0f);
             for (var x = first; x <= last; x++)
             {
-                var (bottom, top) = normal.y == 1f ? (face[0].y, face[0].y) : Extent(Slice(row, 0, x, cellBuffer), 1);
+                Footprint footprint;
+                float bottom, top;
+                if (isFlat && x >= fullFrom && x + 1f <= fullTo)
+                {
+                    footprint = Footprint.Of(x, z);
+                    (bottom, top) = (face[0].y, face[0].y);
+                }
+                else
+                {
+                    var part = Slice(row, 0, x, cellBuffer);
+                    (bottom, top) = isFlat ? (face[0].y, face[0].y) : Extent(part, 1);
+                    footprint = Footprint.None;
+                    foreach (var corner in part)
+                        footprint.Include(Maths.Clamp(corner.x, x, x + 1f), Maths.Clamp(corner.z, z, z + 1f));
+                }
                 if (bottom > top)
                     continue;
                 var isInside = MathF.Abs(top - bounds.center.y) <= bounds.extents.y;
@@ -128,20 +155,46 @@ internal sealed class SlabField(GridFrame frame, Bounds bounds, NavSettings sett
                     Top = top,
                     Floor = isGround && isInside ? top : float.NegativeInfinity,
                     Ground = new Ground(height, rise, area),
-                });
+                }, footprint);
             }
         }
     }
 
-    private void Add(int column, in Slab slab)
+    /// <summary>Where a convex polygon spans both borders of a row, along x; empty when it spans neither.</summary>
+    private static (float From, float To) Covered(ReadOnlySpan<Vector3> polygon, int row)
+    {
+        var (low, high) = (Chord(polygon, row), Chord(polygon, row + 1f));
+        return (MathF.Max(low.From, high.From), MathF.Min(low.To, high.To));
+    }
+
+    private static (float From, float To) Chord(ReadOnlySpan<Vector3> polygon, float z)
+    {
+        var (from, to) = (float.PositiveInfinity, float.NegativeInfinity);
+        var start = polygon[^1];
+        foreach (var end in polygon)
+        {
+            if ((start.z <= z && end.z >= z) || (start.z >= z && end.z <= z))
+            {
+                var x = start.z == end.z ? MathF.Min(start.x, end.x) : start.x + (end.x - start.x) * (z - start.z) / (end.z - start.z);
+                var other = start.z == end.z ? MathF.Max(start.x, end.x) : x;
+                (from, to) = (MathF.Min(from, x), MathF.Max(to, other));
+            }
+            start = end;
+        }
+        return (from, to);
+    }
+
+    private void Add(int column, in Slab slab, in Footprint footprint)
     {
         ref var newest = ref _newest[column];
         if (newest >= _solidFrom)
         {
             CollectionsMarshal.AsSpan(_entries)[newest].Slab.Absorb(slab);
+            CollectionsMarshal.AsSpan(_footprints)[newest].Include(footprint);
             return;
         }
         _entries.Add((slab, newest));
+        _footprints.Add(footprint);
         newest = _entries.Count - 1;
     }
 }

@@ -67,8 +67,23 @@ internal sealed class NavGrid(GridFrame frame, int[] starts, NavCell[] cells)
     private int StepTowards(int cell, Vector2 point, int axis, int areaMask)
     {
         var offset = (point - cells[cell].Corner)[axis];
-        var next = offset is < 0f or > 1f ? Neighbour(cell, SideOf(offset, axis), areaMask) : NavCell.None;
-        return next == NavCell.None ? cell : next;
+        if (offset is >= 0f and <= 1f)
+            return cell;
+        var side = SideOf(offset, axis);
+        if (Neighbour(cell, side, areaMask) is var next and not NavCell.None)
+            return next;
+
+        // A way along the border of two cells goes on from whichever of them leads on.
+        var across = (point - cells[cell].Corner)[1 - axis];
+        var beside = across switch
+        {
+            <= 0f => Neighbour(cell, NavCell.Opposite(1 - axis), areaMask),
+            >= 1f => Neighbour(cell, 1 - axis, areaMask),
+            _ => NavCell.None,
+        };
+        return beside != NavCell.None && Neighbour(beside, side, areaMask) is var onwards and not NavCell.None
+            ? onwards
+            : cell;
     }
 
     private int Neighbour(int cell, int side, int areaMask) =>

@@ -14,7 +14,7 @@ public sealed class NavAgentTests : NavigationTest
         agent.SetDestination(new(0f, 0f, 5f));
 
         Assert.Equal(
-            [new(4.5f, 0f, -1f), new(4.5f, 0f, 1f), new(0f, 0f, 5f)],
+            [new(4.25f, 0f, -1f), new(4.5f, 0f, -0.75f), new(4.5f, 0f, 0.75f), new(4.25f, 0f, 1f), new(0f, 0f, 5f)],
             Enumerable.Range(0, agent.Path.Count).Select(i => agent.Path[i]));
         Assert.Equal(0, AllocatedBy(() => agent.SetDestination(new(0f, 0f, 5f))));
     }

@@ -60,6 +60,54 @@ public sealed class NavSurfaceTests : NavigationTest
         Assert.Equal(passes, Walk(Agent(s_south), s_north)[^1].z > 0f);
     }
 
+    /// <summary>
+    /// A wall of two long boxes with a gap two cells and a centimetre wider than the body, turned and moved a little at a
+    /// time across a cell: the way through it is found at every offset, and it keeps its distance from the ends.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1f, 0f)]
+    [InlineData(0.1f, 45f)]
+    [InlineData(0.2f, 0f)]
+    [InlineData(0.2f, 45f)]
+    [InlineData(0.25f, 0f)]
+    [InlineData(0.25f, 26.57f)]
+    [InlineData(0.25f, 45f)]
+    [InlineData(0.3f, 0f)]
+    [InlineData(0.3f, 45f)]
+    [InlineData(0.4f, 0f)]
+    [InlineData(0.4f, 45f)]
+    [InlineData(0.5f, 0f)]
+    [InlineData(0.5f, 63.43f)]
+    [InlineData(0.5f, 45f)]
+    public void A_gap_two_cells_wider_than_the_body_is_passed_at_any_offset_and_angle(float cell, float degrees)
+    {
+        var settings = new NavSettings { CellSize = cell };
+        var gap = 2f * settings.Radius + 2f * cell + 0.01f;
+        var turn = Quaternion.Euler(0f, degrees, 0f);
+        List<string> blocked = [];
+        for (var offset = 0; offset < 8; offset++)
+        {
+            var shift = new Vector3(offset * cell / 8f, 0f, offset * cell * 0.3f / 8f);
+            var ends = new[] { -1f, 1f }.Select(side => Box(
+                shift + turn * new Vector3(side * (gap / 2f + 6f), 1f, 0f), new(12f, 2f, 0.4f), Vector3.Up * degrees))
+                .ToList();
+            var placement = Bake(settings: settings);
+            var agent = Agent(shift + turn * new Vector3(0f, 0f, -4f));
+            var goal = shift + turn * new Vector3(0f, 0f, 4f);
+
+            var steps = Walk(agent, goal);
+
+            if (Vector3.Distance(steps[^1], goal) > 0.01f || LengthOf(steps) > 8.2f)
+                blocked.Add($"{offset}/8 of a cell: ended at {steps[^1]} after {LengthOf(steps):F2} m");
+            var nearest = steps.Min(step => ends.Min(end => Vector3.Distance(step + Vector3.Up, end.ClosestPoint(step + Vector3.Up))));
+            Assert.InRange(nearest, settings.Radius - cell * MathF.Sqrt(0.5f) - 1e-3f, gap / 2f + 1e-3f);
+            placement.Remove();
+            agent.SceneObject.DestroyNow();
+            ends.ForEach(end => end.SceneObject.DestroyNow());
+        }
+        Assert.Empty(blocked);
+    }
+
     [Theory]
     [InlineData(40f, true)]
     [InlineData(50f, false)]
@@ -149,7 +197,8 @@ public sealed class NavSurfaceTests : NavigationTest
             Near.Equal(plan[^1], steps[^1]);
             Assert.InRange(LengthOf(steps), 0f, LengthOf(plan) + 0.01f);
             var nearest = steps.Min(step => clutter.Min(box => Vector3.Distance(step, box.ClosestPoint(step))));
-            Assert.InRange(nearest, 0.499f, 20f);
+            // A cell is kept when its centre is a radius away, so its corners may come half a diagonal nearer.
+            Assert.InRange(nearest, 0.5f - 0.25f * MathF.Sqrt(0.5f) - 1e-3f, 20f);
         }
     }
 }

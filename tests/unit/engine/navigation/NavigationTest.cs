@@ -31,12 +31,12 @@ public abstract class NavigationTest : EngineTest
     protected BoxCollider3D Box(Vector3 center, Vector3 size, Vector3 angles = default) =>
         Place(new BoxCollider3D { Size = size }, center, angles);
 
-    protected NavPlacement Bake(Collider3D? mud = null, Pose? pose = null)
+    protected NavPlacement Bake(Collider3D? mud = null, Pose? pose = null, NavSettings? settings = null)
     {
         List<NavSource> sources = [];
         NavSource.Collect(Ground, LayerMask.Everything, area: 0, sources);
         var marked = sources.Select(source => source.Collider == mud ? source with { Area = 3 } : source);
-        var surface = new NavSurface(marked, new Bounds(Vector3.Zero, Vector3.One * 30f), new NavSettings());
+        var surface = new NavSurface(marked, new Bounds(Vector3.Zero, Vector3.One * 30f), settings ?? new NavSettings());
         return NavWorld.Current.Add(surface, pose ?? Pose.Identity);
     }
 
