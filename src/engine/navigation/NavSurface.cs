@@ -15,7 +15,7 @@ public sealed class NavSurface
         Settings = settings;
         Grid = GridBuilder.Build(sources, bounds, settings);
         _patches = new PatchBuilder(Grid).Build();
-        Paths = new PathFinder(this, _patches.Length);
+        Paths = new PathFinder(this, new CornerGraph(Grid, _patches), _patches.Length);
     }
 
     public NavSettings Settings { get; }

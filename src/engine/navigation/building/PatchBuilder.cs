@@ -1,12 +1,14 @@
 namespace Tarvo.Engine.Navigation;
 
 /// <summary>
-/// Gathers cells into patches, so that a search has hundreds of places to try instead of tens of thousands.
+/// Gathers cells into rectangles within which every line is clear, so that a sightline crosses hundreds of places
+/// instead of tens of thousands.
 /// </summary>
 internal sealed class PatchBuilder(NavGrid grid)
 {
-    // In cells. Longer patches would make the search misjudge its distances.
-    private const int LongestSide = 16;
+    // In cells. Sightlines cross fewer, larger patches more cheaply; the search from patch to patch, which is left
+    // only for where the mask bars every way, judges its distances the worse the longer they are.
+    private const int LongestSide = 256;
 
     private readonly NavCell[] _cells = grid.Cells;
     private readonly List<NavPatch> _patches = [];

@@ -278,6 +278,6 @@ public sealed class DrawListTests : EngineTest
 
     private sealed class BrokenRenderer : Renderer
     {
-        protected override Mesh? CurrentMesh() => throw new InvalidOperationException("no mesh today");
+        protected internal override Mesh? CurrentMesh() => throw new InvalidOperationException("no mesh today");
     }
 }

@@ -157,10 +157,10 @@ public class LifecycleTests : EngineTest
 
     private sealed class RecordingSystem(List<string> calls) : RuntimeSystem
     {
-        protected override void OnInput() => calls.Add("input");
-        protected override void OnSolve() => calls.Add("solve");
-        protected override void OnSolved() => calls.Add("solved");
-        protected override void OnAnimate() => calls.Add("animate");
-        protected override void OnPresent() => calls.Add("present");
+        protected internal override void OnInput() => calls.Add("input");
+        protected internal override void OnSolve() => calls.Add("solve");
+        protected internal override void OnSolved() => calls.Add("solved");
+        protected internal override void OnAnimate() => calls.Add("animate");
+        protected internal override void OnPresent() => calls.Add("present");
     }
 }

@@ -24,7 +24,7 @@ public class TouchControlTests : EngineTest
     {
         var swipe = Swipe();
         var edges = new List<string>();
-        _area.With(new EachFrame { Call = () => edges.Add(swipe.IsDown ? "down" : swipe.IsUp ? "up" : "") });
+        _area.With(new EachFrame { Run = () => edges.Add(swipe.IsDown ? "down" : swipe.IsUp ? "up" : "") });
 
         Sandbox.Drag(At(0f), At(20f), frames: 2);
         Sandbox.Step();
@@ -174,9 +174,9 @@ public class TouchControlTests : EngineTest
 
     private sealed class EachFrame : Behaviour
     {
-        public required Action Call { get; init; }
+        public required Action Run { get; init; }
 
-        protected override void OnFrame() => Call();
+        protected override void OnFrame() => Run();
     }
 
     private sealed class DragLog : Behaviour, IDragHandler
