@@ -84,14 +84,14 @@ internal sealed class PathFinder(NavSurface surface, CornerGraph graph, int patc
         var last = NavCell.None;
         while (_ahead.TryDequeue(out var next, out var least))
         {
-            // Past this the search gives up, and the search of patches takes over.
-            if (_startViews.Count + _goalViews.Count > 2 * graph.MostViews)
-                return false;
-            while (_behind.TryPeek(out var view, out var bound) && bound <= least)
+            while (_behind.TryPeek(out var view, out var bound) && bound <= least && !IsTooMany())
             {
                 _behind.Dequeue();
                 ExpandGoalView(view, from, to, areaMask);
             }
+            // Past this the search gives up, and the search of patches takes over.
+            if (IsTooMany())
+                return false;
             if (next < 0)
             {
                 ExpandStartView(~next, from, to, areaMask);
@@ -123,6 +123,8 @@ internal sealed class PathFinder(NavSurface surface, CornerGraph graph, int patc
         corners.Add(goal);
         return true;
     }
+
+    private bool IsTooMany() => _startViews.Count + _goalViews.Count > 2 * graph.MostViews;
 
     /// <summary>The patch, and those that a point on its border lies on the border of too.</summary>
     private static void PatchesAround(Vector2 point, NavPatch patch, List<NavPatch> around)

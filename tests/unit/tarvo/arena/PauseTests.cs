@@ -26,7 +26,8 @@ public sealed class PauseTests : ArenaTest
         Assert.Equal(0f, Time.Scale);
         Sandbox.Run(3);
 
-        // What a process killed now would leave behind.
+        // What a process killed now would leave behind, once the save that the cooldown let go of is written.
+        Show.Context.GameProgress.FinishWriting();
         var saved = new GameProgressData<GameProgress<LevelResult>>(new RoutineManager(), Game.SaveFile).ValueUnsafe;
         Assert.Equal(slider.Value, saved.GetFloat(AudioMixerControl.c_dataPrefix + "Master", 1f), 0.001f);
     }
