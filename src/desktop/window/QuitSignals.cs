@@ -28,6 +28,9 @@ public sealed class QuitSignals : IDisposable
     private readonly TimeSpan _saveGrace;
     private readonly Action<string> _giveUp;
     private readonly ManualResetEventSlim _ended = new();
+    // Wakes the watch when the loop goes on to another step or the program ends, so that it never waits out the
+    // limit of a step that is over.
+    private readonly object _moved = new();
     private volatile bool _raised;
     private volatile Step _step;
     private long _lastSign = Stopwatch.GetTimestamp();
@@ -88,6 +91,8 @@ public sealed class QuitSignals : IDisposable
         foreach (var registration in _registrations)
             registration.Dispose();
         _ended.Set();
+        lock (_moved)
+            Monitor.PulseAll(_moved);
     }
 
     private void Live() => Volatile.Write(ref _lastSign, Stopwatch.GetTimestamp());
@@ -96,7 +101,11 @@ public sealed class QuitSignals : IDisposable
     {
         // The sign goes first, so that the watch never sees the new step with the old one's time.
         Live();
-        _step = step;
+        lock (_moved)
+        {
+            _step = step;
+            Monitor.PulseAll(_moved);
+        }
     }
 
     private PosixSignalRegistration Catch(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
@@ -108,15 +117,22 @@ public sealed class QuitSignals : IDisposable
 
     private void Watch()
     {
-        while (!_ended.IsSet)
+        while (true)
         {
-            var step = _step;
-            var limit = step == Step.Saving ? _saveGrace : _patience;
-            var left = limit - Stopwatch.GetElapsedTime(Volatile.Read(ref _lastSign));
-            if (left > TimeSpan.Zero)
+            Step step;
+            TimeSpan limit;
+            lock (_moved)
             {
-                _ended.Wait(left);
-                continue;
+                if (_ended.IsSet)
+                    return;
+                step = _step;
+                limit = step == Step.Saving ? _saveGrace : _patience;
+                var left = limit - Stopwatch.GetElapsedTime(Volatile.Read(ref _lastSign));
+                if (left > TimeSpan.Zero)
+                {
+                    Monitor.Wait(_moved, left);
+                    continue;
+                }
             }
             // A frame that never ends holds the main thread, and with it the progress, which only that thread may
             // read. The last save written then stands, as it would after a crash.

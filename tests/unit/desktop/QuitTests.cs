@@ -75,15 +75,18 @@ public sealed class QuitTests : EngineTest
     {
         using var release = new ManualResetEventSlim();
         using var givenUp = new ManualResetEventSlim();
+        using var inFrame = new ManualResetEventSlim();
         var signals = new QuitSignals(_ => givenUp.Set(), s_patience, catchSignals: false);
         var loop = new Thread(() => signals.RunFrames(
             () =>
             {
+                inFrame.Set();
                 release.Wait();
                 return true;
             },
             () => { }));
         loop.Start();
+        Assert.True(inFrame.Wait(TimeSpan.FromSeconds(10)));
 
         // A request every tenth of a second, for far longer than the watch's patience.
         var asked = Stopwatch.StartNew();
@@ -105,11 +108,13 @@ public sealed class QuitTests : EngineTest
     [InlineData("frame", "the game has not answered")]
     [InlineData("save", "the save has not been written")]
     [InlineData("shutdown", "quitting has not ended")]
+    [InlineData("slow save, then shutdown", "quitting has not ended")]
     [InlineData("slow save", null)]
     [InlineData("nowhere", null)]
     public void A_quit_that_the_main_loop_does_not_answer_in_time_is_given_up_on(string stuck, string? reason)
     {
-        var saveGrace = s_patience * 4;
+        // Long enough, where the save ends early, for a watch that waited out the grace to be seen late.
+        var saveGrace = s_patience * (stuck == "slow save, then shutdown" ? 20 : 4);
         using var release = new ManualResetEventSlim();
         using var givenUp = new ManualResetEventSlim();
         using var inSecondFrame = new ManualResetEventSlim();
@@ -145,9 +150,11 @@ public sealed class QuitTests : EngineTest
                         release.Wait();
                     else if (stuck == "slow save")
                         Thread.Sleep(s_patience * 3);
+                    else if (stuck == "slow save, then shutdown")
+                        Thread.Sleep(s_patience * 2);
                     lastSign.Restart();
                 });
-            if (stuck != "shutdown")
+            if (stuck is not ("shutdown" or "slow save, then shutdown"))
                 signals.Dispose();
         });
 
