@@ -24,20 +24,31 @@ public sealed class QuitTests : EngineTest
         Assert.True(show.Context.GameProgress.HasUnsavedChanges);
         string? givenUp = null;
         using var signals = new QuitSignals(reason => givenUp = reason, catchSignals: false);
+        using var asked = new ManualResetEventSlim();
         var frames = 0;
 
-        // The first frame takes two seconds, as on a busy machine, and the request comes a little way into it.
+        // The first frame takes two seconds, as on a busy machine, and the request comes a little way into it, from a
+        // thread of its own: a timer of the pool's could be held up past the frame's end when the pool is busy, and
+        // the frames would go on for ever. The frame ends only once the request has come, and should it never come,
+        // the loop stops after a while all the same, for the checks below to tell.
         signals.RunFrames(
             () =>
             {
                 Sandbox.Step();
                 if (++frames == 1)
                 {
-                    using var signal = new Timer(
-                        _ => signals.Raise(), null, TimeSpan.FromSeconds(0.3), Timeout.InfiniteTimeSpan);
+                    var signal = new Thread(() =>
+                    {
+                        Thread.Sleep(TimeSpan.FromSeconds(0.3));
+                        signals.Raise();
+                        asked.Set();
+                    });
+                    signal.IsBackground = true;
+                    signal.Start();
                     Thread.Sleep(TimeSpan.FromSeconds(2));
+                    asked.Wait(TimeSpan.FromSeconds(20));
                 }
-                return true;
+                return frames < 100;
             },
             Runtime.Quit);
         signals.Dispose();
